@@ -1,0 +1,14 @@
+using Scrapjaw.Game;
+using Scrapjaw.Game.Content;
+using Scrapjaw.Platform;
+
+var options = CommandLine.Parse(args, out var error);
+if (options == null)
+{
+    if (error is { Length: > 0 }) Console.Error.WriteLine(error);
+    (error is { Length: > 0 } ? Console.Error : Console.Out).WriteLine(CommandLine.Usage);
+    return error is { Length: > 0 } ? 2 : 0;
+}
+
+var game = new ScrapjawGame();
+return options.Headless ? HeadlessHost.Run(game, options) : WindowedHost.Run(game, options);

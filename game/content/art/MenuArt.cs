@@ -1,0 +1,56 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Content;
+
+/// <summary>Textures painted in code for the front-end screens, made once and shared.</summary>
+public static class MenuArt
+{
+    static readonly Lazy<Texture> backdrop = new(PaintBackdrop);
+    static readonly Lazy<Texture> hazardStripe = new(PaintHazardStripe);
+
+    /// <summary>Dusk sky over an arena wall, darkening towards the edges.</summary>
+    public static Texture Backdrop => backdrop.Value;
+    /// <summary>Diagonal orange and black warning stripes, tiled along a bar.</summary>
+    public static Texture HazardStripe => hazardStripe.Value;
+
+    static Texture PaintBackdrop()
+    {
+        const int w = 640, h = 360;
+        var t = new Texture("menu-backdrop", w, h);
+        var top = Rgba.Hex(0x1b2340);
+        var mid = Rgba.Hex(0x7a3b2e);
+        var horizon = Rgba.Hex(0xe88a3a);
+        var wall = Rgba.Hex(0x1a1c22);
+        var rng = new Random(7);
+        for (int y = 0; y < h; y++)
+        {
+            float v = y / (float)h;
+            Rgba sky = v < 0.45f ? Rgba.Lerp(top, mid, v / 0.45f) : Rgba.Lerp(mid, horizon, Math.Min(1, (v - 0.45f) / 0.25f));
+            for (int x = 0; x < w; x++)
+            {
+                // A jagged skyline of stands and floodlight towers.
+                float u = x / (float)w;
+                float skyline = 0.70f - 0.04f * MathF.Abs(MathF.Sin(u * 23f)) - (((x / 40) % 5 == 0 && x % 40 < 4) ? 0.18f : 0);
+                Rgba c = v > skyline ? Rgba.Lerp(wall, Rgba.Hex(0x2b2f38), (v - skyline) * 2) : sky;
+                float dx = u - 0.5f, dy = v - 0.5f;
+                float vignette = 1f - MathF.Min(0.6f, (dx * dx + dy * dy) * 1.4f);
+                c = c.Scaled(vignette);
+                if (v < skyline - 0.3f && rng.NextDouble() < 0.0015) c = Rgba.Hex(0xfff6d8);
+                t[x, y] = c;
+            }
+        }
+        t.MarkChanged();
+        return t;
+    }
+
+    static Texture PaintHazardStripe()
+    {
+        const int w = 128, h = 32;
+        var t = new Texture("hazard-stripe", w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                t[x, y] = ((x + y) / 16) % 2 == 0 ? Palette.Accent : Rgba.Hex(0x17181b);
+        t.MarkChanged();
+        return t;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Content;
+
+/// <summary>The coin balance badge in the top right corner of the menu screens.</summary>
+public static class CoinBadge
+{
+    public static UiText Build(GameObject parent)
+    {
+        var badge = UiKit.Panel(parent, "CoinBadge", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(230, 60), Rgba.Hex(0x0d0f13, 200));
+        var coin = badge.CreateChild("CoinIcon");
+        coin.AddComponent<UiRect>().At(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(38, 38));
+        var icon = coin.AddComponent<UiImage>();
+        icon.Color = Palette.Coin;
+        icon.CornerRadius = 1f;
+        icon.BorderColor = Rgba.Hex(0xa87a10);
+        icon.BorderWidth = 3;
+        return UiKit.Label(badge, "Coins", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(160, 50), 32, Palette.Coin, TextAlign.Right, bold: true);
+    }
+}

@@ -1,0 +1,17 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>The game's own consent dialog: accept (remembered), decline (asked again next launch), privacy policy.</summary>
+public sealed class ConsentScreen : Component
+{
+    public void ConsentAccept()
+    {
+        Engine.Settings.SetInt("ConsentDialouge", 1);
+        Engine.Scenes.Load("MainMenu");
+    }
+
+    public void ConsentDecline() => Engine.Scenes.Load("MainMenu");
+
+    public void pirvacypolicy() => Engine.Urls.Open(GameSettings.PrivacyPolicyUrl);
+}

@@ -1,0 +1,26 @@
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// Puts the game's process-wide state (Constant, BackStack, the singletons) back to its values at
+/// process start, so each test begins like a fresh launch. Every static holder registers its reset here.
+/// </summary>
+public static class GameReset
+{
+    static readonly List<Action> resets =
+    [
+        Constant.RestoreProcessStartValues,
+        BackStack.RestoreProcessStartValues,
+        ManagerScript.RestoreProcessStartValues,
+    ];
+
+    /// <summary>Adds a reset for state that a later layer keeps in statics.</summary>
+    public static void Register(Action reset)
+    {
+        if (!resets.Contains(reset)) resets.Add(reset);
+    }
+
+    public static void RestoreProcessStartState()
+    {
+        foreach (var reset in resets) reset();
+    }
+}

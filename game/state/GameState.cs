@@ -1,0 +1,23 @@
+using System.Collections;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>The start-up scene: survives scene loads, waits 4 seconds, then opens the consent dialog or the main menu.</summary>
+public sealed class GameState : Component
+{
+    public const float WaitSeconds = 4f;
+
+    protected override void OnStart()
+    {
+        Engine.Scenes.KeepAcrossLoads(GameObject);
+        StartSequence(WaitThenContinue());
+    }
+
+    IEnumerator WaitThenContinue()
+    {
+        yield return Wait.ForSeconds(WaitSeconds);
+        var consent = Engine.Settings.GetInt("ConsentDialouge");
+        Engine.Scenes.Load(consent == 1 ? "MainMenu" : "ConsentScene");
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>A keep-the-first singleton that survives scene loads and can show a coin count.</summary>
+public sealed class ManagerScript : Component
+{
+    public static ManagerScript? Instance { get; set; }
+
+    public UiText? CoinsTxt;
+    public int coins;
+
+    public int Coins
+    {
+        get => coins;
+        set
+        {
+            coins = value;
+            if (CoinsTxt != null) CoinsTxt.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (Instance != null && !Instance.IsDestroyedOrGone)
+        {
+            GameObject.SetActive(false);
+            Engine.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        Engine.Scenes.KeepAcrossLoads(GameObject);
+    }
+
+    bool IsDestroyedOrGone => GameObject.IsDestroyed;
+
+    internal static void RestoreProcessStartValues() => Instance = null;
+}

@@ -1,0 +1,17 @@
+namespace Scrapjaw.Game;
+
+/// <summary>Names of the scenes the game's own flow picks (the menu, level and loading names live in <see cref="Constant"/>).</summary>
+public static class SceneNames
+{
+    /// <summary>The scene the application opens with.</summary>
+    public const string First = "Launch";
+    /// <summary>The advertising layer's consent question.</summary>
+    public const string AdConsent = "AdConsent";
+    /// <summary>The title splash that waits before the menu; the ad consent screen opens it when closed.</summary>
+    public const string StartUp = "StartUp";
+    public const string Consent = "ConsentScene";
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+    public const string Loading = "Loading";
+    public const string ModeSelection = "ModeSelection";
+}

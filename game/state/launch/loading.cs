@@ -1,0 +1,15 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+#pragma warning disable CS8981 // the first scene's component keeps its lower-case name
+/// <summary>The first scene's decision: ask the advertising consent question once, then go to the start-up scene.</summary>
+public sealed class loading : Component
+#pragma warning restore CS8981
+{
+    protected override void OnStart()
+    {
+        var answered = Engine.Settings.GetInt("result_gdpr", 0);
+        Engine.Scenes.Load(answered != 0 ? SceneNames.StartUp : SceneNames.AdConsent);
+    }
+}

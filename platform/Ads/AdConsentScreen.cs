@@ -1,0 +1,34 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// The advertising layer's consent question about personalised ads. Answering stores
+/// "result_gdpr" = 1 and "result_gdpr_sdk" = 1 (yes) or 0 (no); closing loads the scene the game
+/// names as its start-up scene.
+/// </summary>
+public sealed class AdConsentScreen : Component
+{
+    /// <summary>The scene to open when the screen is closed.</summary>
+    public string StartUpScene = "";
+    /// <summary>Shown once the player has answered, so they can close the screen.</summary>
+    public GameObject? CloseButton;
+    public UiText? AnswerText;
+
+    protected internal override void OnStart()
+    {
+        CloseButton?.SetActive(Engine.Settings.GetInt("result_gdpr") != 0);
+    }
+
+    public void AnswerYes() => Answer(true);
+    public void AnswerNo() => Answer(false);
+
+    void Answer(bool personalised)
+    {
+        Engine.Settings.SetInt("result_gdpr", 1);
+        Engine.Settings.SetInt("result_gdpr_sdk", personalised ? 1 : 0);
+        if (AnswerText != null)
+            AnswerText.Text = personalised ? "You will see ads picked for you." : "You will see ads that are not personalised.";
+        CloseButton?.SetActive(true);
+    }
+
+    public void Close() => Engine.Scenes.Load(StartUpScene);
+}

@@ -1,0 +1,70 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// The engine's audio: forwards sources to the backend and records every play and stop (source,
+/// clip, loop, volume, time), so behaviour can be checked without a sound card.
+/// </summary>
+public sealed class AudioSystem : IDisposable
+{
+    readonly IAudioBackend backend;
+    readonly GameTime time;
+    readonly List<AudioEvent> events = new();
+    readonly Dictionary<AudioSource, float> appliedVolume = new();
+
+    public AudioSystem(IAudioBackend backend, GameTime time)
+    {
+        this.backend = backend;
+        this.time = time;
+    }
+
+    public IAudioBackend Backend => backend;
+    /// <summary>Everything played or stopped so far, in order.</summary>
+    public IReadOnlyList<AudioEvent> Events => events;
+    /// <summary>Master volume, 0 to 1, applied on top of every source.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    internal void Play(AudioSource source)
+    {
+        if (source.Clip == null) return;
+        events.Add(new AudioEvent(AudioEventKind.Play, source, SourceName(source), source.Clip.Name, source.Loop, source.Volume, time.Now));
+        float volume = EffectiveVolume(source);
+        backend.Play(source, source.Clip, source.Loop, volume);
+        appliedVolume[source] = volume;
+    }
+
+    internal void Stop(AudioSource source, bool logged = true)
+    {
+        if (logged) events.Add(new AudioEvent(AudioEventKind.Stop, source, SourceName(source), source.Clip?.Name, source.Loop, source.Volume, time.Now));
+        backend.Stop(source);
+        appliedVolume.Remove(source);
+    }
+
+    internal bool IsPlaying(AudioSource source) => backend.IsPlaying(source);
+
+    float EffectiveVolume(AudioSource source) => source.Mute ? 0f : source.Volume * MasterVolume;
+
+    static string SourceName(AudioSource source)
+    {
+        var go = source.GameObject;
+        var index = go.Components.OfType<AudioSource>().ToList().IndexOf(source);
+        return index == 0 ? go.Name : $"{go.Name}#{index}";
+    }
+
+    /// <summary>Keeps playing voices in step with their sources' volume and mute.</summary>
+    internal void Update()
+    {
+        foreach (var (source, applied) in appliedVolume.ToArray())
+        {
+            if (source.IsDestroyed) { backend.Stop(source); appliedVolume.Remove(source); continue; }
+            float wanted = EffectiveVolume(source);
+            if (Math.Abs(wanted - applied) > 1e-4f)
+            {
+                backend.SetVolume(source, wanted);
+                appliedVolume[source] = wanted;
+            }
+        }
+        backend.Update(time.UnscaledDelta);
+    }
+
+    public void Dispose() => backend.Dispose();
+}

@@ -1,0 +1,27 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>The backend when there is no audio device: nothing is heard, but voices play out their clips' length in real time.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    sealed class Voice { public AudioClip Clip = null!; public bool Loop; public double Remaining; }
+    readonly Dictionary<AudioSource, Voice> voices = new();
+
+    public void Play(AudioSource source, AudioClip clip, bool loop, float volume) =>
+        voices[source] = new Voice { Clip = clip, Loop = loop, Remaining = clip.DurationSeconds };
+
+    public void Stop(AudioSource source) => voices.Remove(source);
+    public void SetVolume(AudioSource source, float volume) { }
+    public bool IsPlaying(AudioSource source) => voices.ContainsKey(source);
+
+    public void Update(float unscaledDelta)
+    {
+        foreach (var (source, voice) in voices.ToArray())
+        {
+            if (voice.Loop) continue;
+            voice.Remaining -= unscaledDelta;
+            if (voice.Remaining <= 0) voices.Remove(source);
+        }
+    }
+
+    public void Dispose() => voices.Clear();
+}

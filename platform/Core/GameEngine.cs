@@ -1,0 +1,308 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// One running game: time, scenes, objects and their components, timed sequences, physics, input,
+/// widgets, audio, the settings store and the log. A host creates it and calls <see cref="RunFrame"/>
+/// once per frame. Only one engine runs at a time; <see cref="Current"/> is the running one.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    static GameEngine? current;
+
+    readonly List<Component> live = new();
+    readonly List<Sequence> sequences = new();
+    readonly List<GameObject> destroyQueue = new();
+    float fixedAccumulator;
+
+    public static GameEngine Current => current ?? throw new InvalidOperationException("no engine is running");
+    public static GameEngine? CurrentOrNull => current;
+
+    public EngineOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public PlatformLog Log { get; }
+    public SettingsStore Settings { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; } = new();
+    public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public UrlOpener Urls { get; }
+    public bool QuitRequested { get; private set; }
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    /// <summary>Set by the frame renderer that draws: what the cameras and widgets need from the GPU side.</summary>
+    public object? RenderBackend { get; set; }
+
+    public GameEngine(EngineOptions options, IAudioBackend? audioBackend = null)
+    {
+        if (current != null) throw new InvalidOperationException("another engine is still running; dispose it first");
+        current = this;
+        Options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        Log = new PlatformLog(Path.Combine(options.DataDirectory, "player.log"), options.LogToStdout);
+        Settings = new SettingsStore(Path.Combine(options.DataDirectory, "settings.json"), Log, options.BackgroundSettingsWriter);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), Time);
+        Urls = new UrlOpener(Log, options.Headless);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    /// <summary>Builds the first scene; call once before the first frame.</summary>
+    public void Boot(string firstScene) => Scenes.LoadNow(firstScene);
+
+    /// <summary>Runs one frame: start steps, fixed steps with physics, per-frame steps, sequences, after-frame steps, drawing, then end-of-frame work.</summary>
+    public void RunFrame(float deltaSeconds, IFrameRenderer? renderer = null)
+    {
+        Time.BeginFrame(deltaSeconds);
+        Scenes.PollBackground();
+
+        ForEachLive(c => { if (!c.IsStarted) { c.IsStarted = true; c.OnStart(); } }, "start");
+
+        fixedAccumulator += Time.Delta;
+        int steps = 0;
+        while (fixedAccumulator >= Time.FixedDelta && steps < 5)
+        {
+            fixedAccumulator -= Time.FixedDelta;
+            steps++;
+            Time.InFixedStep = true;
+            ForEachLive(c => { if (c.IsStarted) c.OnFixedStep(); }, "fixed step");
+            Physics.Step(Time.FixedDelta);
+            Time.InFixedStep = false;
+            Physics.DeliverContacts();
+        }
+        if (steps == 5) fixedAccumulator = Math.Min(fixedAccumulator, Time.FixedDelta);
+        Physics.Interpolate(fixedAccumulator / Time.FixedDelta);
+
+        Ui.DispatchInput();
+        ForEachLive(c => { if (c.IsStarted) c.OnStep(); }, "per-frame step");
+        TickSequences();
+        ForEachLive(c => { if (c.IsStarted) c.OnAfterStep(); }, "after-frame step");
+        Audio.Update();
+
+        if (renderer != null) renderer.Render(this);
+        else RunGuiPass(NullGui.Instance);
+
+        EndFrame();
+    }
+
+    /// <summary>Calls every live component's GUI step; the renderer calls this while it draws.</summary>
+    public void RunGuiPass(Gui gui)
+    {
+        gui.BeginPass();
+        ForEachLive(c => { if (c.IsStarted) c.OnGui(gui); }, "GUI pass");
+        gui.EndPass();
+    }
+
+    void EndFrame()
+    {
+        ProcessDestroyQueue();
+        Scenes.ApplyPending();
+        ProcessDestroyQueue();
+        Settings.EndFrame();
+        Input.EndFrame();
+    }
+
+    void ForEachLive(Action<Component> step, string stepName)
+    {
+        var snapshot = live.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (!c.IsRunning || c.IsDestroyed) continue;
+            try { step(c); }
+            catch (Exception e) { ReportFailure(c, stepName, e); }
+        }
+    }
+
+    internal void ReportFailure(Component c, string stepName, Exception e)
+    {
+        var objectName = c.IsDestroyed ? "(destroyed)" : c.GameObject.Name;
+        Log.Write($"error in {stepName} of {c.GetType().Name} on '{objectName}': {e.GetType().Name}: {e.Message}");
+        var frame = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim();
+        if (frame != null) Log.Write($"  {frame}");
+    }
+
+    /// <summary>Runs a component callback outside the frame passes (contacts, clicks) with the same failure guard.</summary>
+    public void Guarded(Component c, string stepName, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { ReportFailure(c, stepName, e); }
+    }
+
+    // ---- lifecycle bookkeeping -------------------------------------------------------------
+
+    internal void RefreshHierarchy(GameObject root)
+    {
+        foreach (var t in root.Transform.SelfAndDescendants())
+            foreach (var c in t.GameObject.Components.ToArray())
+                RefreshComponent(c);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var go = c.GameObject;
+        if (go.IsDestroyed || go.Scene is not { IsLive: true }) return;
+        bool active = go.ActiveInHierarchy;
+        if (active && !c.IsCreated)
+        {
+            c.IsCreated = true;
+            live.Add(c);
+            Guarded(c, "creation", c.OnCreated);
+            if (c.IsDestroyed) return;
+        }
+        bool shouldRun = c.IsCreated && active && c.Enabled;
+        if (shouldRun && !c.IsRunning)
+        {
+            c.IsRunning = true;
+            Guarded(c, "activation", c.OnActivated);
+        }
+        else if (!shouldRun && c.IsRunning)
+        {
+            c.IsRunning = false;
+            Guarded(c, "deactivation", c.OnDeactivated);
+        }
+        if (!active) StopSequences(c);
+    }
+
+    internal void ActivateScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) RefreshHierarchy(root);
+    }
+
+    // ---- objects ------------------------------------------------------------------------------
+
+    /// <summary>Makes a copy of a template (or any object) as a root of the active scene at the given pose.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        var copy = ObjectCloner.Clone(template, Scenes.SceneForNewObjects);
+        copy.Transform.SetPoseSilently(position, rotation);
+        var scene = copy.Scene;
+        if (scene is { IsLive: true }) RefreshHierarchy(copy);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (!go.IsDestroyed && !destroyQueue.Contains(go)) destroyQueue.Add(go);
+    }
+
+    void ProcessDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch) DestroyNow(go);
+        }
+    }
+
+    void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var all = go.Transform.SelfAndDescendants().Select(t => t.GameObject).ToArray();
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                StopSequences(c);
+                if (c.IsRunning) { c.IsRunning = false; Guarded(c, "deactivation", c.OnDeactivated); }
+                if (c.IsCreated) Guarded(c, "destruction", c.OnDestroyed);
+                c.IsDestroyed = true;
+            }
+            o.IsDestroyed = true;
+        }
+        go.Transform.SetParent(null, keepWorldPose: false);
+        go.Scene?.RemoveRoot(go);
+        live.RemoveAll(c => c.IsDestroyed);
+    }
+
+    internal void DestroySceneObjects(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+    }
+
+    /// <summary>Objects of the persistent scene, then of the active scene, depth first.</summary>
+    public IEnumerable<GameObject> AllObjects() => Scenes.Persistent.AllObjects().Concat(Scenes.Active.AllObjects());
+
+    public GameObject? FindWithTag(string tag) =>
+        AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+
+    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
+        AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+
+    /// <summary>The first active object with this name.</summary>
+    public GameObject? Find(string name) =>
+        AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
+
+    public T? FindComponent<T>() where T : class =>
+        AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null);
+
+    public IEnumerable<T> FindComponents<T>() where T : class =>
+        AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyed).SelectMany(o => o.GetComponents<T>());
+
+    // ---- timed sequences ------------------------------------------------------------------
+
+    internal Sequence? StartSequence(Component owner, IEnumerator routine)
+    {
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Write($"timed sequence not started: '{owner.GameObject.Name}' is inactive");
+            return null;
+        }
+        var sequence = new Sequence(owner, routine);
+        sequences.Add(sequence);
+        sequence.Advance(this);
+        return sequence;
+    }
+
+    internal void StopSequences(Component owner)
+    {
+        foreach (var s in sequences)
+            if (s.Owner == owner) s.Stop();
+    }
+
+    void TickSequences()
+    {
+        foreach (var s in sequences.ToArray())
+        {
+            if (s.Finished) continue;
+            if (s.Owner.IsDestroyed || !s.Owner.GameObject.ActiveInHierarchy) { s.Stop(); continue; }
+            s.Tick(this);
+        }
+        sequences.RemoveAll(s => s.Finished);
+    }
+
+    // ---- application ----------------------------------------------------------------------
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Raised when a scene asks to free assets nothing references any more; the renderer drops unused GPU copies.</summary>
+    public event Action? UnusedAssetsReleased;
+
+    public void ReleaseUnusedAssets() => UnusedAssetsReleased?.Invoke();
+
+    /// <summary>Tells every live component the application is quitting, then waits for the last settings write.</summary>
+    public void Shutdown()
+    {
+        ForEachLive(c => c.OnApplicationQuit(), "application quit");
+        Settings.Flush();
+    }
+
+    public void Dispose()
+    {
+        try { Settings.Dispose(); } catch (Exception e) { Log.Write($"settings could not be saved at exit: {e.Message}"); }
+        Physics.Dispose();
+        Audio.Dispose();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

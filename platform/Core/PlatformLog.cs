@@ -1,0 +1,50 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// The platform log: every line goes to player.log in the data folder, optionally to stdout,
+/// and to any listeners (tests capture lines this way).
+/// </summary>
+public sealed class PlatformLog : IDisposable
+{
+    readonly object gate = new();
+    readonly StreamWriter? file;
+    readonly List<string> lines = new();
+    public bool EchoToStdout { get; set; }
+    public event Action<string>? LineWritten;
+
+    public PlatformLog(string? filePath, bool echoToStdout)
+    {
+        EchoToStdout = echoToStdout;
+        if (filePath != null)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+                file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"log file {filePath} could not be opened: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Every line written so far in this run.</summary>
+    public IReadOnlyList<string> Lines { get { lock (gate) return lines.ToArray(); } }
+
+    public void Write(string line)
+    {
+        lock (gate)
+        {
+            lines.Add(line);
+            file?.WriteLine(line);
+            if (EchoToStdout) Console.WriteLine(line);
+        }
+        LineWritten?.Invoke(line);
+    }
+
+    public void Dispose()
+    {
+        lock (gate) file?.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>What a host run was asked to do, from the command line.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+    /// <summary>Quit after this many seconds of (unscaled) frame time.</summary>
+    public double? Seconds { get; set; }
+    public string DataDirectory { get; set; } = EngineOptions.DefaultDataDirectory();
+    public bool LogToStdout { get; set; }
+    public bool NoAds { get; set; }
+    public string? StartScene { get; set; }
+    public string? ScriptPath { get; set; }
+    /// <summary>Options a game adds (name without dashes to value), such as the level to start in.</summary>
+    public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,13 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>What a host needs from a game: its scenes, where it starts, and its own script commands.</summary>
+public interface IGameDefinition
+{
+    string Title { get; }
+    /// <summary>The scene the application opens with.</summary>
+    string FirstScene { get; }
+    /// <summary>Registers scenes and applies game-specific options, before the first scene is built.</summary>
+    void Setup(GameEngine engine, HostOptions options);
+    /// <summary>Script commands the game adds (for example probes for tests).</summary>
+    IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; }
+}

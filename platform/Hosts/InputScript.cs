@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Scripted input, one command per line, run in order: wait S, click NAME, key NAME, hold NAME S,
+/// screenshot FILE, quit, and any commands a game adds. Blank lines and lines starting with # are skipped.
+/// </summary>
+public sealed class InputScript
+{
+    static readonly string[] BuiltIn = ["wait", "click", "key", "hold", "screenshot", "quit"];
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    InputScript(List<ScriptCommand> commands) { Commands = commands; }
+
+    /// <summary>Parses a script; unknown commands or bad arguments give an error naming the line.</summary>
+    public static InputScript Parse(string text, IEnumerable<string> extraCommands, out string? error)
+    {
+        error = null;
+        var known = new HashSet<string>(BuiltIn.Concat(extraCommands), StringComparer.OrdinalIgnoreCase);
+        var commands = new List<ScriptCommand>();
+        var lines = text.Replace("\r", "").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var name = parts[0].ToLowerInvariant();
+            var args = parts[1..];
+            var command = new ScriptCommand(i + 1, name, args);
+            if (!known.Contains(name)) { error = $"{command}: unknown command '{parts[0]}'"; return new InputScript(commands); }
+            var problem = Validate(name, args);
+            if (problem != null) { error = $"{command}: {problem}"; return new InputScript(commands); }
+            commands.Add(command);
+        }
+        return new InputScript(commands);
+    }
+
+    static string? Validate(string name, string[] args)
+    {
+        switch (name)
+        {
+            case "wait":
+                return args.Length == 1 && TryParseSeconds(args[0], out _) ? null : "expected 'wait SECONDS'";
+            case "click":
+                return args.Length == 1 ? null : "expected 'click NAME'";
+            case "key":
+                return args.Length == 1 && KeyNames.TryParse(args[0], out _) ? null : "expected 'key KEYNAME'";
+            case "hold":
+                return args.Length == 2 && KeyNames.TryParse(args[0], out _) && TryParseSeconds(args[1], out _)
+                    ? null : "expected 'hold KEYNAME SECONDS'";
+            case "screenshot":
+                return args.Length == 1 ? null : "expected 'screenshot FILE'";
+            case "quit":
+                return args.Length == 0 ? null : "'quit' takes no arguments";
+            default:
+                return null;
+        }
+    }
+
+    public static bool TryParseSeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0;
+}

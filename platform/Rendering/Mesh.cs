@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// A triangle mesh in memory. The game may read and write vertex positions at run time; the
+/// windowed renderer uploads the mesh on first use and re-uploads positions and normals when
+/// <see cref="VertexVersion"/> changes. At most 65,535 vertices (16-bit indices).
+/// </summary>
+public sealed class Mesh
+{
+    Vector3[] vertices;
+    Vector3[] normals;
+
+    public string Name { get; set; }
+    public Vector2[] TexCoords { get; private set; }
+    /// <summary>Per-vertex colours, multiplied with the material colour (white when not painted).</summary>
+    public Rgba[] Colors { get; private set; }
+    public ushort[] Indices { get; private set; }
+    public BoundingBox Bounds { get; private set; }
+    /// <summary>Changes when positions or normals change (the renderer updates its buffers).</summary>
+    public int VertexVersion { get; private set; }
+    /// <summary>Changes when the vertex count or triangles change (the renderer rebuilds the mesh).</summary>
+    public int TopologyVersion { get; private set; }
+
+    public Mesh(string name, Vector3[] vertices, ushort[] indices, Vector3[]? normals = null, Vector2[]? texCoords = null, Rgba[]? colors = null)
+    {
+        if (vertices.Length > ushort.MaxValue) throw new ArgumentException($"mesh '{name}' has {vertices.Length} vertices; the limit is 65535");
+        if (indices.Length % 3 != 0) throw new ArgumentException($"mesh '{name}' has {indices.Length} indices, not a whole number of triangles");
+        Name = name;
+        this.vertices = vertices;
+        Indices = indices;
+        TexCoords = texCoords ?? new Vector2[vertices.Length];
+        var white = new Rgba[vertices.Length];
+        Array.Fill(white, Rgba.White);
+        Colors = colors ?? white;
+        this.normals = normals ?? new Vector3[vertices.Length];
+        if (normals == null) RecalculateNormals();
+        RecalculateBounds();
+    }
+
+    public int VertexCount => vertices.Length;
+
+    /// <summary>The live vertex positions (mesh-local). After editing them in place call <see cref="MarkVerticesChanged"/>.</summary>
+    public Vector3[] Vertices => vertices;
+    public Vector3[] Normals => normals;
+
+    /// <summary>A copy of the current vertex positions.</summary>
+    public Vector3[] GetVertices() => (Vector3[])vertices.Clone();
+
+    /// <summary>Replaces the vertex positions (same count); normals and bounds are recalculated only on request.</summary>
+    public void SetVertices(Vector3[] positions)
+    {
+        if (positions.Length != vertices.Length)
+            throw new ArgumentException($"mesh '{Name}' has {vertices.Length} vertices, got {positions.Length}");
+        Array.Copy(positions, vertices, positions.Length);
+        VertexVersion++;
+    }
+
+    public void MarkVerticesChanged() => VertexVersion++;
+
+    /// <summary>Smooth normals from the triangles; vertices at the same position share their normal, so seams stay closed.</summary>
+    public void RecalculateNormals()
+    {
+        var sums = new Vector3[vertices.Length];
+        for (int i = 0; i < Indices.Length; i += 3)
+        {
+            int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
+            var n = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            sums[a] += n; sums[b] += n; sums[c] += n;
+        }
+        for (int i = 0; i < sums.Length; i++)
+        {
+            var len = sums[i].Length();
+            normals[i] = len > 1e-12f ? sums[i] / len : Vector3.UnitY;
+        }
+        VertexVersion++;
+    }
+
+    public void RecalculateBounds()
+    {
+        if (vertices.Length == 0) { Bounds = default; return; }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        Bounds = new BoundingBox(min, max);
+    }
+
+    /// <summary>An independent copy: denting the copy never changes the original.</summary>
+    public Mesh Copy() => new(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors);
+}
+
+public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)
+{
+    public Vector3 Center => (Min + Max) / 2;
+    public Vector3 Size => Max - Min;
+}

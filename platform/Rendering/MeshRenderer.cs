@@ -1,0 +1,9 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>Draws the object's <see cref="MeshFilter"/> mesh with a material, with the object's world transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Material? Material;
+    /// <summary>Skipped by cameras that leave out the player's own car (rear view).</summary>
+    public int Layer;
+}

@@ -1,0 +1,8 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// How to make a scene: an optional preparation that may run on a worker thread during a background
+/// load (generating meshes, textures, sounds; no scene objects), and the builder that creates the
+/// scene's objects on the main thread.
+/// </summary>
+public sealed record SceneDefinition(string Name, Action<Scene> Build, Action? Prepare = null);

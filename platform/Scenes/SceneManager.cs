@@ -1,0 +1,139 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// The registry of scene builders by name and the scene loads: immediate loads replace the scene at
+/// the end of the frame; background loads prepare on a worker and switch when done. Objects marked to
+/// survive scene loads are kept in a persistent scene that is never unloaded.
+/// </summary>
+public sealed class SceneManager
+{
+    readonly GameEngine engine;
+    readonly Dictionary<string, SceneDefinition> definitions = new(StringComparer.Ordinal);
+    string? pendingImmediate;
+    SceneLoad? pendingBackground;
+    Scene? building;
+
+    internal SceneManager(GameEngine engine)
+    {
+        this.engine = engine;
+        Persistent = new Scene("(kept across loads)") { IsLive = true };
+        Active = new Scene("(none)") { IsLive = true };
+    }
+
+    /// <summary>The scene that was loaded last and is playing.</summary>
+    public Scene Active { get; private set; }
+    /// <summary>Holds the objects marked to survive scene loads.</summary>
+    public Scene Persistent { get; }
+    public string ActiveName => Active.Name;
+
+    /// <summary>Extra unscaled seconds every background load takes; lets a slow device be played out in tests.</summary>
+    public double ExtraBackgroundLoadSeconds { get; set; }
+
+    /// <summary>The scene that new objects go into: the one being built, else the active one.</summary>
+    public Scene SceneForNewObjects => building ?? Active;
+
+    public void Register(SceneDefinition definition) => definitions[definition.Name] = definition;
+    public void Register(string name, Action<Scene> build) => Register(new SceneDefinition(name, build));
+    public bool Contains(string name) => definitions.ContainsKey(name);
+    public IEnumerable<string> Names => definitions.Keys;
+
+    /// <summary>Loads a scene by name, replacing the current one at the end of this frame.</summary>
+    public void Load(string name)
+    {
+        if (!definitions.ContainsKey(name))
+        {
+            engine.Log.Write($"scene load failed: no scene named '{name}'");
+            return;
+        }
+        pendingImmediate = name;
+    }
+
+    /// <summary>Starts loading a scene in the background; it activates by itself once done.</summary>
+    public SceneLoad? LoadInBackground(string? name)
+    {
+        if (name == null || !definitions.TryGetValue(name, out var definition))
+        {
+            engine.Log.Write($"scene load failed: no scene named '{name}'");
+            return null;
+        }
+        var prepare = definition.Prepare;
+        var task = prepare == null ? Task.CompletedTask : Task.Run(prepare);
+        pendingBackground = new SceneLoad(name, task, engine.Time.UnscaledNow + ExtraBackgroundLoadSeconds);
+        return pendingBackground;
+    }
+
+    /// <summary>Marks a root object (or the root above it) to survive later scene loads.</summary>
+    public void KeepAcrossLoads(GameObject go)
+    {
+        var root = go.Transform;
+        while (root.Parent != null) root = root.Parent;
+        if (root.GameObject.Scene == Persistent || root.GameObject.Scene == null) return;
+        root.GameObject.MoveToScene(Persistent);
+    }
+
+    /// <summary>Builds a scene now, outside the frame loop; used at start-up.</summary>
+    internal void LoadNow(string name)
+    {
+        if (!definitions.TryGetValue(name, out var definition))
+        {
+            engine.Log.Write($"scene load failed: no scene named '{name}'");
+            return;
+        }
+        SwitchTo(definition);
+    }
+
+    /// <summary>Polls the background load; called once per frame before components step.</summary>
+    internal void PollBackground()
+    {
+        var load = pendingBackground;
+        if (load == null || load.IsDone) return;
+        if (!load.Preparation.IsCompleted || engine.Time.UnscaledNow < load.ReadyAt) return;
+        if (load.Preparation.IsFaulted)
+        {
+            engine.Log.Write($"scene preparation of '{load.SceneName}' failed: {load.Preparation.Exception?.GetBaseException().Message}");
+        }
+        load.IsDone = true;
+    }
+
+    /// <summary>Applies a pending scene switch; called at the end of a frame.</summary>
+    internal void ApplyPending()
+    {
+        string? next = null;
+        if (pendingImmediate != null)
+        {
+            next = pendingImmediate;
+            pendingImmediate = null;
+            pendingBackground = null;
+        }
+        else if (pendingBackground is { IsDone: true, AllowActivation: true } done)
+        {
+            next = done.SceneName;
+            pendingBackground = null;
+        }
+        if (next != null) SwitchTo(definitions[next]);
+    }
+
+    void SwitchTo(SceneDefinition definition)
+    {
+        var old = Active;
+        engine.DestroySceneObjects(old);
+        var scene = new Scene(definition.Name);
+        Active = scene;
+        building = scene;
+        try
+        {
+            definition.Build(scene);
+        }
+        catch (Exception e)
+        {
+            engine.Log.Write($"scene '{definition.Name}' failed to build: {e}");
+        }
+        finally
+        {
+            building = null;
+        }
+        scene.IsLive = true;
+        engine.Log.Write($"scene loaded: {definition.Name}");
+        engine.ActivateScene(scene);
+    }
+}

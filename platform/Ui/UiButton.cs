@@ -1,0 +1,24 @@
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// A clickable widget: a click calls every operation bound to it, in order. A non-interactable
+/// button is drawn dimmed and ignores clicks.
+/// </summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable = true;
+    public readonly List<Action> OnClick = new();
+    /// <summary>Set by the UI while the mouse is over the button; the renderer lightens it.</summary>
+    public bool Hovered { get; internal set; }
+
+    /// <summary>Runs the bound operations as a click does, each guarded on its own.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        foreach (var action in OnClick.ToArray())
+        {
+            var target = action.Target as Component ?? this;
+            Engine.Guarded(target, $"click on '{Name}'", action);
+        }
+    }
+}

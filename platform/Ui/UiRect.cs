@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Places a widget on screen. Anchors (0..1, from the top left) pick a point or stretch inside the
+/// parent widget (or the screen); position and size are in reference pixels of a 1280x720 layout and
+/// scale with the window, so the layout holds from 1280x720 to 2560x1440 and when resized.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    /// <summary>The point of the widget that sits at the anchor (0..1 of its own size).</summary>
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    /// <summary>Offset of the pivot from the anchor point, in reference pixels.</summary>
+    public Vector2 Position;
+    /// <summary>Size in reference pixels, added to the stretched anchor span.</summary>
+    public Vector2 Size = new(100, 100);
+    /// <summary>For top-level widgets: higher layers draw above and take clicks first.</summary>
+    public int SortLayer;
+
+    /// <summary>Pixels per reference pixel for a screen size.</summary>
+    public static float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Max(0.1f, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
+
+    /// <summary>The widget's rectangle in screen pixels.</summary>
+    public ScreenRect ComputeRect(int screenWidth, int screenHeight)
+    {
+        float scale = ScaleFor(screenWidth, screenHeight);
+        var parentRect = Transform.Parent?.GameObject.GetComponent<UiRect>() is { } parent
+            ? parent.ComputeRect(screenWidth, screenHeight)
+            : new ScreenRect(0, 0, screenWidth, screenHeight);
+        var parentSize = new Vector2(parentRect.Width, parentRect.Height);
+        var origin = new Vector2(parentRect.X, parentRect.Y);
+        var size = (AnchorMax - AnchorMin) * parentSize + Size * scale;
+        var reference = origin + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parentSize;
+        var topLeft = reference + Position * scale - Pivot * size;
+        return new ScreenRect(topLeft.X, topLeft.Y, MathF.Max(0, size.X), MathF.Max(0, size.Y));
+    }
+
+    /// <summary>Anchors to a fixed point of the parent with a fixed size.</summary>
+    public UiRect At(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = AnchorMax = anchor;
+        Pivot = anchor;
+        Position = position;
+        Size = size;
+        return this;
+    }
+
+    /// <summary>Stretches over the whole parent, inset by a margin in reference pixels.</summary>
+    public UiRect Stretch(float margin = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Position = Vector2.Zero;
+        Size = new Vector2(-2 * margin, -2 * margin);
+        return this;
+    }
+}

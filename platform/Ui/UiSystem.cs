@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+public enum ScriptClickResult { Clicked, NotFound, NotInteractable, Blocked }
+
+/// <summary>
+/// Widgets of the loaded scenes: their draw order (top-level widgets by layer, then hierarchy order,
+/// parents before children) and mouse clicks, which go to the topmost widget under the pointer.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly GameEngine engine;
+
+    internal UiSystem(GameEngine engine) { this.engine = engine; }
+
+    public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
+
+    /// <summary>Active widgets in draw order with their screen rectangles (last is topmost).</summary>
+    public List<(UiRect Widget, ScreenRect Rect)> DrawList()
+    {
+        var result = new List<(UiRect, ScreenRect)>();
+        var roots = engine.AllObjects()
+            .Where(o => o.Transform.Parent == null)
+            .Select((o, index) => (o, index))
+            .OrderBy(p => p.o.GetComponent<UiRect>()?.SortLayer ?? 0)
+            .ThenBy(p => p.index);
+        foreach (var (root, _) in roots) Collect(root.Transform, result);
+        return result;
+    }
+
+    void Collect(Transform t, List<(UiRect, ScreenRect)> into)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (go.GetComponent<UiRect>() is { IsActiveAndEnabled: true } rect)
+            into.Add((rect, rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight)));
+        foreach (var child in t.Children) Collect(child, into);
+    }
+
+    /// <summary>The topmost widget under a screen point that takes clicks (a button or a blocking image).</summary>
+    public UiRect? HitTest(Vector2 point)
+    {
+        var list = DrawList();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var (widget, rect) = list[i];
+            if (!rect.Contains(point)) continue;
+            var go = widget.GameObject;
+            if (go.GetComponent<UiButton>() is { IsActiveAndEnabled: true }) return widget;
+            if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true, BlocksClicks: true }) return widget;
+        }
+        return null;
+    }
+
+    static UiButton? ButtonOf(UiRect widget)
+    {
+        for (var t = widget.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<UiButton>() is { IsActiveAndEnabled: true } button) return button;
+        return null;
+    }
+
+    internal void DispatchInput()
+    {
+        var input = engine.Input;
+        var hit = HitTest(input.MousePosition);
+        foreach (var button in engine.FindComponents<UiButton>()) button.Hovered = false;
+        var hovered = hit == null ? null : ButtonOf(hit);
+        if (hovered != null) hovered.Hovered = true;
+        if (input.MouseClicked && hovered is { Interactable: true }) hovered.Click();
+    }
+
+    /// <summary>Clicks the button on the active object with this name, as a player's click on its centre would.</summary>
+    public ScriptClickResult ClickByName(string name, out string detail)
+    {
+        detail = "";
+        var button = engine.AllObjects()
+            .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed)
+            .Select(o => o.GetComponent<UiButton>())
+            .FirstOrDefault(b => b is { Enabled: true });
+        if (button == null) return ScriptClickResult.NotFound;
+        if (!button.Interactable) return ScriptClickResult.NotInteractable;
+        if (button.GameObject.GetComponent<UiRect>() is { } rect)
+        {
+            var center = rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight).Center;
+            var hit = HitTest(center);
+            if (hit != null && ButtonOf(hit) != button)
+            {
+                detail = hit.GameObject.Name;
+                return ScriptClickResult.Blocked;
+            }
+        }
+        button.Click();
+        return ScriptClickResult.Clicked;
+    }
+}

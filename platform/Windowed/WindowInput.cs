@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>Copies raylib's keyboard, mouse and gamepad state into the engine's input each frame.</summary>
+static class WindowInput
+{
+    static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+
+    static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++) table.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.D0; k <= Key.D9; k++) table.Add((k, KeyboardKey.Zero + (k - Key.D0)));
+        for (var k = Key.F1; k <= Key.F12; k++) table.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        table.AddRange([
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        ]);
+        return table.ToArray();
+    }
+
+    static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] Buttons =
+    [
+        (GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    public static void Read(InputState input)
+    {
+        foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (button, raylibButton) in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(0, raylibButton));
+            float steer = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            input.GamepadSteer = MathF.Abs(steer) < 0.15f ? 0 : steer;
+            input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+            input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+        }
+        else
+        {
+            input.GamepadSteer = input.GamepadThrottle = input.GamepadBrake = 0;
+        }
+    }
+
+    // Triggers rest at -1 and reach 1 when fully pressed.
+    static float Trigger(float axis) => Math.Clamp((axis + 1f) / 2f, 0f, 1f) is var t && t < 0.05f ? 0 : t;
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Runs the game in a resizable raylib window (1280x720, vsync at 60 frames per second).
+/// F11 toggles fullscreen, F12 saves a screenshot into the data folder.
+/// </summary>
+public static class WindowedHost
+{
+    /// <summary>True when a display can be opened; raylib kills the process instead of failing when there is none.</summary>
+    public static bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    public static int Run(IGameDefinition game, HostOptions options)
+    {
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless to play without a window.");
+            return 1;
+        }
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            script = HostRun.LoadScript(options.ScriptPath, game, out var error);
+            if (script == null) { Console.Error.WriteLine(error); return 2; }
+        }
+
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, game.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(640, 360);
+
+        var audio = RaylibAudioBackend.TryCreate();
+        int exitCode = 0;
+        using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
+        {
+            RaylibLog.Target = engine.Log;
+            if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
+            using var renderer = new RaylibRenderer(engine);
+            engine.ScreenWidth = Raylib.GetScreenWidth();
+            engine.ScreenHeight = Raylib.GetScreenHeight();
+            if (!HostRun.Boot(engine, game, options)) { Raylib.CloseWindow(); return 2; }
+            var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
+            float sinceLast = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                engine.ScreenWidth = Raylib.GetScreenWidth();
+                engine.ScreenHeight = Raylib.GetScreenHeight();
+                WindowInput.Read(engine.Input);
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+                if (runner != null)
+                {
+                    runner.BeforeFrame(sinceLast);
+                    if (runner.ExitCode is { } code) { exitCode = code; if (runner.Failure != null) Console.Error.WriteLine(runner.Failure); break; }
+                }
+                if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
+                // A long stall (window dragged, debugger) must not fast-forward the game.
+                sinceLast = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
+                engine.RunFrame(sinceLast, renderer);
+                if (engine.QuitRequested) break;
+            }
+            engine.Shutdown();
+        }
+        audio?.Dispose();
+        RaylibLog.Target = null;
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(1280, 720);
+        }
+    }
+}
