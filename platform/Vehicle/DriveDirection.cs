@@ -1,0 +1,3 @@
+namespace Scrapjaw.Platform;
+
+public enum DriveDirection { Forward, Reverse }
