@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Content;
@@ -9,11 +10,21 @@ public sealed class ScrapjawGame : IGameDefinition
     public string FirstScene => SceneNames.First;
 
     public IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; } =
-        new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase);
+        new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["probe"] = Probe,
+        };
 
     public void Setup(GameEngine engine, HostOptions options)
     {
         GameReset.RestoreProcessStartState();
+        VehicleBinding.IsDrivingScene = name => name == Constant.GameplayScreen;
+        // The command line checked these are whole numbers.
+        bool levelGiven = options.Extra.TryGetValue("level", out var level);
+        if (levelGiven) Constant.Selected_Level = int.Parse(level!, CultureInfo.InvariantCulture);
+        else if (options.StartScene == Constant.GameplayScreen) Constant.Selected_Level = 1;
+        if (options.Extra.TryGetValue("truck", out var truck))
+            engine.Settings.SetInt(LevelLoader.SelectedCarKey, int.Parse(truck, CultureInfo.InvariantCulture));
         RegisterScenes(engine.Scenes);
     }
 
@@ -25,6 +36,22 @@ public sealed class ScrapjawGame : IGameDefinition
         scenes.Register(SceneNames.Consent, ConsentSceneBuilder.Build);
         scenes.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        scenes.Register(new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build, GamePlayScene.Prepare));
+    }
+
+    /// <summary>"probe TAG": one log line per active object with the tag, with its position and speed.</summary>
+    static void Probe(GameEngine engine, string[] args)
+    {
+        if (args.Length != 1)
+        {
+            engine.Log.Write("probe: expected 'probe TAG'");
+            return;
+        }
+        foreach (var go in engine.FindAllWithTag(args[0]).ToArray())
+        {
+            var p = go.Transform.Position;
+            float kmh = go.GetComponent<VehicleController>()?.SpeedKmh ?? (go.GetComponent<RigidBody>()?.Speed ?? 0f) * 3.6f;
+            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"probe {go.Name} pos={p.X:0.00},{p.Y:0.00},{p.Z:0.00} kmh={kmh:0.00}"));
+        }
     }
 }

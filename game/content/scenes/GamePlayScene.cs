@@ -1,4 +1,6 @@
 using System.Numerics;
+using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Content;
@@ -6,12 +8,50 @@ namespace Scrapjaw.Game.Content;
 /// <summary>"GamePlay": one scene for all levels; the level loader turns it into the picked level.</summary>
 public static class GamePlayScene
 {
+    /// <summary>Generates the arena and every car kind ahead of time; runs on a worker during a background load.</summary>
+    public static void Prepare()
+    {
+        Arena.Prepare();
+        foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
+        foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
+        _ = EffectModels.Smoke; _ = EffectModels.Explosion; _ = EffectModels.HealthBar;
+    }
+
+    /// <summary>The garage trucks as templates, in garage order.</summary>
+    public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k => CarFactory.Truck(k).Root).ToArray();
+
     public static void Build(Scene scene)
     {
+        // The loader comes first: its creation step must place the level and the truck before any
+        // other component of the scene is created or started.
+        var loader = GameObject.Create("LevelLoader").AddComponent<LevelLoader>();
+        loader.levelsArray = LevelLayouts.BuildAll();
+        loader.PlayerPOs = LevelTable.PlayerStarts;
+        loader.PlayerCars = TruckTemplates();
+
         GameServices.Ensure();
+
+        var arena = Arena.Build();
+        var sun = GameObject.Create("Sun").AddComponent<DirectionalLight>();
+        var sky = GameObject.Create("Sky").AddComponent<Sky>();
+        var level = LevelTable.For(Constant.Selected_Level);
+        (level?.Look ?? LevelLook.Day).Apply(sun, sky, arena.LampMaterial);
+
+        var cameraObject = GameObject.Create("MainCamera");
+        cameraObject.Tag = "MainCamera";
+        var start = level?.PlayerStart ?? Vector3.Zero;
+        cameraObject.Transform.LocalPosition = start + new Vector3(0, 4.5f, -10f);
+        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        chase.Distance = 10f;
+        chase.Height = 4.2f;
+
+        GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
+        GameObject.Create("Dashboard").AddComponent<Dashboard>();
+
         var ui = UiKit.Layer("Canvas");
-        UiKit.Label(ui, "LevelTitle", $"LEVEL {Constant.Selected_Level}", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(600, 50), 36, Palette.Accent, bold: true);
         var menu = GameObject.Create("GamePlayMenu").AddComponent<MenuStub>();
-        UiKit.Button(ui, "Home", "MENU", new Vector2(0, 0), new Vector2(24, 24), new Vector2(180, 56), Palette.Steel, 26, menu.Home);
+        UiKit.Button(ui, "Home", "MENU", new Vector2(0, 0), new Vector2(16, 16), new Vector2(124, 44), Palette.Steel, 20, menu.Home);
+        UiKit.Label(ui, "LevelTitle", $"LEVEL {Constant.Selected_Level}", new Vector2(0, 0), new Vector2(152, 18), new Vector2(220, 40), 24, Palette.Accent, TextAlign.Left, bold: true);
     }
 }

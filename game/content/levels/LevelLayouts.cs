@@ -1,0 +1,109 @@
+using System.Numerics;
+using Scrapjaw.Game.Content.Models;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Content.Levels;
+
+/// <summary>
+/// Builds the level layout templates from <see cref="LevelTable"/>: each a root object holding the
+/// level's routes ("Routes"), its enemy cars by wave ("Wave1" active, "Wave2" and "Wave3" with
+/// inactive cars), its drums ("Drums", each tagged "Drum" with an inactive "Explosion") and its
+/// obstacles ("Obstacles"). The survival level also marks its two spawn points.
+/// </summary>
+public static class LevelLayouts
+{
+    /// <summary>Start slots on an ellipse inside the routes, off the ramps; each level starts at its own slot.</summary>
+    static Vector3 Slot(int index, bool inner)
+    {
+        float a = (index % 16 + 0.5f) / 16f * MathF.Tau;
+        var (rx, rz) = inner ? (30f, 17f) : (42f, 26f);
+        return new Vector3(rx * MathF.Cos(a), 0.5f, rz * MathF.Sin(a));
+    }
+
+    /// <summary>Facing the middle of the arena.</summary>
+    static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-p.X, -p.Z));
+
+    public static Transform[] BuildAll() => LevelTable.Levels.Select(l => Build(l).Transform).ToArray();
+
+    public static GameObject Build(LevelData level)
+    {
+        var root = GameObject.CreateTemplate($"Level{level.Number}");
+
+        var routesGroup = root.CreateChild("Routes");
+        var routes = new List<WaypointRoute>();
+        foreach (var (shape, reversed) in level.Routes)
+        {
+            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{shape}");
+            var route = go.AddComponent<WaypointRoute>();
+            route.Points = RouteShapes.Points(shape, reversed);
+            routes.Add(route);
+        }
+
+        int carIndex = 0;
+        for (int w = 0; w < 3; w++)
+        {
+            var group = root.CreateChild($"Wave{w + 1}");
+            if (w >= level.Waves.Length) continue;
+            for (int k = 0; k < level.Waves[w].Length; k++)
+            {
+                var kind = level.Waves[w][k];
+                var car = CarFactory.Enemy(kind);
+                car.Root.Name = $"{car.Root.Name}{w + 1}{k + 1}";
+                car.Root.Transform.SetParent(group.Transform, keepWorldPose: false);
+                // Later waves arrive nearer the middle, so they are in the fight at once.
+                var at = Slot(level.Number * 3 + carIndex * (w == 0 ? 5 : 7), inner: w > 0);
+                car.Root.Transform.LocalPosition = at;
+                car.Root.Transform.LocalRotation = FacingCentre(at);
+                car.Ai!.Route = routes[carIndex % routes.Count];
+                if (w > 0) car.Root.SetActive(false);
+                carIndex++;
+            }
+        }
+
+        var props = PropSets.All[level.Props];
+        var drums = root.CreateChild("Drums");
+        for (int i = 0; i < props.Drums.Length; i++)
+            Drum(drums, $"Drum{i + 1}", ArenaLayout.Ground(props.Drums[i]));
+
+        var obstacles = root.CreateChild("Obstacles");
+        for (int i = 0; i < props.Blocks.Length; i++)
+            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaModels.ConcreteBlock, ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
+        for (int i = 0; i < props.ScrapPiles.Length; i++)
+            Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);
+
+        if (level.SpawnPoints is { } spawns)
+            for (int i = 0; i < spawns.Length; i++)
+                root.CreateChild($"EnemySpawn{i + 1}").Transform.LocalPosition = spawns[i];
+        return root;
+    }
+
+    /// <summary>A red explosive drum: static, tagged "Drum", with its explosion waiting inactive.</summary>
+    public static GameObject Drum(GameObject parent, string name, Vector3 at)
+    {
+        var drum = parent.CreateChild(name);
+        drum.Tag = "Drum";
+        drum.Transform.LocalPosition = at;
+        drum.AddComponent<MeshFilter>().Mesh = ArenaModels.Drum;
+        drum.AddComponent<MeshRenderer>().Material = Arena.MetalMaterial;
+        var collider = drum.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0, ArenaModels.DrumSize.Y / 2, 0);
+        collider.Size = ArenaModels.DrumSize;
+        var blast = drum.CreateChild("Explosion");
+        blast.AddComponent<MeshFilter>().Mesh = EffectModels.Explosion;
+        blast.AddComponent<MeshRenderer>().Material = EffectModels.FireMaterial;
+        blast.SetActive(false);
+        return drum;
+    }
+
+    static void Obstacle(GameObject parent, string name, Mesh mesh, Vector3 size, Vector2 at, float yawDegrees)
+    {
+        var go = parent.CreateChild(name);
+        go.Transform.LocalPosition = ArenaLayout.Ground(at);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = Arena.PlainMaterial;
+        var collider = go.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0, size.Y / 2, 0);
+        collider.Size = size;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Scrapjaw.Game.Content.Models;
+using static Scrapjaw.Game.Content.Models.EnemyKind;
+using static Scrapjaw.Game.Content.Levels.RouteShape;
+
+namespace Scrapjaw.Game.Content.Levels;
+
+/// <summary>
+/// One level's layout data. <see cref="Waves"/>[0] are the cars in the arena from the start; later
+/// waves wait, inactive, until the level's task controller releases them. The survival level spawns
+/// more cars at <see cref="SpawnPoints"/> for ever.
+/// </summary>
+public sealed record LevelData(
+    int Number,
+    LevelLook Look,
+    Vector3 PlayerStart,
+    EnemyKind[][] Waves,
+    (RouteShape Shape, bool Reversed)[] Routes,
+    int Props,
+    bool Survival = false,
+    Vector3[]? SpawnPoints = null)
+{
+    public int EnemyCount => Waves.Sum(w => w.Length);
+    /// <summary>Wrecks needed to clear each wave.</summary>
+    public int[] WaveTargets => Waves.Select(w => w.Length).ToArray();
+}
+
+/// <summary>Every level of the game, in level order (entry n - 1 is level n).</summary>
+public static class LevelTable
+{
+    /// <summary>The endless survival level.</summary>
+    public const int SurvivalLevel = 13;
+
+    static readonly LevelLook Day = LevelLook.Day, Dusk = LevelLook.Dusk, Night = LevelLook.Night;
+
+    static Vector3 At(float x, float z) => new(x, 0.5f, z);
+
+    public static readonly LevelData[] Levels =
+    [
+        new(1, Day, At(0, -12), [[Sedan, Hatchback]], [(Oval, false), (InnerOval, true)], 0),
+        new(2, Day, At(0, 12), [[Sedan, Taxi, Hatchback]], [(Oval, true), (FigureEight, false)], 0),
+        new(3, Day, At(-30, -10), [[Sedan, StationWagon], [Hatchback, Taxi]], [(InnerOval, false), (Perimeter, true)], 1),
+        new(4, Dusk, At(30, 10), [[StationWagon, Taxi, Sedan], [MuscleCar, Hatchback]], [(Clover, false), (Oval, false), (InnerOval, true)], 1),
+        new(5, Day, At(-8, -24), [[Van, Sedan, Hatchback], [MuscleCar, Taxi, StationWagon]], [(Perimeter, false), (FigureEight, true)], 2),
+        new(6, Day, At(8, 24), [[Cruiser, Sedan], [Van, Taxi], [MuscleCar, Hatchback, StationWagon]], [(Diamond, false), (Oval, true)], 2),
+        new(7, Night, At(-32, 8), [[Taxi, MuscleCar, Sedan], [Cruiser, StationWagon], [Bus, Hatchback]], [(Oval, false), (Clover, true), (InnerOval, false)], 3),
+        new(8, Day, At(32, -8), [[Van, StationWagon, Hatchback], [Cruiser, MuscleCar], [Bus, Taxi, Sedan]], [(FigureEight, false), (Perimeter, true)], 1),
+        new(9, Dusk, At(-20, 12), [[MuscleCar, Cruiser, Taxi], [Van, Bus], [Cruiser, MuscleCar, Hatchback]], [(Clover, true), (Diamond, false), (Oval, false)], 3),
+        new(10, Night, At(20, -12), [[Bus, Van, Cruiser], [MuscleCar, MuscleCar, Taxi], [Cruiser, Bus, StationWagon]], [(Perimeter, false), (InnerOval, true), (FigureEight, false)], 2),
+        new(11, Night, At(-12, 12), [[Cruiser, MuscleCar, Van, Sedan], [Bus, Taxi, Hatchback], [Cruiser, Cruiser, MuscleCar]], [(Oval, true), (Diamond, true), (Clover, false)], 3),
+        new(12, Night, At(12, -12), [[Bus, Cruiser, MuscleCar, Van], [MuscleCar, Taxi, StationWagon, Hatchback], [Bus, Cruiser, Cruiser]], [(FigureEight, true), (Perimeter, false), (Oval, false)], 1),
+        new(13, Night, At(0, -6), [[Sedan, Hatchback, Taxi]], [(Oval, false), (InnerOval, true), (Clover, false)], 4,
+            Survival: true, SpawnPoints: [At(-44, 28), At(44, -28)]),
+    ];
+
+    /// <summary>Truck start positions in level order, for the level loader.</summary>
+    public static Vector3[] PlayerStarts => Levels.Select(l => l.PlayerStart).ToArray();
+
+    public static LevelData? For(int level) => level >= 1 && level <= Levels.Length ? Levels[level - 1] : null;
+}

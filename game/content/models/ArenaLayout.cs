@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Scrapjaw.Game.Content.Models;
+
+/// <summary>
+/// The arena's footprint: a rounded rectangle of 120 x 90 units centred on the origin, the inner face
+/// of its wall on that outline. Everything that must line up with the wall (segments, tyre stacks,
+/// stands, towers, routes) takes its numbers from here.
+/// </summary>
+public static class ArenaLayout
+{
+    public const float HalfX = 60f;
+    public const float HalfZ = 45f;
+    public const float CornerRadius = 16f;
+    public const float WallHeight = 2.4f;
+    public const float WallThickness = 1.0f;
+    /// <summary>The wall colliders reach well above the visible wall so a car off a ramp stays inside.</summary>
+    public const float WallColliderHeight = 7f;
+    public const float StandDepth = 14f;
+    public const float StandLength = 82f;
+
+    /// <summary>One straight piece of the wall's inner face, from A to B, going round anticlockwise seen from above.</summary>
+    public readonly record struct Segment(Vector2 A, Vector2 B)
+    {
+        public Vector2 Mid => (A + B) / 2;
+        public float Length => Vector2.Distance(A, B);
+        /// <summary>Unit normal pointing into the arena.</summary>
+        public Vector2 Inward
+        {
+            get
+            {
+                var d = Vector2.Normalize(B - A);
+                return new Vector2(-d.Y, d.X);
+            }
+        }
+    }
+
+    /// <summary>The wall's inner outline cut into pieces of at most <paramref name="maxLength"/> units.</summary>
+    public static List<Segment> WallSegments(float maxLength = 6f, int cornerSteps = 7)
+    {
+        var points = Outline(maxLength, cornerSteps);
+        var segments = new List<Segment>();
+        for (int i = 0; i < points.Count; i++) segments.Add(new Segment(points[i], points[(i + 1) % points.Count]));
+        return segments;
+    }
+
+    /// <summary>Points round the outline anticlockwise (seen from +y), starting on the +x side.</summary>
+    public static List<Vector2> Outline(float maxLength, int cornerSteps, float inset = 0)
+    {
+        float ax = HalfX - inset, az = HalfZ - inset, r = MathF.Max(1f, CornerRadius - inset);
+        var pts = new List<Vector2>();
+        // Corner centres in order: (+,+), (-,+), (-,-), (+,-); seen from above with x right and z up the sweep runs anticlockwise.
+        var centres = new[]
+        {
+            new Vector2(ax - r, az - r), new Vector2(-(ax - r), az - r), new Vector2(-(ax - r), -(az - r)), new Vector2(ax - r, -(az - r)),
+        };
+        float startAngle = 0;
+        for (int c = 0; c < 4; c++)
+        {
+            for (int k = 0; k <= cornerSteps; k++)
+            {
+                float a = startAngle + k / (float)cornerSteps * MathF.PI / 2;
+                pts.Add(centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            }
+            startAngle += MathF.PI / 2;
+            // Straight run to the next corner.
+            var from = pts[^1];
+            var next = centres[(c + 1) % 4] + new Vector2(MathF.Cos(startAngle), MathF.Sin(startAngle)) * r;
+            float len = Vector2.Distance(from, next);
+            int pieces = Math.Max(1, (int)MathF.Ceiling(len / maxLength));
+            for (int k = 1; k < pieces; k++) pts.Add(Vector2.Lerp(from, next, k / (float)pieces));
+        }
+        return pts;
+    }
+
+    /// <summary>World position on the arena floor for a 2D outline point (x, z).</summary>
+    public static Vector3 Ground(Vector2 p, float y = 0) => new(p.X, y, p.Y);
+}

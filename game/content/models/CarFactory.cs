@@ -1,0 +1,145 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Content.Models;
+
+/// <summary>
+/// One car template and the parts the game's health and damage components are wired to. The child
+/// objects carry the names those components use: "NotDestroyedObjects" (the intact body),
+/// "destroyedObjects" (the wreck, inactive), "SmokeParticle" (inactive), "Wheel" (the wheels),
+/// "HealthBar" (enemy cars, tagged "Health") and "BackCameraObject" (trucks, inactive).
+/// </summary>
+public sealed record CarTemplate(
+    GameObject Root,
+    GameObject NotDestroyedObjects,
+    GameObject DestroyedObjects,
+    GameObject SmokeParticle,
+    GameObject Wheel,
+    GameObject? HealthBar,
+    GameObject? BackCameraObject,
+    RigidBody RigidBody,
+    VehicleController Vehicle,
+    AiDriver? Ai,
+    VehicleSpec Spec,
+    IReadOnlyList<MeshFilter> BodyMeshes);
+
+/// <summary>Builds truck and enemy car templates from the designs, meshes and handling tables.</summary>
+public static class CarFactory
+{
+    /// <summary>Render layer of the player's truck: the rear-view camera leaves it out.</summary>
+    public const int PlayerLayer = 1;
+
+    /// <summary>A garage truck template, tagged "Player".</summary>
+    public static CarTemplate Truck(TruckKind kind)
+    {
+        var shape = CarDesigns.For(kind);
+        var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, TruckSpecs.For(kind), "Player", PlayerLayer);
+        var s = shape;
+        // Rear view: a small mirrored picture in the top-right corner, looking back over the tailgate.
+        var back = car.Root.CreateChild("BackCameraObject");
+        back.Transform.LocalPosition = new Vector3(0, s.RoofTop + 0.55f, -s.Length / 2 + 0.2f);
+        back.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0.12f, 0);
+        var cam = back.AddComponent<Camera>();
+        cam.Viewport = new ScreenRect(0.72f, 0.03f, 0.25f, 0.22f);
+        cam.Mirror = true;
+        cam.Depth = 1;
+        cam.FieldOfView = 62f;
+        cam.HiddenLayer = PlayerLayer;
+        cam.Frame = Rgba.Hex(0xf2a516);
+        back.SetActive(false);
+        return car with { BackCameraObject = back };
+    }
+
+    /// <summary>An enemy car template, tagged "Enemy", with its AI driver (no route yet) and health bar.</summary>
+    public static CarTemplate Enemy(EnemyKind kind)
+    {
+        var shape = CarDesigns.For(kind);
+        var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, EnemySpecs.For(kind), "Enemy", 0);
+        var ai = car.Root.AddComponent<AiDriver>();
+        ai.TargetTag = "Player";
+        var bar = car.Root.CreateChild("HealthBar");
+        bar.Tag = "Health";
+        bar.Transform.LocalPosition = new Vector3(0, shape.RoofTop + 0.9f, 0);
+        bar.AddComponent<MeshFilter>().Mesh = EffectModels.HealthBar;
+        bar.AddComponent<MeshRenderer>().Material = EffectModels.HealthBarMaterial;
+        return car with { Ai = ai, HealthBar = bar };
+    }
+
+    static CarTemplate Assemble(GameObject root, CarShape s, VehicleSpec spec, string tag, int layer)
+    {
+        var meshes = CarModels.For(s);
+        root.Tag = tag;
+
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = spec.Mass;
+        body.CenterOfMass = new Vector3(0, s.RideHeight + s.BodyHeight * 0.25f, 0.05f);
+        body.Friction = 0.5f;
+        body.Restitution = 0.1f;
+        body.AngularDamping = 0.1f;
+
+        // The shell and the cab: a compound that matches what the player sees.
+        var chassis = root.AddComponent<BoxCollider>();
+        chassis.Center = new Vector3(0, s.RideHeight + s.BodyHeight / 2, 0);
+        chassis.Size = new Vector3(s.Width, s.BodyHeight, s.Length + 0.3f);
+        var cab = root.AddComponent<BoxCollider>();
+        cab.Center = new Vector3(0, s.BodyTop + s.CabHeight / 2, s.CabOffsetZ);
+        cab.Size = new Vector3(s.Width - 0.3f, s.CabHeight, Math.Max(0.8f, s.CabLength - 0.4f));
+
+        var intact = root.CreateChild("NotDestroyedObjects");
+        var bodyMeshes = new List<MeshFilter>
+        {
+            Part(intact, "Body", meshes.Body, meshes.Paint, layer),
+            Part(intact, "Trim", meshes.Trim, meshes.TrimMaterial, layer),
+            Part(intact, "Glass", meshes.Glass, meshes.GlassMaterial, layer),
+            Part(intact, "Lamps", meshes.Lights, meshes.LightMaterial, layer),
+        };
+
+        var wheelGroup = root.CreateChild("Wheel");
+        Transform MakeWheel(string name, float x, float z)
+        {
+            var w = wheelGroup.CreateChild(name);
+            w.Transform.LocalPosition = new Vector3(x, s.WheelRadius, z);
+            w.AddComponent<MeshFilter>().Mesh = meshes.Wheel;
+            w.AddComponent<MeshRenderer>().Material = meshes.TrimMaterial;
+            w.GetComponent<MeshRenderer>()!.Layer = layer;
+            return w.Transform;
+        }
+
+        var vehicle = root.AddComponent<VehicleController>();
+        vehicle.TopSpeedKmh = spec.TopSpeedKmh;
+        vehicle.EngineForce = spec.EngineForce;
+        vehicle.BrakeForce = spec.BrakeForce;
+        vehicle.Grip = spec.Grip;
+        vehicle.MaxSteerDegrees = spec.MaxSteerDegrees;
+        vehicle.FrontLeftWheel = MakeWheel("FrontLeftWheel", -s.TrackHalf, s.FrontAxleZ);
+        vehicle.FrontRightWheel = MakeWheel("FrontRightWheel", s.TrackHalf, s.FrontAxleZ);
+        vehicle.RearLeftWheel = MakeWheel("RearLeftWheel", -s.TrackHalf, s.RearAxleZ);
+        vehicle.RearRightWheel = MakeWheel("RearRightWheel", s.TrackHalf, s.RearAxleZ);
+        // The truck dents its own shell; enemy cars are dented by their own damage component.
+        if (tag == "Player") vehicle.DentMeshes.AddRange(bodyMeshes);
+
+        var wreck = root.CreateChild("destroyedObjects");
+        Part(wreck, "WreckBody", meshes.Wreck, meshes.WreckMaterial, layer);
+        Part(wreck, "Debris", meshes.Debris, meshes.WreckMaterial, layer);
+        wreck.SetActive(false);
+
+        var smoke = root.CreateChild("SmokeParticle");
+        smoke.Transform.LocalPosition = new Vector3(0, s.BodyTop + 0.25f, s.FrontAxleZ);
+        var puffs = Part(smoke, "Puffs", EffectModels.Smoke, EffectModels.SmokeMaterial, 0);
+        puffs.GameObject.Transform.LocalScale = new Vector3(s.Width / 2f);
+        smoke.SetActive(false);
+
+        return new CarTemplate(root, intact, wreck, smoke, wheelGroup, null, null, body, vehicle, null, spec, bodyMeshes);
+    }
+
+    static MeshFilter Part(GameObject parent, string name, Mesh mesh, Material material, int layer)
+    {
+        var go = parent.CreateChild(name);
+        var filter = go.AddComponent<MeshFilter>();
+        filter.Mesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Material = material;
+        renderer.Layer = layer;
+        return filter;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Scrapjaw.Game.Content.Models;
+
+/// <summary>
+/// How one vehicle kind handles and how much it can take. Engine and brake forces follow from the
+/// mass so that heavier cars are not simply slower to react.
+/// </summary>
+public sealed record VehicleSpec(string Name, float Mass, float TopSpeedKmh, float Acceleration, float Grip, float MaxSteerDegrees, float Health)
+{
+    /// <summary>Drive force (newtons) for the wanted acceleration from standstill.</summary>
+    public float EngineForce => Mass * Acceleration;
+    /// <summary>Brakes stop from top speed in roughly 30 metres whatever the mass.</summary>
+    public float BrakeForce => Mass * 9f;
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// Turns the gameplay scene into the picked level: as soon as the scene's components are created it
+/// places a copy of the level's layout at the origin and a copy of the picked truck at the level's
+/// start position; when the scene starts it puts the truck on its start position again.
+/// </summary>
+public sealed class LevelLoader : Component
+{
+    /// <summary>The stored key holding the garage index of the truck to spawn.</summary>
+    public const string SelectedCarKey = "SelectedCarNo";
+
+    public Transform[] levelsArray = [];
+    public Vector3[] PlayerPOs = [];
+    public GameObject[] PlayerCars = [];
+    public GameObject? PlayerCar;
+
+    protected override void OnCreated()
+    {
+        int n = Constant.Selected_Level;
+        if (n >= 1 && n <= levelsArray.Length)
+            Engine.Instantiate(levelsArray[n - 1].GameObject, Vector3.Zero, Quaternion.Identity);
+        else
+            Engine.Log.Write($"LevelLoader: level {n} has no layout (levels 1 to {levelsArray.Length}); no layout spawned");
+
+        int i = Engine.Settings.GetInt(SelectedCarKey, 0);
+        if (i < 0 || i >= PlayerCars.Length)
+        {
+            Engine.Log.Write($"LevelLoader: truck {i} is not in the garage (trucks 0 to {PlayerCars.Length - 1}); no truck spawned");
+            return;
+        }
+        if (n < 1 || n > PlayerPOs.Length)
+        {
+            Engine.Log.Write($"LevelLoader: level {n} has no start position (levels 1 to {PlayerPOs.Length}); no truck spawned");
+            return;
+        }
+        PlayerCar = Engine.Instantiate(PlayerCars[i], PlayerPOs[n - 1], Quaternion.Identity);
+    }
+
+    protected override void OnStart()
+    {
+        int n = Constant.Selected_Level;
+        if (PlayerCar == null || PlayerCar.IsDestroyed)
+        {
+            Engine.Log.Write("LevelLoader: no truck to place at the start position");
+            return;
+        }
+        if (n < 1 || n > PlayerPOs.Length)
+        {
+            Engine.Log.Write($"LevelLoader: level {n} has no start position (levels 1 to {PlayerPOs.Length}); truck left where it is");
+            return;
+        }
+        PlayerCar.Transform.Position = PlayerPOs[n - 1];
+    }
+}
