@@ -18,6 +18,7 @@ public sealed class MenuStub : Component
 
     public void Play()
     {
+        AdManager.Find()?.ShowInterstitial();
         if (Constant.Selected_Level < 1) Constant.Selected_Level = 1;
         BackStack.stack.Clear();
         Constant.Isnext = false;
