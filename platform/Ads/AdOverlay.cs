@@ -93,7 +93,7 @@ public sealed class AdOverlay : Component
             return;
         }
         float t = Math.Clamp(c.Elapsed / VideoSeconds, 0f, 1f);
-        if (c.Art != null) c.Art.Size = c.ArtSize * (1f + 0.06f * t);
+        if (c.Art != null) c.Art.Size = c.ArtSize * (1f + 0.04f * t);
         if (c.Progress != null) c.Progress.FillAmount = t;
         if (!c.Done && c.Elapsed + 1e-4f >= VideoSeconds)
         {
@@ -128,7 +128,7 @@ public sealed class AdOverlay : Component
         shade.BlocksClicks = true;
 
         var artSize = new Vector2(960, 380);
-        var art = Widget(root, "AdArt", new Vector2(0.5f, 0.5f), new Vector2(0, -70), artSize);
+        var art = Widget(root, "AdArt", new Vector2(0.5f, 0.5f), new Vector2(0, -80), artSize);
         var artImage = art.AddComponent<UiImage>();
         artImage.Color = ad.Art == null ? ad.Accent.Scaled(0.5f) : Rgba.White;
         artImage.Texture = ad.Art;

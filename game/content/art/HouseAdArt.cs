@@ -69,15 +69,15 @@ public static class HouseAdArt
     {
         var dark = body.Scaled(0.55f);
         FillRect(t, left, baseline - 62, 190, 34, body);                  // bed and body
-        FillRect(t, left + 96, baseline - 96, 70, 36, body);              // cab
-        FillRect(t, left + 106, baseline - 90, 50, 20, Rgba.Hex(0x9cc9e8)); // windscreen
+        FillRect(t, left + 24, baseline - 96, 70, 36, body);              // cab, at the front
+        FillRect(t, left + 30, baseline - 90, 50, 20, Rgba.Hex(0x9cc9e8));  // windscreen
         FillRect(t, left - 12, baseline - 52, 16, 18, Rgba.Hex(0x2a2c31)); // ram bar
         FillRect(t, left, baseline - 30, 190, 6, dark);
         for (int i = 0; i < 8; i++) FillRect(t, left + 8 + i * 22, baseline - 58, 10, 4, dark);
         foreach (int wheel in (int[])[left + 36, left + 150])
         {
-            FillCircle(t, wheel, baseline - 18, 24, Rgba.Hex(0x111214));
-            FillCircle(t, wheel, baseline - 18, 10, Rgba.Hex(0x8c949e));
+            FillCircle(t, wheel, baseline - 18, 28, Rgba.Hex(0x111214));
+            FillCircle(t, wheel, baseline - 18, 11, Rgba.Hex(0x8c949e));
         }
     }
 
