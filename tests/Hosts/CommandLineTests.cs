@@ -66,3 +66,28 @@ public class CommandLineTests
         Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(Path.Combine(folder, "player.log")));
     }
 }
+
+public class WindowedHostTests
+{
+    [Fact]
+    public void Without_a_display_the_windowed_host_says_so_and_exits_with_code_1()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var error = new StringWriter();
+        var oldError = Console.Error;
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Console.SetError(error);
+            Assert.Equal(1, WindowedHost.Run(new ScrapjawGame(), new HostOptions { DataDirectory = Path.GetTempPath() }));
+        }
+        finally
+        {
+            Console.SetError(oldError);
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+        Assert.Contains("--headless", error.ToString());
+    }
+}
