@@ -5,15 +5,21 @@ namespace Scrapjaw.Tests.State;
 
 public class LoadingSceneTests
 {
+    /// <summary>From the menu into the loading scene on the way to a level whose load takes the given seconds.</summary>
+    static Loading EnterLoadingForLevel(TestGame game, double loadSeconds)
+    {
+        game.Engine.Scenes.ExtraBackgroundLoadSeconds = loadSeconds;
+        Constant.CurrentScene = Constant.GameplayScreen;
+        game.Engine.Scenes.Load(Constant.LoadingScreen);
+        game.Step();
+        return game.Find<Loading>()!;
+    }
+
     [Fact]
     public void The_bar_falls_by_the_game_time_and_the_load_switches_scenes()
     {
         using var game = new TestGame(startScene: "MainMenu");
-        game.Engine.Scenes.ExtraBackgroundLoadSeconds = 2;
-        Constant.CurrentScene = Constant.GameplayScreen;
-        game.Engine.Scenes.Load(Constant.LoadingScreen);
-        game.Step();
-        var filler = game.Find<Loading>()!.LoadingFiller!;
+        var filler = EnterLoadingForLevel(game, 2).LoadingFiller!;
 
         game.Run(1f);
         Assert.InRange(filler.FillAmount, 0.78f, 0.82f);
@@ -25,11 +31,7 @@ public class LoadingSceneTests
     public void A_load_slower_than_the_bar_hides_the_bar_after_five_seconds_and_still_completes()
     {
         using var game = new TestGame(startScene: "MainMenu");
-        game.Engine.Scenes.ExtraBackgroundLoadSeconds = 7;
-        Constant.CurrentScene = Constant.GameplayScreen;
-        game.Engine.Scenes.Load(Constant.LoadingScreen);
-        game.Step();
-        var bar = game.Find<Loading>()!.GameObject;
+        var bar = EnterLoadingForLevel(game, 7).GameObject;
 
         game.Run(4.9f);
         Assert.True(bar.ActiveSelf);
