@@ -1,3 +1,5 @@
+using Scrapjaw.Platform;
+
 namespace Scrapjaw.Game.Content;
 
 /// <summary>
@@ -8,5 +10,6 @@ public static class GameServices
 {
     public static void Ensure()
     {
+        if (GameEngine.Current.FindWithTag("Sound") == null) SoundManagerBuilder.Build();
     }
 }
