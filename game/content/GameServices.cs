@@ -1,3 +1,5 @@
+using Scrapjaw.Platform;
+
 namespace Scrapjaw.Game.Content;
 
 /// <summary>
@@ -8,5 +10,25 @@ public static class GameServices
 {
     public static void Ensure()
     {
+        EnsureSound();
+        EnsureAds();
+    }
+
+    /// <summary>The sound manager survives scene loads by itself; it is made once per run.</summary>
+    static void EnsureSound()
+    {
+        if (GameEngine.Current.FindWithTag("Sound") == null) SoundManagerBuilder.Build();
+    }
+
+    /// <summary>The ad bridge is carried from the start-up scene, so the ad layer starts once per run.</summary>
+    static void EnsureAds()
+    {
+        AdService.Instance.HouseAds = HouseAdArt.All;
+        var engine = GameEngine.Current;
+        if (engine.Find(AdManager.ObjectName) != null) return;
+        var go = GameObject.Create(AdManager.ObjectName);
+        // Kept before the component goes on, so the bridge starts in the scene that lives for the whole run.
+        engine.Scenes.KeepAcrossLoads(go);
+        go.AddComponent<AdManager>();
     }
 }

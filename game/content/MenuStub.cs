@@ -6,9 +6,16 @@ namespace Scrapjaw.Game.Content;
 public sealed class MenuStub : Component
 {
     public UiText? CoinsText;
+    /// <summary>The menu's own music player; it follows the stored music switch.</summary>
+    public GameObject? MenuMusic;
 
     protected override void OnStart()
     {
+        if (MenuMusic?.GetComponent<AudioSource>() is { } music)
+        {
+            if (Constant.GetMusicStatus()) music.Stop();
+            else music.Play();
+        }
         if (GameObject.Scene?.Name == Constant.HomeScreen)
         {
             if (!Engine.Settings.HasKey(Constant.PlayerCoins)) Engine.Settings.SetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
@@ -16,8 +23,13 @@ public sealed class MenuStub : Component
         }
     }
 
+    /// <summary>Click feedback from the sound manager.</summary>
+    static void ClickSound() => Engine.FindWithTag("Sound")?.GetComponent<SoundManager>()?.PlaySound(0);
+
     public void Play()
     {
+        ClickSound();
+        AdManager.Find()?.ShowInterstitial();
         if (Constant.Selected_Level < 1) Constant.Selected_Level = 1;
         BackStack.stack.Clear();
         Constant.Isnext = false;
@@ -27,9 +39,14 @@ public sealed class MenuStub : Component
 
     public void Home()
     {
+        ClickSound();
         Constant.CurrentScene = Constant.HomeScreen;
         Engine.Scenes.Load(Constant.LoadingScreen);
     }
 
-    public void QuitGame() => Engine.Quit();
+    public void QuitGame()
+    {
+        ClickSound();
+        Engine.Quit();
+    }
 }

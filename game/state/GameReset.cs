@@ -11,6 +11,8 @@ public static class GameReset
         Constant.RestoreProcessStartValues,
         BackStack.RestoreProcessStartValues,
         ManagerScript.RestoreProcessStartValues,
+        AdManager.RestoreProcessStartValues,
+        Scrapjaw.Platform.AdService.RestoreProcessStartState,
     ];
 
     /// <summary>Adds a reset for state that a later layer keeps in statics.</summary>

@@ -26,7 +26,7 @@ public sealed class AudioSystem : IDisposable
     internal void Play(AudioSource source)
     {
         if (source.Clip == null) return;
-        events.Add(new AudioEvent(AudioEventKind.Play, source, SourceName(source), source.Clip.Name, source.Loop, source.Volume, time.Now));
+        events.Add(Record(AudioEventKind.Play, source));
         float volume = EffectiveVolume(source);
         backend.Play(source, source.Clip, source.Loop, volume);
         appliedVolume[source] = volume;
@@ -34,10 +34,18 @@ public sealed class AudioSystem : IDisposable
 
     internal void Stop(AudioSource source, bool logged = true)
     {
-        if (logged) events.Add(new AudioEvent(AudioEventKind.Stop, source, SourceName(source), source.Clip?.Name, source.Loop, source.Volume, time.Now));
+        if (logged) events.Add(Record(AudioEventKind.Stop, source));
         backend.Stop(source);
         appliedVolume.Remove(source);
     }
+
+    AudioEvent Record(AudioEventKind kind, AudioSource source) =>
+        new(kind, source, SourceName(source), source.Clip?.Name, source.Loop, source.Volume, time.Now)
+        {
+            Clip = source.Clip,
+            Frame = time.FrameCount,
+            UnscaledTime = time.UnscaledNow,
+        };
 
     internal bool IsPlaying(AudioSource source) => backend.IsPlaying(source);
 

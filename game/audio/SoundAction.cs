@@ -1,0 +1,4 @@
+namespace Scrapjaw.Game;
+
+/// <summary>What a sound id does: start a clip on a source, or silence a source.</summary>
+public enum SoundAction { Play, Stop }

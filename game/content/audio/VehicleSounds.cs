@@ -1,0 +1,78 @@
+namespace Scrapjaw.Game.Content;
+
+/// <summary>Engine and crash sounds for the trucks and the enemy cars.</summary>
+public static class VehicleSounds
+{
+    const int Rate = SoundBuffer.DefaultRate;
+
+    /// <summary>
+    /// An idling V8: a 40 Hz firing note with harmonics, an uneven lope and a rumble of filtered noise.
+    /// Every periodic part has a whole number of cycles in the one-second loop, so it repeats without a seam.
+    /// </summary>
+    public static float[] Engine()
+    {
+        var buffer = new SoundBuffer(1.0, loops: true);
+        var data = buffer.Data;
+        float[] harmonics = [1f, 0.7f, 0.5f, 0.35f, 0.22f, 0.15f, 0.1f, 0.06f];
+        const double firing = 40;
+        for (int i = 0; i < data.Length; i++)
+        {
+            double t = i / (double)Rate;
+            double s = 0;
+            for (int h = 0; h < harmonics.Length; h++)
+                s += harmonics[h] * Math.Sin(2 * Math.PI * firing * (h + 1) * t + h * 0.7);
+            // Cylinders do not fire evenly: a slow throb at 10 Hz and a lope at 2 Hz.
+            double lope = 1 + 0.3 * Math.Sin(2 * Math.PI * 10 * t) + 0.12 * Math.Sin(2 * Math.PI * 2 * t);
+            data[i] = (float)(s * lope * 0.25);
+        }
+        var rumble = new Noise(31).Render(data.Length);
+        Filter.Apply(rumble, Rate, FilterMode.Lowpass, 240, 0.8, loops: true);
+        for (int i = 0; i < data.Length; i++)
+        {
+            double t = i / (double)Rate;
+            double pulse = 0.5 + 0.5 * Math.Sin(2 * Math.PI * firing * t);
+            data[i] += rumble[i] * (float)(0.9 * pulse);
+        }
+        Filter.Apply(data, Rate, FilterMode.Lowpass, 1400, 0.7, loops: true);
+        Effects.Saturate(data, 1.5f);
+        return Effects.Normalize(data, 0.7f);
+    }
+
+    /// <summary>A crash: a burst of noise closing down, a low thump, a metallic clank and a smaller rattle of debris.</summary>
+    public static float[] Crash()
+    {
+        var buffer = new SoundBuffer(1.4);
+        var noise = new Noise(32);
+        var filter = new Filter(Rate);
+        int burst = (int)(0.6 * Rate);
+        for (int i = 0; i < burst; i++)
+        {
+            double t = i / (double)Rate;
+            buffer.Data[i] += filter.Next(noise.Next(), FilterMode.Lowpass, 400 + 5000 * Math.Exp(-t * 9)) * Envelope.Hit(t, 0.001, 7) * 0.9f;
+        }
+        buffer.Mix(Instruments.Kick(Rate, 0.5f), 0, 0.9f);
+        buffer.Mix(Clank(360, 1.0, 0), 0.008, 0.5f);
+        buffer.Mix(Clank(610, 0.6, 1), 0.19, 0.25f);
+        buffer.Mix(Clank(880, 0.4, 2), 0.31, 0.15f);
+        Effects.Reverb(buffer, 0.15f, 0.7f);
+        return Jingles.Finish(buffer, 1.4, 0.85f);
+    }
+
+    /// <summary>Struck sheet metal: inharmonic partials that ring out at different rates.</summary>
+    static float[] Clank(double hz, double seconds, int seed)
+    {
+        var data = new float[(int)(seconds * Rate)];
+        double[] ratios = [1, 1.59, 2.76, 3.91, 5.4, 6.98];
+        double[] decays = [6, 8, 11, 14, 18, 24];
+        double shift = 1 + 0.03 * seed;
+        for (int i = 0; i < data.Length; i++)
+        {
+            double t = i / (double)Rate;
+            double s = 0;
+            for (int p = 0; p < ratios.Length; p++)
+                s += Math.Sin(2 * Math.PI * hz * ratios[p] * shift * t + p) * Math.Exp(-t * decays[p]) / (1 + p * 0.4);
+            data[i] = (float)s * Envelope.Hit(t, 0.0008, 0);
+        }
+        return data;
+    }
+}

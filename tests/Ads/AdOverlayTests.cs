@@ -1,0 +1,115 @@
+using Scrapjaw.Game;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Ads;
+
+/// <summary>The ad cards on the overlay: loading after shows, close buttons, countdown, blocked clicks.</summary>
+public sealed class AdOverlayTests
+{
+    const float LoadTime = AdService.LoadSeconds + 0.1f;
+    static AdService Ads => AdService.Instance;
+
+    static TestGame LoadedMainMenu()
+    {
+        var game = new TestGame("MainMenu");
+        game.Step();
+        game.Run(LoadTime);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(AdService.Interstitial)]
+    [InlineData(AdService.Banner)]
+    public void A_kind_is_not_loaded_right_after_a_show_and_is_again_three_seconds_later(int code)
+    {
+        using var game = LoadedMainMenu();
+        Assert.True(Ads.IsLoaded(code));
+
+        Assert.True(Ads.Show(code));
+        double shownAt = game.Engine.Time.UnscaledNow;
+        Assert.False(Ads.IsLoaded(code));
+        game.Run(AdOverlay.InterstitialCloseDelay + 0.1f);
+        if (code == AdService.Interstitial) game.Click("AdClose");
+        game.RunUntil(() => game.Engine.Time.UnscaledNow >= shownAt + AdService.LoadSeconds - 0.1);
+        Assert.False(Ads.IsLoaded(code));
+        game.Run(0.2f);
+        Assert.True(Ads.IsLoaded(code));
+    }
+
+    [Fact]
+    public void The_interstitial_close_button_appears_after_two_seconds()
+    {
+        using var game = LoadedMainMenu();
+        var bridge = AdManager.Find()!;
+
+        bridge.ShowInterstitial();
+        game.Step();
+        Assert.NotNull(game.Find("AdInterstitial"));
+        Assert.Null(game.Find(AdOverlay.CloseButtonName));
+        game.Run(AdOverlay.InterstitialCloseDelay - 0.1f);
+        Assert.Null(game.Find(AdOverlay.CloseButtonName));
+        game.Run(0.15f);
+        game.Click(AdOverlay.CloseButtonName);
+        Assert.Null(game.Find("AdInterstitial"));
+    }
+
+    [Fact]
+    public void The_reward_countdown_runs_on_real_time_while_the_game_is_nearly_frozen()
+    {
+        using var game = LoadedMainMenu();
+        var bridge = AdManager.Find()!;
+        game.Engine.Time.Scale = 0.00001f;
+        double gameTimeAtShow = game.Engine.Time.Now;
+
+        bridge.ShowRewardedVideo();
+        game.Step();
+        var countdown = game.Find("AdCountdown")!.GetComponent<UiText>()!;
+        Assert.Equal("Reward in 5", countdown.Text);
+        game.Run(AdOverlay.VideoSeconds - 0.1f);
+        Assert.Null(game.Find(AdOverlay.CloseButtonName));
+        Assert.Equal("Reward in 1", countdown.Text);
+        game.Run(0.15f);
+        Assert.NotNull(game.Find(AdOverlay.CloseButtonName));
+        Assert.True(game.Engine.Time.Now - gameTimeAtShow < 0.001);
+    }
+
+    [Theory]
+    [InlineData(nameof(AdManager.ShowInterstitial))]
+    [InlineData(nameof(AdManager.ShowRewardedVideo))]
+    public void A_button_below_an_open_card_gets_no_click(string request)
+    {
+        using var game = LoadedMainMenu();
+        var bridge = AdManager.Find()!;
+        typeof(AdManager).GetMethod(request, Type.EmptyTypes)!.Invoke(bridge, null);
+        game.Step();
+
+        Assert.Equal(ScriptClickResult.Blocked, game.Engine.Ui.ClickByName("Play", out _));
+        var play = game.Find("Play")!.GetComponent<UiRect>()!.ComputeRect(game.Engine.ScreenWidth, game.Engine.ScreenHeight);
+        game.Engine.Input.Click(play.Center);
+        game.Step(3);
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
+
+        game.Run(AdOverlay.VideoSeconds + 0.1f);
+        game.Click(AdOverlay.CloseButtonName);
+        game.Engine.Input.Click(play.Center);
+        game.Step(2);
+        Assert.Equal(SceneNames.Loading, game.SceneName);
+    }
+
+    [Fact]
+    public void A_banner_stays_across_scene_loads_until_hidden()
+    {
+        using var game = LoadedMainMenu();
+        var bridge = AdManager.Find()!;
+        bridge.ShowBanner_Botton();
+        game.Engine.Scenes.Load(SceneNames.GamePlay);
+        game.Step(2);
+        Assert.NotNull(game.Find("AdBanner"));
+        // A button that lies clear of the strip still takes clicks.
+        Assert.Equal(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Home", out _));
+        Assert.NotNull(game.Find("AdBanner"));
+        AdManager.Find()!.HideBanner();
+        game.Step();
+        Assert.Null(game.Find("AdBanner"));
+    }
+}

@@ -1,0 +1,57 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Engine;
+
+public class SceneLoadTests
+{
+    [Fact]
+    public void An_immediate_load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_surviving_objects()
+    {
+        GameObject? keeper = null;
+        using var h = new EngineHarness(
+            ("A", _ => { keeper = GameObject.Create("keeper"); GameObject.Create("onlyInA"); }),
+            ("B", _ => GameObject.Create("onlyInB")));
+        h.Engine.Scenes.KeepAcrossLoads(keeper!);
+        h.Step();
+
+        h.Engine.Scenes.Load("B");
+        Assert.Equal("A", h.Engine.Scenes.ActiveName);
+        h.Step();
+
+        Assert.Equal("B", h.Engine.Scenes.ActiveName);
+        Assert.NotNull(h.Engine.Find("keeper"));
+        Assert.Null(h.Engine.Find("onlyInA"));
+        Assert.NotNull(h.Engine.Find("onlyInB"));
+        Assert.Equal(["scene loaded: A", "scene loaded: B"], h.Log.Where(l => l.StartsWith("scene loaded")));
+    }
+
+    [Fact]
+    public void A_background_load_reports_done_then_activates_by_itself()
+    {
+        var prepared = new ManualResetEventSlim();
+        using var h = new EngineHarness(("A", _ => { }));
+        h.Engine.Scenes.Register(new SceneDefinition("B", _ => GameObject.Create("b"), () => prepared.Wait(5000)));
+        h.Step();
+
+        var load = h.Engine.Scenes.LoadInBackground("B")!;
+        h.Step(5);
+        Assert.False(load.IsDone);
+        Assert.Equal("A", h.Engine.Scenes.ActiveName);
+
+        prepared.Set();
+        for (int i = 0; i < 500 && h.Engine.Scenes.ActiveName != "B"; i++) { Thread.Sleep(2); h.Step(); }
+        Assert.True(load.IsDone);
+        Assert.Equal("B", h.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_the_current_scene_keeps_running()
+    {
+        using var h = new EngineHarness(("A", _ => GameObject.Create("a")));
+        h.Engine.Scenes.Load("Nowhere");
+        Assert.Null(h.Engine.Scenes.LoadInBackground("Nowhere"));
+        h.Step(2);
+        Assert.Equal("A", h.Engine.Scenes.ActiveName);
+        Assert.Contains(h.Log, l => l.Contains("no scene named 'Nowhere'"));
+    }
+}

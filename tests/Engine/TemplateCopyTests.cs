@@ -1,0 +1,73 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Engine;
+
+public class TemplateCopyTests
+{
+    sealed class Wiring : Component
+    {
+        public GameObject? Part;
+        public Transform? PartTransform;
+        public GameObject? Outside;
+        public Wiring? Peer;
+        public GameObject[] Parts = [];
+        public List<Wiring> Peers = new();
+        public float Tunable = 3;
+        public int Calls;
+        public void Hit() => Calls++;
+    }
+
+    [Fact]
+    public void References_into_the_template_point_at_the_copy_and_outside_references_stay()
+    {
+        var outside = GameObject.CreateTemplate("outside");
+        var root = GameObject.CreateTemplate("car");
+        var part = root.CreateChild("body");
+        var wiring = root.AddComponent<Wiring>();
+        var partWiring = part.AddComponent<Wiring>();
+        wiring.Part = part;
+        wiring.PartTransform = part.Transform;
+        wiring.Outside = outside;
+        wiring.Peer = partWiring;
+        wiring.Parts = [part, outside];
+        wiring.Peers = [partWiring];
+        var button = root.AddComponent<UiButton>();
+        button.OnClick.Add(wiring.Hit);
+        part.Transform.LocalPosition = new Vector3(0, 1, 0);
+
+        using var h = new EngineHarness(("S", _ => { }));
+        var copy = h.Engine.Instantiate(root, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copied = copy.GetComponent<Wiring>()!;
+        var copiedPart = copy.Transform.Find("body")!.GameObject;
+
+        Assert.Same(copiedPart, copied.Part);
+        Assert.Same(copiedPart.Transform, copied.PartTransform);
+        Assert.Same(outside, copied.Outside);
+        Assert.Same(copiedPart.GetComponent<Wiring>(), copied.Peer);
+        Assert.Equal([copiedPart, outside], copied.Parts);
+        Assert.NotSame(wiring.Parts, copied.Parts);
+        Assert.Same(copiedPart.GetComponent<Wiring>(), Assert.Single(copied.Peers));
+        Assert.Equal(new Vector3(10, 1, 0), copiedPart.Transform.Position);
+
+        copied.Tunable = 9;
+        Assert.Equal(3, wiring.Tunable);
+        copy.GetComponent<UiButton>()!.Click();
+        Assert.Equal((0, 1), (wiring.Calls, copied.Calls));
+    }
+
+    [Fact]
+    public void Every_copy_owns_its_mesh()
+    {
+        var template = GameObject.CreateTemplate("box");
+        var mesh = new Mesh("m", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+        template.AddComponent<MeshFilter>().Mesh = mesh;
+        using var h = new EngineHarness(("S", _ => { }));
+        var a = h.Engine.Instantiate(template).GetComponent<MeshFilter>()!.Mesh!;
+        var b = h.Engine.Instantiate(template).GetComponent<MeshFilter>()!.Mesh!;
+
+        a.Vertices[0] = new Vector3(5, 5, 5);
+        Assert.Equal(Vector3.Zero, b.Vertices[0]);
+        Assert.Equal(Vector3.Zero, mesh.Vertices[0]);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Engine;
+
+public class WidgetTests
+{
+    static UiButton Button(GameObject parent, string name, Vector2 position, Vector2 size, List<string> clicks)
+    {
+        var go = parent.CreateChild(name);
+        go.AddComponent<UiRect>().At(new Vector2(0.5f, 0.5f), position, size);
+        go.AddComponent<UiImage>();
+        var button = go.AddComponent<UiButton>();
+        button.OnClick.Add(() => clicks.Add(name));
+        return button;
+    }
+
+    [Fact]
+    public void The_topmost_widget_takes_the_click_and_a_dimmed_button_ignores_it()
+    {
+        var clicks = new List<string>();
+        UiButton? lower = null, upper = null;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            lower = Button(canvas, "lower", Vector2.Zero, new Vector2(200, 100), clicks);
+            upper = Button(canvas, "upper", new Vector2(50, 0), new Vector2(200, 100), clicks);
+        }));
+        h.Step();
+        var center = new Vector2(640, 360);
+
+        h.Engine.Input.Click(center);
+        h.Step();
+        upper!.Interactable = false;
+        h.Engine.Input.Click(center);
+        h.Step();
+        upper.GameObject.SetActive(false);
+        h.Engine.Input.Click(center);
+        h.Step();
+
+        Assert.Equal(["upper", "lower"], clicks);
+        Assert.Equal(ScriptClickResult.Clicked, h.Engine.Ui.ClickByName("lower", out _));
+        Assert.Equal(ScriptClickResult.NotFound, h.Engine.Ui.ClickByName("upper", out _));
+    }
+
+    [Fact]
+    public void A_blocking_overlay_keeps_clicks_from_the_buttons_below()
+    {
+        var clicks = new List<string>();
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            Button(canvas, "below", Vector2.Zero, new Vector2(200, 100), clicks);
+            var overlay = GameObject.Create("overlay");
+            overlay.AddComponent<UiRect>().Stretch().SortLayer = 100;
+            overlay.AddComponent<UiImage>();
+        }));
+        h.Step();
+        h.Engine.Input.Click(new Vector2(640, 360));
+        h.Step();
+
+        Assert.Empty(clicks);
+        Assert.Equal(ScriptClickResult.Blocked, h.Engine.Ui.ClickByName("below", out var by));
+        Assert.Equal("overlay", by);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(2560, 1440, 2f)]
+    [InlineData(1920, 720, 1f)] // wider window: the layout keeps its scale and the anchors spread
+    public void Layout_scales_from_the_reference_resolution(int width, int height, float scale)
+    {
+        GameObject? corner = null;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            corner = canvas.CreateChild("corner");
+            corner.AddComponent<UiRect>().At(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(100, 50));
+        }));
+        var rect = corner!.GetComponent<UiRect>()!.ComputeRect(width, height);
+        Assert.Equal(new ScreenRect(width - 120 * scale, 20 * scale, 100 * scale, 50 * scale), rect);
+    }
+}

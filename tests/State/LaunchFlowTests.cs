@@ -1,0 +1,85 @@
+using Scrapjaw.Game;
+
+namespace Scrapjaw.Tests.State;
+
+public class LaunchFlowTests
+{
+    static void AnswerAdConsent(TestGame game)
+    {
+        game.RunUntilScene(SceneNames.AdConsent);
+        game.Click("AdConsentYes");
+        game.Click("AdConsentClose");
+    }
+
+    [Fact]
+    public void First_launch_walks_both_consent_steps_and_the_second_goes_from_the_splash_to_the_menu()
+    {
+        using var game = new TestGame();
+        AnswerAdConsent(game);
+        game.RunUntilScene(SceneNames.Consent, 6);
+        game.Click("ConsentAccept");
+        game.RunUntilScene("MainMenu", 1);
+
+        Assert.Equal(["Launch", "AdConsent", "StartUp", "ConsentScene", "MainMenu"], game.SceneLoads);
+        Assert.Equal(1, game.Settings.GetInt("result_gdpr"));
+        Assert.Equal(1, game.Settings.GetInt("result_gdpr_sdk"));
+        Assert.Equal(1, game.Settings.GetInt("ConsentDialouge"));
+
+        game.Relaunch();
+        game.RunUntilScene("MainMenu", 6);
+        Assert.Equal(["Launch", "StartUp", "MainMenu"], game.SceneLoads);
+    }
+
+    [Fact]
+    public void Declining_still_reaches_the_menu_and_the_next_launch_asks_again()
+    {
+        using var game = new TestGame();
+        AnswerAdConsent(game);
+        game.RunUntilScene(SceneNames.Consent, 6);
+        game.Click("ConsentDecline");
+        game.RunUntilScene("MainMenu", 1);
+        Assert.False(game.Settings.HasKey("ConsentDialouge"));
+
+        game.Relaunch();
+        game.RunUntilScene(SceneNames.Consent, 6);
+        Assert.Equal(["Launch", "StartUp", "ConsentScene"], game.SceneLoads);
+    }
+
+    [Theory]
+    [InlineData(1f, 4f)]
+    [InlineData(0.5f, 8f)]
+    public void The_splash_waits_four_seconds_of_game_time(float timeScale, float realSeconds)
+    {
+        using var game = new TestGame(startScene: SceneNames.StartUp);
+        game.Settings.SetInt("ConsentDialouge", 1);
+        game.Engine.Time.Scale = timeScale;
+        game.Run(realSeconds - 0.1f);
+        Assert.Equal(SceneNames.StartUp, game.SceneName);
+        game.Run(0.2f);
+        Assert.Equal("MainMenu", game.SceneName);
+    }
+
+    [Fact]
+    public void The_splash_object_survives_into_the_menu()
+    {
+        using var game = new TestGame(startScene: SceneNames.StartUp);
+        game.RunUntilScene(SceneNames.Consent, 6);
+        game.Click("ConsentAccept");
+        game.RunUntilScene("MainMenu", 1);
+        Assert.NotNull(game.Find<GameState>());
+        Assert.Null(game.Find("Hint"));
+    }
+
+    [Fact]
+    public void Privacy_policy_opens_the_configured_link_and_refuses_other_schemes()
+    {
+        using var game = new TestGame(startScene: SceneNames.Consent);
+        game.Click("PrivacyPolicy");
+        Assert.Contains(game.Log, l => l == $"open URL: {GameSettings.DefaultPrivacyPolicyUrl}");
+
+        game.Settings.SetString("setting.PrivacyPolicyUrl", "file:///etc/passwd");
+        game.Click("PrivacyPolicy");
+        Assert.Contains(game.Log, l => l.StartsWith("refused to open URL 'file:///etc/passwd'"));
+        Assert.Equal(SceneNames.Consent, game.SceneName);
+    }
+}
