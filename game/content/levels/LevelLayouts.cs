@@ -20,6 +20,26 @@ public static class LevelLayouts
         return new Vector3(rx * MathF.Cos(a), 0.5f, rz * MathF.Sin(a));
     }
 
+    /// <summary>
+    /// The first slot from <paramref name="firstSlot"/> on that keeps clear of the truck's start, the
+    /// props and the cars placed so far; the other ring is tried when one is full.
+    /// </summary>
+    static Vector3 FreeSlot(LevelData level, PropSet props, List<Vector3> taken, int firstSlot, bool inner)
+    {
+        static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        foreach (var ring in new[] { inner, !inner })
+        for (int i = 0; i < 16; i++)
+        {
+            var p = Slot(firstSlot + i, ring);
+            if (Flat(p, level.PlayerStart) < 10) continue;
+            if (taken.Any(t => Flat(p, t) < 7)) continue;
+            if (props.Drums.Concat(props.Blocks.Select(b => b.At)).Concat(props.ScrapPiles.Select(s => s.At))
+                .Any(q => Flat(p, ArenaLayout.Ground(q)) < 4.5f)) continue;
+            return p;
+        }
+        throw new InvalidOperationException($"level {level.Number} has more cars than free start slots");
+    }
+
     /// <summary>Facing the middle of the arena.</summary>
     static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-p.X, -p.Z));
 
@@ -39,6 +59,8 @@ public static class LevelLayouts
             routes.Add(route);
         }
 
+        var props = PropSets.All[level.Props];
+        var taken = new List<Vector3>();
         int carIndex = 0;
         for (int w = 0; w < 3; w++)
         {
@@ -51,7 +73,8 @@ public static class LevelLayouts
                 car.Root.Name = $"{car.Root.Name}{w + 1}{k + 1}";
                 car.Root.Transform.SetParent(group.Transform, keepWorldPose: false);
                 // Later waves arrive nearer the middle, so they are in the fight at once.
-                var at = Slot(level.Number * 3 + carIndex * (w == 0 ? 5 : 7), inner: w > 0);
+                var at = FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
+                taken.Add(at);
                 car.Root.Transform.LocalPosition = at;
                 car.Root.Transform.LocalRotation = FacingCentre(at);
                 car.Ai!.Route = routes[carIndex % routes.Count];
@@ -60,7 +83,6 @@ public static class LevelLayouts
             }
         }
 
-        var props = PropSets.All[level.Props];
         var drums = root.CreateChild("Drums");
         for (int i = 0; i < props.Drums.Length; i++)
             Drum(drums, $"Drum{i + 1}", ArenaLayout.Ground(props.Drums[i]));

@@ -45,7 +45,7 @@ public static class LevelTable
         new(6, Day, At(8, 24), [[Cruiser, Sedan], [Van, Taxi], [MuscleCar, Hatchback, StationWagon]], [(Diamond, false), (Oval, true)], 2),
         new(7, Night, At(-32, 8), [[Taxi, MuscleCar, Sedan], [Cruiser, StationWagon], [Bus, Hatchback]], [(Oval, false), (Clover, true), (InnerOval, false)], 3),
         new(8, Day, At(32, -8), [[Van, StationWagon, Hatchback], [Cruiser, MuscleCar], [Bus, Taxi, Sedan]], [(FigureEight, false), (Perimeter, true)], 1),
-        new(9, Dusk, At(-20, 12), [[MuscleCar, Cruiser, Taxi], [Van, Bus], [Cruiser, MuscleCar, Hatchback]], [(Clover, true), (Diamond, false), (Oval, false)], 3),
+        new(9, Dusk, At(-14, 14), [[MuscleCar, Cruiser, Taxi], [Van, Bus], [Cruiser, MuscleCar, Hatchback]], [(Clover, true), (Diamond, false), (Oval, false)], 3),
         new(10, Night, At(20, -12), [[Bus, Van, Cruiser], [MuscleCar, MuscleCar, Taxi], [Cruiser, Bus, StationWagon]], [(Perimeter, false), (InnerOval, true), (FigureEight, false)], 2),
         new(11, Night, At(-12, 12), [[Cruiser, MuscleCar, Van, Sedan], [Bus, Taxi, Hatchback], [Cruiser, Cruiser, MuscleCar]], [(Oval, true), (Diamond, true), (Clover, false)], 3),
         new(12, Night, At(12, -12), [[Bus, Cruiser, MuscleCar, Van], [MuscleCar, Taxi, StationWagon, Hatchback], [Bus, Cruiser, Cruiser]], [(FigureEight, true), (Perimeter, false), (Oval, false)], 1),

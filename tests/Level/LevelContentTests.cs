@@ -1,0 +1,128 @@
+using System.Numerics;
+using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Game.Content.Models;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Level;
+
+public class LevelContentTests
+{
+    public static TheoryData<string> CarKinds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var k in Enum.GetNames<TruckKind>()) data.Add("truck:" + k);
+        foreach (var k in Enum.GetNames<EnemyKind>()) data.Add("enemy:" + k);
+        return data;
+    }
+
+    static CarTemplate Make(string kind) => kind.StartsWith("truck:")
+        ? CarFactory.Truck(Enum.Parse<TruckKind>(kind[6..]))
+        : CarFactory.Enemy(Enum.Parse<EnemyKind>(kind[6..]));
+
+    [Theory]
+    [MemberData(nameof(CarKinds))]
+    public void Every_car_template_carries_the_parts_the_game_wires_to(string kind)
+    {
+        var car = Make(kind);
+        var root = car.Root;
+        bool truck = kind.StartsWith("truck:");
+        Assert.Equal(truck ? "Player" : "Enemy", root.Tag);
+        Assert.NotNull(root.GetComponent<RigidBody>());
+        Assert.True(root.GetComponents<BoxCollider>().Count() >= 2);
+        var vehicle = root.GetComponent<VehicleController>()!;
+        Transform[] wheels = [vehicle.FrontLeftWheel!, vehicle.FrontRightWheel!, vehicle.RearLeftWheel!, vehicle.RearRightWheel!];
+        Assert.All(wheels, w => Assert.True(w.IsChildOf(car.Wheel.Transform)));
+        Assert.All(wheels, w => Assert.NotNull(w.GameObject.GetComponent<MeshFilter>()));
+
+        Assert.Same(car.NotDestroyedObjects, root.Transform.Find("NotDestroyedObjects")!.GameObject);
+        Assert.Same(car.DestroyedObjects, root.Transform.Find("destroyedObjects")!.GameObject);
+        Assert.Same(car.SmokeParticle, root.Transform.Find("SmokeParticle")!.GameObject);
+        Assert.True(car.NotDestroyedObjects.ActiveSelf);
+        Assert.False(car.DestroyedObjects.ActiveSelf);
+        Assert.False(car.SmokeParticle.ActiveSelf);
+        if (truck)
+        {
+            var back = root.Transform.Find("BackCameraObject")!.GameObject;
+            Assert.False(back.ActiveSelf);
+            Assert.True(back.GetComponent<Camera>()!.Mirror);
+            Assert.Equal(vehicle.DentMeshes, car.BodyMeshes);
+        }
+        else
+        {
+            var bar = root.Transform.Find("HealthBar")!.GameObject;
+            Assert.Equal("Health", bar.Tag);
+            Assert.True(bar.GetComponent<MeshRenderer>()!.Material!.Unlit);
+            Assert.Equal("Player", root.GetComponent<AiDriver>()!.TargetTag);
+        }
+
+        // The shell is cut finely enough to dent and stays within 16-bit indices.
+        var body = car.BodyMeshes[0].Mesh!;
+        Assert.InRange(body.VertexCount, 500, 20000);
+        Assert.All(root.GetComponentsInChildren<MeshFilter>(includeInactive: true), f => Assert.InRange(f.Mesh!.VertexCount, 3, ushort.MaxValue));
+        float totalBody = car.BodyMeshes.Sum(f => f.Mesh!.VertexCount);
+        Assert.InRange(totalBody, 800, 12000);
+    }
+
+    [Fact]
+    public void Two_copies_of_one_car_template_dent_independently()
+    {
+        using var game = new TestGame("GamePlay");
+        var template = CarFactory.Enemy(EnemyKind.Sedan).Root;
+        var a = game.Engine.Instantiate(template, new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        var b = game.Engine.Instantiate(template, new Vector3(6, 0.5f, 0), Quaternion.Identity);
+        var meshA = a.Transform.Find("NotDestroyedObjects/Body")!.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+        var meshB = b.Transform.Find("NotDestroyedObjects/Body")!.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+        var original = template.Transform.Find("NotDestroyedObjects/Body")!.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+        var before = meshB.GetVertices();
+
+        meshA.Vertices[0] += new Vector3(0, -0.3f, 0);
+        meshA.MarkVerticesChanged();
+
+        Assert.NotSame(meshA, meshB);
+        Assert.Equal(before, meshB.Vertices);
+        Assert.Equal(before, original.Vertices);
+    }
+
+    [Fact]
+    public void Level_data_covers_thirteen_levels_with_night_at_the_end_and_survival_last()
+    {
+        Assert.Equal(13, LevelTable.Levels.Length);
+        Assert.Equal(Enumerable.Range(1, 13), LevelTable.Levels.Select(l => l.Number));
+        Assert.All(LevelTable.Levels[10..], l => Assert.Same(LevelLook.Night, l.Look));
+        Assert.True(LevelTable.Levels[..10].Count(l => l.Look == LevelLook.Day) >= 6);
+        Assert.True(LevelTable.For(LevelTable.SurvivalLevel)!.Survival);
+        Assert.Single(LevelTable.Levels, l => l.Survival);
+        // Levels up to 5 release only a second wave; later levels at most three.
+        Assert.All(LevelTable.Levels, l => Assert.InRange(l.Waves.Length, 1, l.Number <= 5 ? 2 : 3));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void Each_layout_starts_its_cars_apart_from_the_truck_and_each_other_inside_the_wall(int number)
+    {
+        var level = LevelTable.Levels[number - 1];
+        var layout = LevelLayouts.Build(level);
+        var cars = layout.GetComponentsInChildren<VehicleController>(includeInactive: true).Select(v => v.Transform).ToArray();
+        Assert.Equal(level.EnemyCount, cars.Length);
+        Assert.All(cars, c => Assert.NotNull(c.GameObject.GetComponent<AiDriver>()!.Route));
+        var starters = cars.Where(c => c.GameObject.ActiveSelf).ToArray();
+        Assert.Equal(level.Waves[0].Length, starters.Length);
+
+        var truck = level.PlayerStart;
+        Assert.InRange(truck.Y, 0.2f, 1.5f);
+        var props = layout.Transform.Find("Drums")!.Children.Concat(layout.Transform.Find("Obstacles")!.Children).Select(p => p.Position).ToArray();
+        Assert.All(cars, c => Assert.True(Flat(c.Position - truck) > 7, $"{c.GameObject.Name} starts {Flat(c.Position - truck):0.0} from the truck"));
+        Assert.All(props, p => Assert.True(Flat(p - truck) > 5, $"a prop at {p} is {Flat(p - truck):0.0} from the truck"));
+        for (int i = 0; i < cars.Length; i++)
+        for (int j = i + 1; j < cars.Length; j++)
+            Assert.True(Flat(cars[i].Position - cars[j].Position) > 6, $"{cars[i].GameObject.Name} and {cars[j].GameObject.Name} overlap");
+        Assert.All(cars.Select(c => c.Position).Append(truck).Concat(props), p =>
+            Assert.True(MathF.Abs(p.X) < ArenaLayout.HalfX - 5 && MathF.Abs(p.Z) < ArenaLayout.HalfZ - 5, $"{p} is too near the wall"));
+        Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.Equal("Drum", d.GameObject.Tag));
+        Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.False(d.Find("Explosion")!.GameObject.ActiveSelf));
+    }
+
+    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 13));
+
+    static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Scrapjaw.Game;
+using Scrapjaw.Game.Content;
+using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Level;
+
+public class LevelLoaderTests
+{
+    static TestGame Launch(int? level = null, int? truck = null) => new("GamePlay", configure: o =>
+    {
+        if (level != null) o.Extra["level"] = level.Value.ToString(CultureInfo.InvariantCulture);
+        if (truck != null) o.Extra["truck"] = truck.Value.ToString(CultureInfo.InvariantCulture);
+    });
+
+    static GameObject[] Trucks(TestGame game) => game.Engine.FindAllWithTag("Player").ToArray();
+
+    static int Layouts(TestGame game) =>
+        game.Engine.Scenes.Active.Roots.Count(r => r.Name.StartsWith("Level", StringComparison.Ordinal) && r.GetComponent<LevelLoader>() == null);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void The_truck_spawns_at_the_start_position_of_the_level_with_its_layout(int level)
+    {
+        using var game = Launch(level);
+        game.Step();
+
+        var truck = Assert.Single(Trucks(game));
+        Assert.Same(truck, game.Find<LevelLoader>()!.PlayerCar);
+        Assert.True(Vector3.Distance(LevelTable.PlayerStarts[level - 1], truck.Transform.Position) < 0.05f, $"truck at {truck.Transform.Position}");
+        Assert.Equal(Quaternion.Identity, truck.Transform.Rotation);
+        var layout = Assert.Single(game.Engine.Scenes.Active.Roots, r => r.Name == $"Level{level}");
+        Assert.Equal(LevelTable.Levels[level - 1].Waves[0].Length, layout.Transform.Find("Wave1")!.Children.Count(c => c.GameObject.ActiveSelf));
+        Assert.DoesNotContain(game.Log, l => l.StartsWith("LevelLoader:") || l.StartsWith("error in"));
+    }
+
+    [Fact]
+    public void Without_a_level_or_a_stored_truck_the_first_level_and_the_free_truck_are_played()
+    {
+        using var game = Launch();
+        game.Step();
+
+        Assert.Equal(1, Constant.Selected_Level);
+        Assert.False(game.Settings.HasKey(LevelLoader.SelectedCarKey));
+        var truck = Assert.Single(Trucks(game));
+        Assert.Equal("Pickup", truck.Name);
+        Assert.True(Vector3.Distance(LevelTable.PlayerStarts[0], truck.Transform.Position) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(1, "Monster")]
+    [InlineData(2, "Wrecker")]
+    [InlineData(3, "Hauler")]
+    public void The_stored_garage_index_picks_the_truck(int index, string name)
+    {
+        using var game = Launch(level: 2, truck: index);
+        game.Step();
+
+        Assert.Equal(index, game.Settings.GetInt(LevelLoader.SelectedCarKey));
+        Assert.Equal(name, Assert.Single(Trucks(game)).Name);
+    }
+
+    [Fact]
+    public void Restarting_the_level_twice_spawns_one_truck_and_one_layout_each_time()
+    {
+        using var game = Launch(level: 4);
+        game.Step();
+        for (int restart = 0; restart < 2; restart++)
+        {
+            game.Engine.Scenes.Load(Constant.GameplayScreen);
+            game.Step();
+            Assert.Single(Trucks(game));
+            Assert.Equal(1, Layouts(game));
+            Assert.Equal(restart + 2, game.SceneLoads.Count(s => s == "GamePlay"));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(14, 0, false)]
+    [InlineData(1, 4, true)]
+    [InlineData(1, -1, true)]
+    public void A_level_or_truck_without_an_entry_is_logged_and_spawns_nothing_for_that_step(int level, int truck, bool layoutExpected)
+    {
+        using var game = Launch(level, truck);
+        game.Run(0.5f);
+
+        Assert.Empty(Trucks(game));
+        Assert.Equal(layoutExpected ? 1 : 0, Layouts(game));
+        Assert.Contains(game.Log, l => l.StartsWith("LevelLoader:") && l.Contains("spawned"));
+        Assert.Contains(game.Log, l => l == "LevelLoader: no truck to place at the start position");
+        Assert.DoesNotContain(game.Log, l => l.StartsWith("error in"));
+        // The game carries on.
+        game.Click("Home");
+        game.RunUntilScene(Constant.HomeScreen);
+    }
+
+    [Fact]
+    public void The_probe_command_prints_the_truck_in_invariant_numbers()
+    {
+        using var game = Launch(level: 1);
+        game.Step();
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try { new ScrapjawGame().ScriptCommands["probe"](game.Engine, ["Player"]); }
+        finally { CultureInfo.CurrentCulture = previous; }
+
+        var line = Assert.Single(game.Log, l => l.StartsWith("probe "));
+        Assert.Matches(new Regex(@"^probe Pickup pos=-?\d+\.\d\d,-?\d+\.\d\d,-?\d+\.\d\d kmh=\d+\.\d\d$"), line);
+        Assert.StartsWith("probe Pickup pos=0.00,0.", line);
+    }
+}
