@@ -10,5 +10,7 @@ if (options == null)
     return error is { Length: > 0 } ? 2 : 0;
 }
 
+if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);
+
 var game = new ScrapjawGame();
 return options.Headless ? HeadlessHost.Run(game, options) : WindowedHost.Run(game, options);

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Scrapjaw.Game.Content;
+using Scrapjaw.Game.Content.Models;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Bench;
+
+/// <summary>
+/// Scenario benchmarks on the headless host (--bench): whole simulated frames of the arena with the
+/// truck and a crowd of enemy cars driving, and the cost of one dent. One line per case on stdout.
+/// </summary>
+public static class BenchRunner
+{
+    const float Frame = 1f / 60f;
+    const int WarmUpFrames = 90;
+    const int MeasuredFrames = 300;
+
+    public static int Run(HostOptions options)
+    {
+        foreach (var enemies in new[] { 8, 32, 128 }) FrameCase(enemies);
+        DentCase();
+        return 0;
+    }
+
+    static GameEngine StartLevel(string dataDirectory)
+    {
+        var engine = new GameEngine(new EngineOptions { DataDirectory = dataDirectory, Headless = true, BackgroundSettingsWriter = false });
+        var options = new HostOptions { Headless = true, DataDirectory = dataDirectory, StartScene = Constant.GameplayScreen };
+        options.Extra["level"] = "1";
+        if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");
+        engine.RunFrame(Frame);
+        return engine;
+    }
+
+    /// <summary>One frame = the physics step plus every component's steps, with the truck and <paramref name="enemies"/> cars driving.</summary>
+    static void FrameCase(int enemies)
+    {
+        var dir = TempFolder();
+        try
+        {
+            using var engine = StartLevel(dir);
+            foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
+            engine.RunFrame(Frame);
+
+            var routes = engine.FindComponents<WaypointRoute>().ToArray();
+            var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
+            var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
+            int placed = 0;
+            foreach (var at in GridCells(truck))
+            {
+                if (placed == enemies) break;
+                var car = engine.Instantiate(templates[placed % templates.Length], at, Quaternion.Identity);
+                if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
+                placed++;
+            }
+            // The truck drives too: full throttle with a gentle turn.
+            engine.Input.Press(Key.Up);
+            engine.Input.Press(Key.Right);
+
+            for (int i = 0; i < WarmUpFrames; i++) engine.RunFrame(Frame);
+            var times = new double[MeasuredFrames];
+            var watch = new Stopwatch();
+            for (int i = 0; i < MeasuredFrames; i++)
+            {
+                watch.Restart();
+                engine.RunFrame(Frame);
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench frame enemies={placed} median_ms={Percentile(times, 0.5):0.000} p95_ms={Percentile(times, 0.95):0.000}"));
+            engine.Shutdown();
+        }
+        finally { DeleteFolder(dir); }
+    }
+
+    /// <summary>Start cells in a grid over the arena floor, off the ramps and away from the truck.</summary>
+    static IEnumerable<Vector3> GridCells(Vector3 truck)
+    {
+        for (int row = 0; row < 10; row++)
+        for (int col = 0; col < 18; col++)
+        {
+            var p = new Vector3(-51 + col * 6f, 0.6f, -24.75f + row * 5.5f);
+            bool onKicker = MathF.Abs(p.Z) < 5 && MathF.Abs(p.X) is > 11 and < 25;
+            bool onHump = MathF.Abs(p.X) < 11 && MathF.Abs(p.Z) > 28;
+            if (onKicker || onHump || Vector2.Distance(new(p.X, p.Z), new(truck.X, truck.Z)) < 7) continue;
+            yield return p;
+        }
+    }
+
+    /// <summary>The truck's dent for one accepted impact, through the vehicle's own deformation call.</summary>
+    static void DentCase()
+    {
+        var dir = TempFolder();
+        try
+        {
+            using var engine = StartLevel(dir);
+            var vehicle = engine.FindWithTag("Player")?.GetComponent<VehicleController>();
+            int vertices = vehicle?.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0) ?? 0;
+            // The vehicle layer does not expose its dent step yet; report that rather than time a stand-in.
+            Console.WriteLine($"bench dent vertices={vertices} not available: VehicleController has no public dent call yet");
+            engine.Shutdown();
+        }
+        finally { DeleteFolder(dir); }
+    }
+
+    static double Percentile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    static string TempFolder() => Path.Combine(Path.GetTempPath(), "scrapjaw-bench", Guid.NewGuid().ToString("N"));
+
+    static void DeleteFolder(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
