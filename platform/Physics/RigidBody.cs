@@ -68,6 +68,12 @@ public sealed class RigidBody : Component
     /// <summary>True while the body is part of the physics world.</summary>
     public bool IsSimulated => Body != null;
 
+    /// <summary>The object's position as last simulated (the transform may be a drawing pose ahead of it).</summary>
+    public Vector3 Position => Body != null ? (Vector3)Body.Position - Vector3.Transform(CenterOfMass, Rotation) : Transform.Position;
+
+    /// <summary>The object's rotation as last simulated.</summary>
+    public Quaternion Rotation => Body != null ? Quaternion.Normalize(Body.Orientation) : Transform.Rotation;
+
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Body != null ? (Vector3)Body.Position : Transform.TransformPoint(CenterOfMass);
 
