@@ -123,8 +123,10 @@ public sealed class AiDriver : Component
 
         vehicle.Steer = steer;
         float kmh = forwardSpeed * 3.6f;
-        // Hard when lined up, easing off as the turn tightens; brake for a hairpin at speed.
-        float throttle = turn < 0.35f ? 1f : Math.Clamp(1.1f - turn * 0.7f, 0.35f, 1f);
+        // Hard when lined up; easing off as the turn tightens, but only at speed (a slow car needs
+        // the throttle to turn at all); brake for a hairpin at speed.
+        float ease = turn < 0.35f ? 0f : Math.Clamp((kmh - 15f) / 30f, 0f, 1f) * MathF.Min(turn * 0.6f, 0.65f);
+        float throttle = 1f - ease;
         vehicle.Throttle = throttle;
         vehicle.Brake = turn > 1.2f && kmh > 45f ? 0.6f : 0f;
         vehicle.Handbrake = turn > 1.6f && kmh > 30f;
