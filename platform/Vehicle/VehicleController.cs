@@ -390,21 +390,24 @@ public sealed class VehicleController : Component
             var localPush = Vector3.TransformNormal(push, toLocal);
             var vertices = mesh.Vertices;
             bool moved = false;
-            foreach (var point in contact.Points)
+            var local = new Vector3[contact.Points.Count];
+            for (int k = 0; k < local.Length; k++) local[k] = Vector3.Transform(contact.Points[k].Point, toLocal);
+            for (int i = 0; i < vertices.Length; i++)
             {
-                var p = Vector3.Transform(point.Point, toLocal);
-                for (int i = 0; i < vertices.Length; i++)
+                var v = vertices[i];
+                bool touched = false;
+                foreach (var p in local)
                 {
-                    var v = vertices[i];
                     float dsq = Vector3.DistanceSquared(v, p);
                     if (dsq >= radiusSq) continue;
-                    float fade = (radius - MathF.Sqrt(dsq)) / radius;
-                    v += localPush * fade;
-                    var offset = v - original[i];
-                    if (MaxDent > 0 && offset.LengthSquared() > maxSq) v = original[i] + Vector3.Normalize(offset) * MaxDent;
-                    vertices[i] = v;
-                    moved = true;
+                    v += localPush * ((radius - MathF.Sqrt(dsq)) / radius);
+                    touched = true;
                 }
+                if (!touched) continue;
+                var offset = v - original[i];
+                if (MaxDent > 0 && offset.LengthSquared() > maxSq) v = original[i] + Vector3.Normalize(offset) * MaxDent;
+                vertices[i] = v;
+                moved = true;
             }
             if (!moved) continue;
             mesh.RecalculateNormals();
