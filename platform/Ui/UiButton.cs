@@ -10,6 +10,8 @@ public sealed class UiButton : Component
     public readonly List<Action> OnClick = new();
     /// <summary>Set by the UI while the mouse is over the button; the renderer lightens it.</summary>
     public bool Hovered { get; internal set; }
+    /// <summary>Set by the UI while the mouse button is held down over the button (on-screen pedals act while held).</summary>
+    public bool Held { get; internal set; }
 
     /// <summary>Runs the bound operations as a click does, each guarded on its own.</summary>
     public void Click()

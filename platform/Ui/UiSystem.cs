@@ -64,9 +64,13 @@ public sealed class UiSystem
     {
         var input = engine.Input;
         var hit = HitTest(input.MousePosition);
-        foreach (var button in engine.FindComponents<UiButton>()) button.Hovered = false;
+        foreach (var button in engine.FindComponents<UiButton>()) button.Hovered = button.Held = false;
         var hovered = hit == null ? null : ButtonOf(hit);
-        if (hovered != null) hovered.Hovered = true;
+        if (hovered != null)
+        {
+            hovered.Hovered = true;
+            hovered.Held = input.MouseHeld && hovered.Interactable;
+        }
         if (input.MouseClicked && hovered is { Interactable: true }) hovered.Click();
     }
 

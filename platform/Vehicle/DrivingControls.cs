@@ -1,10 +1,89 @@
+using System.Numerics;
+
 namespace Scrapjaw.Platform;
 
-/// <summary>On-screen driving buttons plus keyboard and gamepad; drives the player's vehicle after <see cref="Rebind"/>.</summary>
+/// <summary>
+/// On-screen driving buttons plus keyboard and gamepad; drives the player's vehicle after <see cref="Rebind"/>.
+///
+/// The buttons sit as on a phone: steer left and right bottom left, accelerate and brake/reverse
+/// bottom right, acting while held. Keys: arrows or WASD, Space for the handbrake. Gamepad: left
+/// stick steers, right trigger accelerates, left trigger brakes. Braking at a standstill engages
+/// reverse, where the brake pedal drives backwards; the throttle then brakes and, once stopped,
+/// drives forward again.
+/// </summary>
 public sealed class DrivingControls : Component
 {
     public VehicleController? Vehicle;
+    public UiButton? SteerLeftButton;
+    public UiButton? SteerRightButton;
+    public UiButton? AccelerateButton;
+    public UiButton? BrakeButton;
+    /// <summary>Below this speed (km/h) the brake engages reverse and the throttle drives forward again.</summary>
+    public float StandstillKmh = 3f;
 
     /// <summary>Takes the vehicle of the object with the player's tag as the one to drive.</summary>
     public void Rebind() => Vehicle = Engine.FindWithTag(VehicleBinding.PlayerTag)?.GetComponent<VehicleController>();
+
+    protected internal override void OnCreated()
+    {
+        SteerLeftButton ??= MakeButton("SteerLeft", "<", new Vector2(0, 1), new Vector2(40, -40), 130);
+        SteerRightButton ??= MakeButton("SteerRight", ">", new Vector2(0, 1), new Vector2(200, -40), 130);
+        AccelerateButton ??= MakeButton("Accelerate", "GAS", new Vector2(1, 1), new Vector2(-40, -60), 150);
+        BrakeButton ??= MakeButton("BrakeReverse", "BRAKE", new Vector2(1, 1), new Vector2(-210, -40), 130);
+    }
+
+    UiButton MakeButton(string name, string caption, Vector2 anchor, Vector2 offset, float size)
+    {
+        var go = GameObject.CreateChild(name);
+        go.AddComponent(new UiRect().At(anchor, offset, new Vector2(size, size)));
+        go.AddComponent(new UiImage
+        {
+            Color = new Rgba(255, 255, 255, 70),
+            CornerRadius = 1f,
+            BorderColor = new Rgba(255, 255, 255, 150),
+            BorderWidth = 4,
+        });
+        go.AddComponent(new UiText { Text = caption, FontSize = caption.Length > 2 ? 30 : 56, Bold = true, Shadow = true, Color = new Rgba(255, 255, 255, 230) });
+        return go.AddComponent(new UiButton());
+    }
+
+    protected internal override void OnStep()
+    {
+        var vehicle = Vehicle;
+        if (vehicle == null || vehicle.IsDestroyed) return;
+        var input = Engine.Input;
+
+        float steer = 0;
+        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A) || Held(SteerLeftButton)) steer -= 1;
+        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D) || Held(SteerRightButton)) steer += 1;
+        steer = Math.Clamp(steer + input.GamepadSteer, -1f, 1f);
+
+        float gas = input.IsHeld(Key.Up) || input.IsHeld(Key.W) || Held(AccelerateButton) ? 1f : 0f;
+        gas = MathF.Max(gas, Math.Clamp(input.GamepadThrottle, 0f, 1f));
+        float brake = input.IsHeld(Key.Down) || input.IsHeld(Key.S) || Held(BrakeButton) ? 1f : 0f;
+        brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
+
+        float forwardKmh = vehicle.ForwardSpeed * 3.6f;
+        if (vehicle.Direction == DriveDirection.Forward)
+        {
+            if (brake > 0 && gas <= 0 && forwardKmh < StandstillKmh) vehicle.Direction = DriveDirection.Reverse;
+        }
+        else if (gas > 0 && forwardKmh > -StandstillKmh) vehicle.Direction = DriveDirection.Forward;
+
+        if (vehicle.Direction == DriveDirection.Forward)
+        {
+            vehicle.Throttle = gas;
+            vehicle.Brake = brake;
+        }
+        else
+        {
+            // Reversing: the brake pedal drives backwards and the throttle brakes.
+            vehicle.Throttle = brake;
+            vehicle.Brake = gas;
+        }
+        vehicle.Steer = steer;
+        vehicle.Handbrake = input.IsHeld(Key.Space);
+    }
+
+    static bool Held(UiButton? button) => button is { Held: true, IsActiveAndEnabled: true };
 }

@@ -2,8 +2,37 @@ using System.Numerics;
 
 namespace Scrapjaw.Platform;
 
-/// <summary>A loop of waypoints (world space) that AI drivers follow.</summary>
+/// <summary>
+/// A loop of waypoints (world space) that AI drivers follow. When <see cref="Points"/> is empty the
+/// positions of the route object's children are used, in order.
+/// </summary>
 public sealed class WaypointRoute : Component
 {
     public List<Vector3> Points = new();
+
+    public int Count => Points.Count > 0 ? Points.Count : Transform.ChildCount;
+
+    public Vector3 Point(int index)
+    {
+        int n = Count;
+        if (n == 0) return Transform.Position;
+        index = ((index % n) + n) % n;
+        return Points.Count > 0 ? Points[index] : Transform.GetChild(index).Position;
+    }
+
+    /// <summary>The index after this one, wrapping round the loop.</summary>
+    public int Next(int index) => Count == 0 ? 0 : (index + 1) % Count;
+
+    /// <summary>The index of the point nearest to a position (0 for an empty route).</summary>
+    public int Nearest(Vector3 from)
+    {
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < Count; i++)
+        {
+            float d = Vector3.DistanceSquared(Point(i), from);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        return best;
+    }
 }
