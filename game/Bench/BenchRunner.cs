@@ -90,17 +90,30 @@ public static class BenchRunner
         }
     }
 
-    /// <summary>The truck's dent for one accepted impact, through the vehicle's own deformation call.</summary>
+    /// <summary>The truck's dent for one accepted impact: a 10 m/s side hit through the vehicle's own dent call.</summary>
     static void DentCase()
     {
         var dir = TempFolder();
         try
         {
             using var engine = StartLevel(dir);
-            var vehicle = engine.FindWithTag("Player")?.GetComponent<VehicleController>();
-            int vertices = vehicle?.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0) ?? 0;
-            // The vehicle layer does not expose its dent step yet; report that rather than time a stand-in.
-            Console.WriteLine($"bench dent vertices={vertices} not available: VehicleController has no public dent call yet");
+            var truck = engine.FindWithTag("Player") ?? throw new InvalidOperationException("no truck in the level");
+            var vehicle = truck.GetComponent<VehicleController>()!;
+            int vertices = vehicle.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0);
+            var side = truck.Transform.TransformPoint(new Vector3(1.0f, 0.9f, 0.4f));
+            var contact = new Contact(truck, truck, [new ContactPoint(side, -truck.Transform.Right)], truck.Transform.Right * 10f);
+            const int repeats = 200;
+            var times = new double[repeats];
+            var watch = new Stopwatch();
+            for (int i = 0; i < repeats; i++)
+            {
+                vehicle.RepairDents();
+                watch.Restart();
+                vehicle.Dent(contact);
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench dent vertices={vertices} median_ms={Percentile(times, 0.5):0.000}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }

@@ -72,7 +72,7 @@ public static class CarFactory
 
         var body = root.AddComponent<RigidBody>();
         body.Mass = spec.Mass;
-        body.CenterOfMass = new Vector3(0, s.RideHeight + s.BodyHeight * 0.25f, 0.05f);
+        // The centre of mass is left to the vehicle, which puts it just above the wheel centres.
         body.Friction = 0.5f;
         body.Restitution = 0.1f;
         body.AngularDamping = 0.1f;
@@ -111,6 +111,9 @@ public static class CarFactory
         vehicle.BrakeForce = spec.BrakeForce;
         vehicle.Grip = spec.Grip;
         vehicle.MaxSteerDegrees = spec.MaxSteerDegrees;
+        vehicle.WheelRadius = s.WheelRadius;
+        // Lifted trucks get long travel; low derby cars a short, stiff one.
+        vehicle.SuspensionLength = Math.Clamp(s.RideHeight - s.WheelRadius * 0.5f, 0.25f, 0.7f);
         vehicle.FrontLeftWheel = MakeWheel("FrontLeftWheel", -s.TrackHalf, s.FrontAxleZ);
         vehicle.FrontRightWheel = MakeWheel("FrontRightWheel", s.TrackHalf, s.FrontAxleZ);
         vehicle.RearLeftWheel = MakeWheel("RearLeftWheel", -s.TrackHalf, s.RearAxleZ);
