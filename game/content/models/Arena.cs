@@ -18,6 +18,7 @@ public static class Arena
     static readonly Lazy<Material> plain = new(() => new Material("ArenaPlain", Rgba.White) { Gloss = 0.15f });
     static readonly Lazy<Material> rubber = new(() => new Material("Rubber", Rgba.White) { Gloss = 0.3f });
     static readonly Lazy<Material> crowd = new(() => new Material("Crowd", Rgba.White) { Gloss = 0f });
+    static readonly Lazy<Material> ramp = new(() => new Material("Ramp", Rgba.White, ArenaModels.RampTexture) { Gloss = 0.45f });
     static readonly Lazy<Material> metal = new(() => new Material("ArenaMetal", Rgba.White) { Gloss = 0.6f });
 
     public static Material PlainMaterial => plain.Value;
@@ -29,7 +30,7 @@ public static class Arena
         _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = ArenaModels.Walls; _ = ArenaModels.TyreStack; _ = ArenaModels.TyreStackPainted;
         _ = ArenaModels.Stand; _ = ArenaModels.Crowd; _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = ArenaModels.ConcreteBlock; _ = ArenaModels.ScrapPile; _ = ArenaModels.CarStack; _ = ArenaModels.Billboards;
-        _ = floorMaterial.Value; _ = wallMaterial.Value;
+        _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value;
     }
 
     public static ArenaParts Build()
@@ -165,7 +166,7 @@ public static class Arena
     /// <summary>A ramp slab whose low end is at <paramref name="lowEndCenter"/> minus half its run, rising along <paramref name="yaw"/>.</summary>
     static void Slab(GameObject parent, string name, Vector3 center, float yaw)
     {
-        var slab = Visual(parent, name, ArenaModels.Ramp, metal.Value);
+        var slab = Visual(parent, name, ArenaModels.Ramp, ramp.Value);
         slab.Transform.LocalPosition = center + new Vector3(0, SlabCenterY, 0);
         slab.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw, -ArenaModels.RampPitch, 0);
         BoxCollider(slab, Vector3.Zero, ArenaModels.RampSize);

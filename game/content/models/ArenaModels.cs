@@ -12,6 +12,7 @@ public static class ArenaModels
 {
     static readonly Lazy<Texture> dirt = new(PaintDirt);
     static readonly Lazy<Texture> wallPaint = new(PaintWall);
+    static readonly Lazy<Texture> rampPaint = new(PaintRamp);
     static readonly Lazy<Mesh> floor = new(BuildFloor);
     static readonly Lazy<Mesh> outerGround = new(BuildOuterGround);
     static readonly Lazy<Mesh> walls = new(BuildWalls);
@@ -30,6 +31,8 @@ public static class ArenaModels
 
     public static Texture DirtTexture => dirt.Value;
     public static Texture WallTexture => wallPaint.Value;
+    /// <summary>Hazard stripes (top half, for the ramp's sides) over chequer plate (bottom half, for its deck).</summary>
+    public static Texture RampTexture => rampPaint.Value;
     public static Mesh Floor => floor.Value;
     public static Mesh OuterGround => outerGround.Value;
     public static Mesh Walls => walls.Value;
@@ -301,16 +304,28 @@ public static class ArenaModels
     static Mesh BuildRamp()
     {
         var d = new MeshDraft();
-        var deck = Rgba.Hex(0x4a4f56);
-        d.AddBox(Vector3.Zero, RampSize, deck, 0.9f,
-            tint: (p, c) =>
-            {
-                // Hazard stripes on the sides, chequer-plate shading on the deck.
-                if (MathF.Abs(p.X) > RampSize.X / 2 - 0.01f)
-                    return ((int)MathF.Floor((p.Z + p.Y) * 1.4f + 100) % 2 == 0) ? Rgba.Hex(0xf2b705) : Rgba.Hex(0x161616);
-                return ((int)MathF.Floor(p.X * 1.1f + 100) + (int)MathF.Floor(p.Z * 1.1f + 100)) % 2 == 0 ? deck : deck.Scaled(0.85f);
-            });
+        d.AddBox(Vector3.Zero, RampSize, Rgba.White, 0, sideUv: new UvRect(0, 0, 1, 0.48f), otherUv: new UvRect(0, 0.52f, 1, 1));
         return d.ToMesh("Ramp");
+    }
+
+    static Texture PaintRamp()
+    {
+        const int w = 256, h = 256;
+        var t = new Texture("Ramp", w, h);
+        PaintKit.HazardBand(t, 0, h / 2, 20, Rgba.Hex(0xf2b705), Rgba.Hex(0x161616));
+        // Chequer plate: raised diagonal ribs on worn steel.
+        var steel = Rgba.Hex(0x5a6068);
+        for (int y = h / 2; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float n = PaintKit.Fractal(x, y, w, 8, 3, 41);
+            var c = steel.Scaled(0.8f + 0.3f * n);
+            int cx = x % 16, cy = y % 16;
+            bool rib = (cx + cy) % 16 is >= 6 and <= 8 && (cx < 8) == (cy < 8) || (cx - cy + 16) % 16 is >= 6 and <= 8 && (cx < 8) != (cy < 8);
+            t[x, y] = rib ? c.Scaled(1.35f) : c;
+        }
+        PaintKit.Grain(t, 77, 0.06f);
+        return t;
     }
 
     static Mesh BuildDrum()

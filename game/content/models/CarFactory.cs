@@ -129,7 +129,7 @@ public static class CarFactory
         var smoke = root.CreateChild("SmokeParticle");
         smoke.Transform.LocalPosition = new Vector3(0, s.BodyTop + 0.25f, s.FrontAxleZ);
         var puffs = Part(smoke, "Puffs", EffectModels.Smoke, EffectModels.SmokeMaterial, 0);
-        puffs.GameObject.Transform.LocalScale = new Vector3(s.Width / 2f);
+        puffs.GameObject.Transform.LocalScale = new Vector3(s.Width * 0.4f);
         smoke.SetActive(false);
 
         return new CarTemplate(root, intact, wreck, smoke, wheelGroup, null, null, body, vehicle, null, spec, bodyMeshes);

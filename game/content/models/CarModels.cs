@@ -352,14 +352,16 @@ public static class CarModels
                 PaintKit.Noise(p.X * 1.9f + 5, p.Y * 1.9f, 1000, s.Seed + 2) - 0.5f);
             return p + jitter * 0.24f - new Vector3(0, sag, 0);
         });
-        var soot = Rgba.Hex(0x151312);
-        var ash = Rgba.Hex(0x45423f);
+        var soot = Rgba.Hex(0x141211);
+        var char_ = Rgba.Hex(0x2a2420);
+        var ash = Rgba.Hex(0x55514c);
         var rust = Rgba.Hex(0x6b3a1e);
-        var paintLeft = s.Paint.Scaled(0.45f);
+        var paintLeft = Rgba.Lerp(s.Paint, soot, 0.55f);
         wreck.Recolor((p, _) =>
         {
-            float n = PaintKit.Noise(p.X * 1.7f + p.Y, p.Z * 1.7f, 1000, s.Seed + 9);
-            return n < 0.35f ? soot : n < 0.6f ? Rgba.Lerp(soot, rust, (n - 0.35f) * 4) : n < 0.8f ? ash : paintLeft;
+            // Mostly burnt black, with scorched rust, ash and the odd patch of surviving paint.
+            float n = PaintKit.Noise(p.X * 3.3f + p.Y * 1.7f, p.Z * 3.3f - p.Y * 2.1f, 1000, s.Seed + 9);
+            return n < 0.45f ? Rgba.Lerp(soot, char_, n / 0.45f) : n < 0.7f ? Rgba.Lerp(char_, rust, (n - 0.45f) * 4) : n < 0.85f ? ash : paintLeft;
         });
         return wreck;
     }
@@ -371,7 +373,7 @@ public static class CarModels
         var soot = Rgba.Hex(0x1b1816);
         // A torn-off door, a bent bumper and loose chunks lying around the wreck.
         d.AddRotatedBox(new Vector3(s.Width / 2 + 0.7f, 0.05f, 0.3f), new Vector3(0.06f, 0.7f, 1.1f),
-            Quaternion.CreateFromYawPitchRoll(0.4f, 0, 1.45f), s.Paint.Scaled(0.5f));
+            Quaternion.CreateFromYawPitchRoll(0.4f, 0, 1.45f), Rgba.Lerp(s.Paint, soot, 0.6f));
         d.AddRotatedBox(new Vector3(-0.4f, 0.08f, s.Length / 2 + 0.9f), new Vector3(s.Width, 0.22f, 0.22f),
             Quaternion.CreateFromYawPitchRoll(0.5f, 0.1f, 0.2f), Rgba.Hex(0x55595e));
         d.AddCylinder(new Vector3(-s.Width / 2 - 0.9f, 0.12f, -s.Length / 2 + 0.4f), Vector3.UnitY, s.WheelRadius, s.WheelWidth, 14, soot, Rgba.Hex(0x333333));

@@ -34,10 +34,11 @@ public static class EffectModels
         var rng = new Random(7);
         for (int i = 0; i < 6; i++)
         {
-            float rise = i * 0.45f;
+            float rise = i * 0.38f;
             var at = new Vector3((float)(rng.NextDouble() - 0.5) * 0.3f, rise, -rise * 0.5f);
-            float r = 0.28f + i * 0.09f;
-            var shade = Rgba.Lerp(Rgba.Hex(0x3a3a3c), Rgba.Hex(0x9a9a9c), i / 5f);
+            float r = 0.2f + i * 0.07f;
+            // Thick and dark over the engine, thinning to grey as it rises.
+            var shade = Rgba.Lerp(Rgba.Hex(0x2a2a2c), Rgba.Hex(0x8a8a8c), i / 5f);
             d.AddSphere(at, r, 6, 9, shade, new Vector3(1, 0.85f, 1));
         }
         return d.ToMesh("Smoke");
