@@ -35,8 +35,6 @@ sealed class CameraPass : IDisposable
         var light = scene.Light;
         var lightColor = light == null ? Vector3.One : light.Color.ToVector3() * MathF.Max(0, light.Intensity);
         var ambient = (light?.Ambient ?? Rgba.Hex(0x505a66)).ToVector3();
-        var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
-        shader.SetLight(scene.LightDirection, lightColor, ambient, zenith);
 
         foreach (var view in scene.Cameras)
         {
@@ -52,7 +50,7 @@ sealed class CameraPass : IDisposable
             {
                 var target = mirrors.For(view.Camera, w, h, frame);
                 Raylib.BeginTextureMode(target);
-                DrawView(scene, view, 0, 0, w, h, h, lightColor, frame);
+                DrawView(scene, view, 0, 0, w, h, h, lightColor, ambient, frame);
                 Raylib.EndTextureMode();
                 // Negative width mirrors left and right; negative height turns the target upright.
                 Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, -w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
@@ -60,7 +58,7 @@ sealed class CameraPass : IDisposable
             else
             {
                 Raylib.BeginScissorMode(x, y, w, h);
-                DrawView(scene, view, x, screenHeight - y - h, w, h, Rlgl.GetFramebufferHeight(), lightColor, frame);
+                DrawView(scene, view, x, screenHeight - y - h, w, h, Rlgl.GetFramebufferHeight(), lightColor, ambient, frame);
                 Raylib.EndScissorMode();
             }
             if (view.Camera.Frame is { } frameColor)
@@ -73,11 +71,12 @@ sealed class CameraPass : IDisposable
     }
 
     /// <summary>Draws one camera into the current target's pixels (x, y from the bottom left as GL counts them).</summary>
-    void DrawView(SceneSnapshot scene, in CameraView view, int x, int glY, int w, int h, int targetHeight, Vector3 lightColor, long frame)
+    void DrawView(SceneSnapshot scene, in CameraView view, int x, int glY, int w, int h, int targetHeight, Vector3 lightColor, Vector3 ambient, long frame)
     {
         var camera = view.Camera;
         bool drawSky = camera.DrawSky;
         var horizon = scene.Sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
+        var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
         Raylib.ClearBackground((drawSky ? horizon : camera.Background).ToColor());
 
         Rlgl.DrawRenderBatchActive();
@@ -88,17 +87,19 @@ sealed class CameraPass : IDisposable
         float far = MathF.Max(near + 0.1f, camera.Far);
         float fovY = Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 180f;
         float aspect = w / (float)h;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fovY, aspect, near, far));
-        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(view.Eye, view.Eye + view.Forward, view.Up));
+        var projection = Raymath.MatrixPerspective(fovY, aspect, near, far);
+        var look = Raymath.MatrixLookAt(view.Eye, view.Eye + view.Forward, view.Up);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(look);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
         if (drawSky) sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
         var fog = drawSky ? horizon : camera.Background;
         // Haze that is barely there across an arena and thick towards the far plane.
-        shader.SetView(view.Eye, fog.ToVector3(), 1.6f / far);
+        shader.BeginView(look, projection, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
 
-        var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far);
+        var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
         transparent.Clear();
         for (int i = 0; i < items.Count; i++)
@@ -111,11 +112,11 @@ sealed class CameraPass : IDisposable
         if (transparent.Count > 0)
         {
             transparent.Sort(FarthestFirst);
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var (index, _) in transparent) DrawItem(items[index], frame);
             Rlgl.EnableDepthMask();
         }
+        shader.EndView();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -127,8 +128,8 @@ sealed class CameraPass : IDisposable
     void DrawItem(in DrawItem item, long frame)
     {
         if (!meshes.TryGet(item.Mesh, frame, out var gpu)) return;
-        Texture2D? texture = item.Material.MainTexture is { } t ? textures.Get(t, frame) : null;
-        shader.Draw(gpu, item.Material, texture, item.WorldTransposed);
+        uint texture = item.Material.MainTexture is { } t ? textures.Get(t, frame).Id : 0;
+        shader.Draw(gpu, item.Material, texture, item.World);
         DrawnLastFrame++;
     }
 

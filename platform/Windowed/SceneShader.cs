@@ -6,7 +6,7 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// The lit surface shader: one sun with soft sky and ground fill, vertex colours times the material
 /// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
-/// the horizon colour with distance. Holds the one raylib material all meshes are drawn with.
+/// the horizon colour with distance. Meshes go straight to their vertex arrays.
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
@@ -79,21 +79,23 @@ sealed unsafe class SceneShader : IDisposable
         """;
 
     readonly int glossLoc, unlitLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
-    Raylib_cs.Material material;
-    float lastGloss = float.NaN, lastUnlit = float.NaN;
+    readonly Shader shader;
+    Matrix4x4 viewProjection;
+    float lastGloss, lastUnlit;
+    uint lastTexture;
+    Rgba lastColor;
 
-    public Shader Shader => material.Shader;
     public bool IsValid { get; }
 
     public SceneShader()
     {
-        material = Raylib.LoadMaterialDefault();
-        defaultTexture = material.Maps[0].Texture.Id;
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib.IsShaderValid(shader);
-        if (IsValid) material.Shader = shader;
-        var s = material.Shader;
+        defaultTexture = Rlgl.GetTextureIdDefault();
+        // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
         lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
@@ -103,52 +105,88 @@ sealed unsafe class SceneShader : IDisposable
         viewPosLoc = Raylib.GetShaderLocation(s, "viewPos");
         fogColorLoc = Raylib.GetShaderLocation(s, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(s, "fogDensity");
+        mvpLoc = Raylib.GetShaderLocation(s, "mvp");
+        modelLoc = Raylib.GetShaderLocation(s, "matModel");
+        normalLoc = Raylib.GetShaderLocation(s, "matNormal");
+        colorLoc = Raylib.GetShaderLocation(s, "colDiffuse");
     }
 
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 sky)
+    /// <summary>
+    /// Starts drawing one camera's meshes: binds the shader and sends what stays the same for the
+    /// whole view. View and projection are in raylib's (column-vector) layout.
+    /// </summary>
+    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
+        Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
     {
-        Set(lightDirLoc, direction);
-        Set(lightColorLoc, color);
-        Set(ambientLoc, ambient);
-        Set(skyColorLoc, sky);
+        viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
+        Rlgl.EnableShader(shader.Id);
+        SetVec3(lightDirLoc, lightDirection);
+        SetVec3(lightColorLoc, lightColor);
+        SetVec3(ambientLoc, ambient);
+        SetVec3(skyColorLoc, sky);
+        SetVec3(viewPosLoc, eye);
+        SetVec3(fogColorLoc, fogColor);
+        SetFloat(fogDensityLoc, fogDensity);
+        lastGloss = float.NaN;
+        lastUnlit = float.NaN;
+        lastColor = new Rgba(1, 2, 3, 4);
+        lastTexture = uint.MaxValue;
+        Rlgl.ActiveTextureSlot(0);
     }
 
-    public void SetView(Vector3 eye, Vector3 fogColor, float fogDensity)
+    /// <summary>
+    /// Draws a mesh with a surface's look at a world pose (System.Numerics layout). Goes straight to
+    /// the vertex array with only the uniforms that changed: per-draw cost is what limits a crowded arena.
+    /// </summary>
+    public void Draw(in Raylib_cs.Mesh mesh, Material surface, uint textureId, in Matrix4x4 world)
     {
-        Set(viewPosLoc, eye);
-        Set(fogColorLoc, fogColor);
-        if (fogDensityLoc >= 0) Raylib.SetShaderValue(material.Shader, fogDensityLoc, fogDensity, ShaderUniformDataType.Float);
-    }
-
-    void Set(int loc, Vector3 value)
-    {
-        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>Draws a mesh with a surface's look; uniforms are only sent when they change.</summary>
-    public void Draw(in Raylib_cs.Mesh mesh, Material surface, Texture2D? texture, in Matrix4x4 worldTransposed)
-    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         float gloss = Math.Clamp(surface.Gloss, 0f, 1f);
         float unlit = surface.Unlit ? 1f : 0f;
-        if (gloss != lastGloss && glossLoc >= 0)
+        if (gloss != lastGloss) { SetFloat(glossLoc, gloss); lastGloss = gloss; }
+        if (unlit != lastUnlit) { SetFloat(unlitLoc, unlit); lastUnlit = unlit; }
+        if (surface.Color != lastColor)
         {
-            Raylib.SetShaderValue(material.Shader, glossLoc, gloss, ShaderUniformDataType.Float);
-            lastGloss = gloss;
+            SetVec4(colorLoc, surface.Color.ToVector4());
+            lastColor = surface.Color;
         }
-        if (unlit != lastUnlit && unlitLoc >= 0)
+        if (textureId == 0) textureId = defaultTexture;
+        if (textureId != lastTexture)
         {
-            Raylib.SetShaderValue(material.Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
-            lastUnlit = unlit;
+            Rlgl.EnableTexture(textureId);
+            lastTexture = textureId;
         }
-        material.Maps[0].Color = surface.Color.ToColor();
-        material.Maps[0].Texture = texture ?? new Texture2D { Id = defaultTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.DrawMesh(mesh, material, worldTransposed);
+        // Uniform matrices are sent in raylib's layout: the transpose of System.Numerics.
+        if (mvpLoc >= 0) Rlgl.SetUniformMatrix(mvpLoc, Matrix4x4.Transpose(world * viewProjection));
+        if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(world));
+        if (normalLoc >= 0) Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    public void EndView()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    void SetVec3(int loc, Vector3 value)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    void SetVec4(int loc, Vector4 value)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    void SetFloat(int loc, float value)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Float, 1);
     }
 
     public void Dispose()
     {
-        // The material owns the shader; the default texture is raylib's own and stays.
-        material.Maps[0].Texture = new Texture2D { Id = defaultTexture };
-        Raylib.UnloadMaterial(material);
+        Raylib.UnloadShader(shader);
     }
 }

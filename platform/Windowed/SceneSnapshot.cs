@@ -7,7 +7,7 @@ struct DrawItem
 {
     public Mesh Mesh;
     public Material Material;
-    public Matrix4x4 WorldTransposed;
+    public Matrix4x4 World;
     public Vector3 Center;
     public float Radius;
     public int Layer;
@@ -110,7 +110,7 @@ sealed class SceneSnapshot
         {
             Mesh = mesh,
             Material = material,
-            WorldTransposed = Matrix4x4.Transpose(world),
+            World = world,
             Center = Vector3.Transform(bounds.Center, world),
             Radius = bounds.Size.Length() * 0.5f * scale,
             Layer = renderer.Layer,
