@@ -18,8 +18,6 @@ sealed class CameraPass : IDisposable
     readonly List<(int Index, float Distance)> transparent = new();
     static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    public int DrawnLastFrame { get; private set; }
-
     public CameraPass(SceneShader shader, SkyPainter sky, MeshCache meshes, TextureCache textures)
     {
         this.shader = shader;
@@ -30,7 +28,6 @@ sealed class CameraPass : IDisposable
 
     public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame)
     {
-        DrawnLastFrame = 0;
         if (scene.Cameras.Count == 0) return;
         var light = scene.Light;
         var lightColor = light == null ? Vector3.One : light.Color.ToVector3() * MathF.Max(0, light.Intensity);
@@ -130,7 +127,6 @@ sealed class CameraPass : IDisposable
         if (!meshes.TryGet(item.Mesh, frame, out var gpu)) return;
         uint texture = item.Material.MainTexture is { } t ? textures.Get(t, frame).Id : 0;
         shader.Draw(gpu, item.Material, texture, item.World);
-        DrawnLastFrame++;
     }
 
     public void Dispose() => mirrors.Dispose();

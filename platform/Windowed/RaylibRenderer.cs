@@ -54,7 +54,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        // Screens without a camera show a dark slate behind their widgets, not pitch black.
+        Raylib.ClearBackground(new Color(20, 24, 31, 255));
 
         snapshot.Capture(e);
         cameras.DrawAll(snapshot, width, height, e.Ui.Scale, frame);

@@ -85,7 +85,7 @@ sealed unsafe class SceneShader : IDisposable
     Matrix4x4 viewProjection;
     float lastGloss, lastUnlit;
     uint lastTexture;
-    Rgba lastColor;
+    Rgba? lastColor;
 
     public bool IsValid { get; }
 
@@ -129,7 +129,7 @@ sealed unsafe class SceneShader : IDisposable
         SetFloat(fogDensityLoc, fogDensity);
         lastGloss = float.NaN;
         lastUnlit = float.NaN;
-        lastColor = new Rgba(1, 2, 3, 4);
+        lastColor = null;
         lastTexture = uint.MaxValue;
         Rlgl.ActiveTextureSlot(0);
     }
