@@ -85,11 +85,16 @@ sealed class CameraPass : IDisposable
         float fovY = Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 180f;
         float aspect = w / (float)h;
         var projection = Raymath.MatrixPerspective(fovY, aspect, near, far);
+        // The game's world is left-handed (+X is a car's right, +Z its forward, +Y up) while GL's view
+        // is right-handed: mirror the picture's x so +X shows on the right, and cull the other side,
+        // because the mirror turns every triangle's winding round.
+        projection.M11 = -projection.M11;
         var look = Raymath.MatrixLookAt(view.Eye, view.Eye + view.Forward, view.Up);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(look);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
 
         if (drawSky) sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
         var fog = drawSky ? horizon : camera.Background;
@@ -116,6 +121,7 @@ sealed class CameraPass : IDisposable
         shader.EndView();
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
