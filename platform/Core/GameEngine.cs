@@ -13,6 +13,8 @@ public sealed class GameEngine : IDisposable
     static GameEngine? current;
 
     readonly List<Component> live = new();
+    Component[] liveSnapshot = [];
+    bool liveChanged;
     readonly List<Sequence> sequences = new();
     readonly List<GameObject> destroyQueue = new();
     float fixedAccumulator;
@@ -110,8 +112,13 @@ public sealed class GameEngine : IDisposable
 
     void ForEachLive(Action<Component> step, string stepName)
     {
-        var snapshot = live.ToArray();
-        foreach (var c in snapshot)
+        if (liveChanged)
+        {
+            liveSnapshot = live.ToArray();
+            liveChanged = false;
+        }
+        // Components created during this pass join from the next pass on.
+        foreach (var c in liveSnapshot)
         {
             if (!c.IsRunning || c.IsDestroyed) continue;
             try { step(c); }
@@ -153,6 +160,7 @@ public sealed class GameEngine : IDisposable
         {
             c.IsCreated = true;
             live.Add(c);
+            liveChanged = true;
             Guarded(c, "creation", c.OnCreated);
             if (c.IsDestroyed) return;
         }
@@ -222,7 +230,7 @@ public sealed class GameEngine : IDisposable
         }
         go.Transform.SetParent(null, keepWorldPose: false);
         go.Scene?.RemoveRoot(go);
-        live.RemoveAll(c => c.IsDestroyed);
+        if (live.RemoveAll(c => c.IsDestroyed) > 0) liveChanged = true;
     }
 
     internal void DestroySceneObjects(Scene scene)

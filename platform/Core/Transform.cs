@@ -116,13 +116,19 @@ public sealed class Transform
         return false;
     }
 
-    /// <summary>Depth-first walk over this transform and all descendants.</summary>
+    /// <summary>Depth-first walk over this transform and all descendants (a snapshot, safe to change the hierarchy meanwhile).</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var t in child.SelfAndDescendants())
-                yield return t;
+        var list = new List<Transform>();
+        CollectSelfAndDescendants(list);
+        return list;
+    }
+
+    /// <summary>Appends this transform and all descendants, depth first, to a list.</summary>
+    public void CollectSelfAndDescendants(List<Transform> into)
+    {
+        into.Add(this);
+        foreach (var child in children) child.CollectSelfAndDescendants(into);
     }
 
     public override string ToString() => $"Transform({GameObject.Name})";

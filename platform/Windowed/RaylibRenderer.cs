@@ -1,33 +1,88 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Scrapjaw.Platform;
 
-/// <summary>Draws the engine's cameras, widgets and GUI pass with raylib. (Placeholder: widgets only.)</summary>
+/// <summary>
+/// Draws each frame with raylib: every camera's view of the scene, then the widgets, then the GUI
+/// pass, then any screenshots asked for. Reads the engine's state and never changes it; owns every
+/// GPU resource it creates and frees them on dispose.
+/// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
+    /// <summary>Frames a mesh or texture may go undrawn before its GPU copy is freed.</summary>
+    const int KeepUnusedFrames = 300;
+    const int SweepEveryFrames = 60;
+
     readonly GameEngine engine;
     readonly Queue<string> screenshots = new();
+    readonly SceneSnapshot snapshot = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly SceneShader shader;
+    readonly SkyPainter sky;
+    readonly CameraPass cameras;
+    readonly FontSet fonts;
+    readonly WidgetPainter widgets;
+    readonly RaylibGui gui;
+    long frame;
+    bool releaseRequested;
+    bool disposed;
 
-    public RaylibRenderer(GameEngine engine) { this.engine = engine; }
+    public RaylibRenderer(GameEngine engine)
+    {
+        this.engine = engine;
+        shader = new SceneShader();
+        if (!shader.IsValid) engine.Log.Write("renderer: the lit shader did not compile; meshes are drawn unlit");
+        sky = new SkyPainter();
+        cameras = new CameraPass(shader, sky, meshes, textures);
+        fonts = new FontSet(engine.Log);
+        var layouts = new TextLayouts(fonts);
+        widgets = new WidgetPainter(textures, layouts);
+        gui = new RaylibGui(textures, layouts);
+        engine.RenderBackend = this;
+        engine.UnusedAssetsReleased += OnUnusedAssetsReleased;
+    }
 
     public void RequestScreenshot(string file) => screenshots.Enqueue(file);
 
+    void OnUnusedAssetsReleased() => releaseRequested = true;
+
     public void Render(GameEngine e)
     {
+        frame++;
+        int width = e.ScreenWidth > 0 ? e.ScreenWidth : Raylib.GetScreenWidth();
+        int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
+
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(30, 36, 48, 255));
-        foreach (var (widget, rect) in e.Ui.DrawList())
-        {
-            var go = widget.GameObject;
-            if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image)
-                Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width * image.FillAmount, rect.Height), ToColor(image.Color));
-            if (go.GetComponent<UiText>() is { IsActiveAndEnabled: true } text)
-                Raylib.DrawText(text.Text, (int)rect.X, (int)rect.Y, (int)(text.FontSize * e.Ui.Scale), ToColor(text.Color));
-        }
-        e.RunGuiPass(NullGui.Instance);
+        // Screens without a camera show a dark slate behind their widgets, not pitch black.
+        Raylib.ClearBackground(new Color(20, 24, 31, 255));
+
+        snapshot.Capture(e);
+        cameras.DrawAll(snapshot, width, height, e.Ui.Scale, frame);
+
+        // Widgets and the GUI pass may wind their shapes either way.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        widgets.Paint(e, frame);
+        gui.BeginFrame(width, height, frame);
+        e.RunGuiPass(gui);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
         while (screenshots.Count > 0) SaveScreenshot(screenshots.Dequeue());
         Raylib.EndDrawing();
+
+        if (releaseRequested)
+        {
+            releaseRequested = false;
+            meshes.ReleaseUnusedSince(frame);
+            textures.ReleaseUnusedSince(frame);
+        }
+        else if (frame % SweepEveryFrames == 0)
+        {
+            meshes.ReleaseUnusedSince(frame - KeepUnusedFrames);
+            textures.ReleaseUnusedSince(frame - KeepUnusedFrames);
+        }
     }
 
     void SaveScreenshot(string file)
@@ -35,13 +90,33 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         // Script paths are relative to the working directory; F12 passes a path in the data folder.
         var path = Path.GetFullPath(file);
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Write($"screenshot failed: {path}: {ex.Message}");
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
+        bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        engine.Log.Write($"screenshot saved: {path}");
+        engine.Log.Write(saved ? $"screenshot saved: {path}" : $"screenshot failed: {path}");
     }
 
-    static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
-
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        engine.UnusedAssetsReleased -= OnUnusedAssetsReleased;
+        if (engine.RenderBackend == this) engine.RenderBackend = null;
+        cameras.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        sky.Dispose();
+        shader.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -15,7 +15,7 @@ public static class MenuArt
 
     static Texture PaintBackdrop()
     {
-        const int w = 640, h = 360;
+        const int w = 1280, h = 720;
         var t = new Texture("menu-backdrop", w, h);
         var top = Rgba.Hex(0x1b2340);
         var mid = Rgba.Hex(0x7a3b2e);
@@ -30,12 +30,15 @@ public static class MenuArt
             {
                 // A jagged skyline of stands and floodlight towers.
                 float u = x / (float)w;
-                float skyline = 0.70f - 0.04f * MathF.Abs(MathF.Sin(u * 23f)) - (((x / 40) % 5 == 0 && x % 40 < 4) ? 0.18f : 0);
+                bool tower = (x / 80) % 5 == 0 && x % 80 < 6;
+                float skyline = 0.70f - 0.04f * MathF.Abs(MathF.Sin(u * 23f)) - (tower ? 0.18f : 0);
                 Rgba c = v > skyline ? Rgba.Lerp(wall, Rgba.Hex(0x2b2f38), (v - skyline) * 2) : sky;
                 float dx = u - 0.5f, dy = v - 0.5f;
                 float vignette = 1f - MathF.Min(0.6f, (dx * dx + dy * dy) * 1.4f);
                 c = c.Scaled(vignette);
-                if (v < skyline - 0.3f && rng.NextDouble() < 0.0015) c = Rgba.Hex(0xfff6d8);
+                if (v < skyline - 0.3f && rng.NextDouble() < 0.0004) c = Rgba.Hex(0xfff6d8);
+                // Floodlight heads glowing on top of the towers.
+                if (tower && v > skyline - 0.02f && v < skyline + 0.01f) c = Rgba.Hex(0xfff1c4);
                 t[x, y] = c;
             }
         }

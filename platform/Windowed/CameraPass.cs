@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Draws the scene for each camera into its viewport: clear or sky, opaque meshes, then see-through
+/// ones from far to near. A mirrored camera draws into its own render target, which is then shown
+/// flipped left to right.
+/// </summary>
+sealed class CameraPass : IDisposable
+{
+    readonly SceneShader shader;
+    readonly SkyPainter sky;
+    readonly MeshCache meshes;
+    readonly TextureCache textures;
+    readonly MirrorTargets mirrors = new();
+    readonly List<(int Index, float Distance)> transparent = new();
+    static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    public CameraPass(SceneShader shader, SkyPainter sky, MeshCache meshes, TextureCache textures)
+    {
+        this.shader = shader;
+        this.sky = sky;
+        this.meshes = meshes;
+        this.textures = textures;
+    }
+
+    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame)
+    {
+        if (scene.Cameras.Count == 0) return;
+        var light = scene.Light;
+        var lightColor = light == null ? Vector3.One : light.Color.ToVector3() * MathF.Max(0, light.Intensity);
+        var ambient = (light?.Ambient ?? Rgba.Hex(0x505a66)).ToVector3();
+
+        foreach (var view in scene.Cameras)
+        {
+            var vp = view.Camera.Viewport;
+            int x = (int)MathF.Round(vp.X * screenWidth), y = (int)MathF.Round(vp.Y * screenHeight);
+            int w = (int)MathF.Round(vp.Width * screenWidth), h = (int)MathF.Round(vp.Height * screenHeight);
+            x = Math.Clamp(x, 0, screenWidth);
+            y = Math.Clamp(y, 0, screenHeight);
+            w = Math.Min(w, screenWidth - x);
+            h = Math.Min(h, screenHeight - y);
+            if (w <= 0 || h <= 0) continue;
+            if (view.Camera.Mirror)
+            {
+                var target = mirrors.For(view.Camera, w, h, frame);
+                Raylib.BeginTextureMode(target);
+                DrawView(scene, view, 0, 0, w, h, h, lightColor, ambient, frame);
+                Raylib.EndTextureMode();
+                // Negative width mirrors left and right; negative height turns the target upright.
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, -w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
+            }
+            else
+            {
+                Raylib.BeginScissorMode(x, y, w, h);
+                DrawView(scene, view, x, screenHeight - y - h, w, h, Rlgl.GetFramebufferHeight(), lightColor, ambient, frame);
+                Raylib.EndScissorMode();
+            }
+            if (view.Camera.Frame is { } frameColor)
+            {
+                float thickness = MathF.Max(2f, 3f * uiScale);
+                Raylib.DrawRectangleLinesEx(new Rectangle(x - thickness, y - thickness, w + 2 * thickness, h + 2 * thickness), thickness, frameColor.ToColor());
+            }
+        }
+        mirrors.ReleaseUnusedSince(frame);
+    }
+
+    /// <summary>Draws one camera into the current target's pixels (x, y from the bottom left as GL counts them).</summary>
+    void DrawView(SceneSnapshot scene, in CameraView view, int x, int glY, int w, int h, int targetHeight, Vector3 lightColor, Vector3 ambient, long frame)
+    {
+        var camera = view.Camera;
+        bool drawSky = camera.DrawSky;
+        var horizon = scene.Sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
+        var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
+        Raylib.ClearBackground((drawSky ? horizon : camera.Background).ToColor());
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, glY, w, h);
+        float near = MathF.Max(0.01f, camera.Near);
+        float far = MathF.Max(near + 0.1f, camera.Far);
+        float fovY = Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 180f;
+        float aspect = w / (float)h;
+        var projection = Raymath.MatrixPerspective(fovY, aspect, near, far);
+        // The game's world is left-handed (+X is a car's right, +Z its forward, +Y up) while GL's view
+        // is right-handed: mirror the picture's x so +X shows on the right, and cull the other side,
+        // because the mirror turns every triangle's winding round.
+        projection.M11 = -projection.M11;
+        var look = Raymath.MatrixLookAt(view.Eye, view.Eye + view.Forward, view.Up);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(look);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+
+        if (drawSky) sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
+        var fog = drawSky ? horizon : camera.Background;
+        // Haze that is barely there across an arena and thick towards the far plane.
+        shader.BeginView(look, projection, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
+
+        var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
+        var items = scene.Items;
+        transparent.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Layer == camera.HiddenLayer || !frustum.Sees(item.Center, item.Radius)) continue;
+            if (item.Transparent) { transparent.Add((i, Vector3.DistanceSquared(item.Center, view.Eye))); continue; }
+            DrawItem(item, frame);
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var (index, _) in transparent) DrawItem(items[index], frame);
+            Rlgl.EnableDepthMask();
+        }
+        shader.EndView();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), targetHeight);
+    }
+
+    void DrawItem(in DrawItem item, long frame)
+    {
+        if (!meshes.TryGet(item.Mesh, frame, out var gpu)) return;
+        uint texture = item.Material.MainTexture is { } t ? textures.Get(t, frame).Id : 0;
+        shader.Draw(gpu, item.Material, texture, item.World);
+    }
+
+    public void Dispose() => mirrors.Dispose();
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// The lit surface shader: one sun with soft sky and ground fill, vertex colours times the material
+/// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
+/// the horizon colour with distance. Meshes go straight to their vertex arrays.
+/// </summary>
+sealed unsafe class SceneShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float gloss;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 v = toEye / max(dist, 0.0001);
+                vec3 l = -lightDir;
+                float ndl = max(dot(n, l), 0.0);
+                // Brighter from the open sky above, darker bounce from the ground below.
+                vec3 fill = ambient * mix(0.6, 1.15, 0.5 + 0.5 * n.y);
+                vec3 h = normalize(l + v);
+                float shininess = mix(6.0, 160.0, gloss * gloss);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, ndl);
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
+                color = base.rgb * (fill + lightColor * ndl) + lightColor * spec + skyColor * rim * 0.35;
+            }
+            float haze = 1.0 - exp(-pow(dist * fogDensity, 2.0));
+            color = mix(color, fogColor, clamp(haze, 0.0, 0.9));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    readonly int glossLoc, unlitLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
+    readonly uint defaultTexture;
+    readonly Shader shader;
+    Matrix4x4 viewProjection;
+    float lastGloss, lastUnlit;
+    uint lastTexture;
+    Rgba? lastColor;
+
+    public bool IsValid { get; }
+
+    public SceneShader()
+    {
+        defaultTexture = Rlgl.GetTextureIdDefault();
+        // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        var s = shader;
+        glossLoc = Raylib.GetShaderLocation(s, "gloss");
+        unlitLoc = Raylib.GetShaderLocation(s, "unlit");
+        lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
+        lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(s, "ambient");
+        skyColorLoc = Raylib.GetShaderLocation(s, "skyColor");
+        viewPosLoc = Raylib.GetShaderLocation(s, "viewPos");
+        fogColorLoc = Raylib.GetShaderLocation(s, "fogColor");
+        fogDensityLoc = Raylib.GetShaderLocation(s, "fogDensity");
+        mvpLoc = Raylib.GetShaderLocation(s, "mvp");
+        modelLoc = Raylib.GetShaderLocation(s, "matModel");
+        normalLoc = Raylib.GetShaderLocation(s, "matNormal");
+        colorLoc = Raylib.GetShaderLocation(s, "colDiffuse");
+    }
+
+    /// <summary>
+    /// Starts drawing one camera's meshes: binds the shader and sends what stays the same for the
+    /// whole view. View and projection are in raylib's (column-vector) layout.
+    /// </summary>
+    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
+        Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
+    {
+        viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
+        Rlgl.EnableShader(shader.Id);
+        SetVec3(lightDirLoc, lightDirection);
+        SetVec3(lightColorLoc, lightColor);
+        SetVec3(ambientLoc, ambient);
+        SetVec3(skyColorLoc, sky);
+        SetVec3(viewPosLoc, eye);
+        SetVec3(fogColorLoc, fogColor);
+        SetFloat(fogDensityLoc, fogDensity);
+        lastGloss = float.NaN;
+        lastUnlit = float.NaN;
+        lastColor = null;
+        lastTexture = uint.MaxValue;
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>
+    /// Draws a mesh with a surface's look at a world pose (System.Numerics layout). Goes straight to
+    /// the vertex array with only the uniforms that changed: per-draw cost is what limits a crowded arena.
+    /// </summary>
+    public void Draw(in Raylib_cs.Mesh mesh, Material surface, uint textureId, in Matrix4x4 world)
+    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        float gloss = Math.Clamp(surface.Gloss, 0f, 1f);
+        float unlit = surface.Unlit ? 1f : 0f;
+        if (gloss != lastGloss) { SetFloat(glossLoc, gloss); lastGloss = gloss; }
+        if (unlit != lastUnlit) { SetFloat(unlitLoc, unlit); lastUnlit = unlit; }
+        if (surface.Color != lastColor)
+        {
+            SetVec4(colorLoc, surface.Color.ToVector4());
+            lastColor = surface.Color;
+        }
+        if (textureId == 0) textureId = defaultTexture;
+        if (textureId != lastTexture)
+        {
+            Rlgl.EnableTexture(textureId);
+            lastTexture = textureId;
+        }
+        // Uniform matrices are sent in raylib's layout: the transpose of System.Numerics.
+        if (mvpLoc >= 0) Rlgl.SetUniformMatrix(mvpLoc, Matrix4x4.Transpose(world * viewProjection));
+        if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(world));
+        if (normalLoc >= 0) Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    public void EndView()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    void SetVec3(int loc, Vector3 value)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    void SetVec4(int loc, Vector4 value)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    void SetFloat(int loc, float value)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Paints the sky behind a camera's scene: a small cube centred on the eye whose shader turns each
+/// view direction into the horizon-to-zenith gradient, a glow round the sun by day and stars at night.
+/// </summary>
+sealed unsafe class SkyPainter : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float sunAmount;
+        uniform float starAmount;
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        void main()
+        {
+            vec3 d = normalize(direction);
+            float e = d.y;
+            vec3 color = e >= 0.0
+                ? mix(horizon, zenith, pow(e, 0.5))
+                : horizon * mix(1.0, 0.7, min(-e * 3.0, 1.0));
+            float s = max(dot(d, sunDir), 0.0);
+            color += sunColor * sunAmount * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
+            if (starAmount > 0.0 && e > 0.0)
+            {
+                // Bands of equal height, each cut into cells about one degree wide.
+                const float rows = 90.0;
+                float band = asin(clamp(e, 0.0, 1.0)) / 1.5707963 * rows;
+                float row = floor(band);
+                float cols = max(1.0, floor(4.0 * rows * cos((row + 0.5) / rows * 1.5707963)));
+                float across = (atan(d.z, d.x) / 6.2831853 + 0.5) * cols;
+                vec2 cell = vec2(floor(across), row);
+                float h = hash(cell);
+                if (h > 0.955)
+                {
+                    vec2 centre = vec2(hash(cell + 17.0), hash(cell + 41.0)) * 0.6 + 0.2;
+                    float dist = length(vec2(fract(across), fract(band)) - centre);
+                    float bright = 0.35 + 0.65 * (h - 0.955) / 0.045;
+                    float star = smoothstep(0.16, 0.02, dist) * bright;
+                    color += vec3(0.9, 0.93, 1.0) * star * starAmount * smoothstep(0.03, 0.3, e);
+                }
+            }
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    readonly int zenithLoc, horizonLoc, sunDirLoc, sunColorLoc, sunAmountLoc, starAmountLoc;
+    Raylib_cs.Material material;
+    Raylib_cs.Mesh cube;
+
+    public SkyPainter()
+    {
+        material = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Raylib.IsShaderValid(shader)) material.Shader = shader;
+        cube = Raylib.GenMeshCube(2, 2, 2);
+        var s = material.Shader;
+        zenithLoc = Raylib.GetShaderLocation(s, "zenith");
+        horizonLoc = Raylib.GetShaderLocation(s, "horizon");
+        sunDirLoc = Raylib.GetShaderLocation(s, "sunDir");
+        sunColorLoc = Raylib.GetShaderLocation(s, "sunColor");
+        sunAmountLoc = Raylib.GetShaderLocation(s, "sunAmount");
+        starAmountLoc = Raylib.GetShaderLocation(s, "starAmount");
+    }
+
+    /// <summary>Draws the sky around the eye; call first inside a camera's 3D pass, after clearing.</summary>
+    public void Paint(Vector3 eye, float near, float far, Sky? sky, Vector3 sunDirection, Vector3 sunColor)
+    {
+        var look = sky?.Look ?? SkyLook.Day;
+        var zenith = sky?.Zenith ?? Rgba.Hex(0x3d7fd1);
+        var horizon = sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
+        Set(zenithLoc, zenith.ToVector3());
+        Set(horizonLoc, horizon.ToVector3());
+        Set(sunDirLoc, sunDirection);
+        Set(sunColorLoc, sunColor);
+        SetFloat(sunAmountLoc, look == SkyLook.Day ? 1f : 0f);
+        SetFloat(starAmountLoc, look == SkyLook.Night ? 1f : 0f);
+
+        // Between the near and far planes whatever the camera's settings.
+        float half = Math.Clamp(near * 4f, near * 1.5f, far * 0.5f);
+        var world = Matrix4x4.CreateScale(half) * Matrix4x4.CreateTranslation(eye);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(world));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    void Set(int loc, Vector3 value)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Vec3);
+    }
+
+    void SetFloat(int loc, float value)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(cube);
+        Raylib.UnloadMaterial(material);
+    }
+}

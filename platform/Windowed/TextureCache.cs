@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// GPU copies of the engine's in-memory textures: uploaded on first use, uploaded again when the
+/// texture's version changes, freed when no longer drawn for a while.
+/// </summary>
+sealed class TextureCache : IDisposable
+{
+    sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public bool Smooth;
+        public long LastUsedFrame;
+    }
+
+    readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture> stale = new();
+
+    public int Count => entries.Count;
+
+    /// <summary>The GPU texture for this frame, uploading or refreshing it first when needed.</summary>
+    public Texture2D Get(Texture texture, long frame)
+    {
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
+            ApplyFilter(ref entry.Gpu, texture.Smooth);
+            entries.Add(texture, entry);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            Refresh(texture, entry.Gpu);
+            entry.Version = texture.Version;
+            if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
+        }
+        if (entry.Smooth != texture.Smooth)
+        {
+            entry.Smooth = texture.Smooth;
+            ApplyFilter(ref entry.Gpu, texture.Smooth);
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    static unsafe Texture2D Upload(Texture texture)
+    {
+        uint id;
+        fixed (Rgba* pixels = texture.Pixels)
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    static unsafe void Refresh(Texture texture, Texture2D gpu)
+    {
+        fixed (Rgba* pixels = texture.Pixels)
+            Raylib.UpdateTexture(gpu, pixels);
+    }
+
+    static void ApplyFilter(ref Texture2D gpu, bool smooth)
+    {
+        if (smooth)
+        {
+            if (gpu.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        }
+    }
+
+    /// <summary>Frees the GPU copies not drawn since the given frame.</summary>
+    public void ReleaseUnusedSince(long frame)
+    {
+        stale.Clear();
+        foreach (var (texture, entry) in entries)
+            if (entry.LastUsedFrame < frame) stale.Add(texture);
+        foreach (var texture in stale)
+        {
+            Raylib.UnloadTexture(entries[texture].Gpu);
+            entries.Remove(texture);
+        }
+        stale.Clear();
+    }
+
+    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+}
