@@ -111,7 +111,10 @@ public class LevelLoaderTests
         finally { CultureInfo.CurrentCulture = previous; }
 
         var line = Assert.Single(game.Log, l => l.StartsWith("probe "));
-        Assert.Matches(new Regex(@"^probe Pickup pos=-?\d+\.\d\d,-?\d+\.\d\d,-?\d+\.\d\d kmh=\d+\.\d\d$"), line);
-        Assert.StartsWith("probe Pickup pos=0.00,0.", line);
+        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d$");
+        Assert.True(match.Success, line);
+        var shown = new Vector3(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
+            float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
+        Assert.True(Vector3.Distance(game.Engine.FindWithTag("Player")!.Transform.Position, shown) < 0.01f, line);
     }
 }
