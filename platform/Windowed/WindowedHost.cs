@@ -50,6 +50,7 @@ public static class WindowedHost
             if (!HostRun.Boot(engine, game, options)) { Raylib.CloseWindow(); return 2; }
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
             float sinceLast = 0;
+            var runClock = System.Diagnostics.Stopwatch.StartNew();
             while (!Raylib.WindowShouldClose())
             {
                 engine.ScreenWidth = Raylib.GetScreenWidth();
@@ -69,6 +70,8 @@ public static class WindowedHost
                 engine.RunFrame(sinceLast, renderer);
                 if (engine.QuitRequested) break;
             }
+            var seconds = runClock.Elapsed.TotalSeconds;
+            if (seconds > 0) engine.Log.Write($"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second)");
             engine.Shutdown();
         }
         audio?.Dispose();
