@@ -1,27 +1,10 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game.Content.Models;
-
-/// <summary>Which part of a texture a face samples: (U0, V0) top left to (U1, V1) bottom right.</summary>
-public readonly record struct UvRect(float U0, float V0, float U1, float V1)
-{
-    public static readonly UvRect Full = new(0, 0, 1, 1);
-    public Vector2 At(float u, float v) => new(U0 + (U1 - U0) * u, V0 + (V1 - V0) * v);
-}
-
-/// <summary>
-/// How a box's top is pulled in to make cabs, wedges and sloped noses: the top face shrinks by these
-/// amounts (units) at the sides, the front (+z) and the back (-z); the bottom keeps its size.
-/// </summary>
-public readonly record struct Taper(float Sides, float Front, float Back)
-{
-    public static readonly Taper None = new(0, 0, 0);
-}
+namespace Scrapjaw.Platform;
 
 /// <summary>
 /// A mesh under construction: positions, texture coordinates and vertex colours, with helpers for
-/// the shapes the game is made of (subdivided boxes that dent well, cylinders, spheres, panels).
+/// common shapes (subdivided boxes that dent well, cylinders, spheres, panels).
 /// Faces are wound counter-clockwise seen from outside.
 /// </summary>
 public sealed class MeshDraft
@@ -242,14 +225,24 @@ public sealed class MeshDraft
         if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) > 0) Tri(s, s + 1, s + 2); else Tri(s, s + 2, s + 1);
     }
 
-    /// <summary>Adds another draft's faces, moved by a transform.</summary>
+    /// <summary>Adds another draft's faces, moved by a transform (a mirroring one too: the faces stay outward).</summary>
     public void Append(MeshDraft other, Matrix4x4 transform)
     {
-        int offset = positions.Count;
-        foreach (var p in other.positions) positions.Add(Vector3.Transform(p, transform));
-        uvs.AddRange(other.uvs);
-        colors.AddRange(other.colors);
-        foreach (var i in other.indices) indices.Add(i + offset);
+        // Counts first, so a draft can append a copy of itself.
+        int offset = positions.Count, vertexCount = other.positions.Count, indexCount = other.indices.Count;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            positions.Add(Vector3.Transform(other.positions[i], transform));
+            uvs.Add(other.uvs[i]);
+            colors.Add(other.colors[i]);
+        }
+        // A mirror turns every triangle inside out; swapping two corners turns it back.
+        bool mirrors = transform.GetDeterminant() < 0;
+        for (int i = 0; i < indexCount; i += 3)
+        {
+            int a = other.indices[i] + offset, b = other.indices[i + 1] + offset, c = other.indices[i + 2] + offset;
+            if (mirrors) Tri(a, c, b); else Tri(a, b, c);
+        }
     }
 
     /// <summary>Moves every vertex through a function of its position (crumpling, bending).</summary>
@@ -266,7 +259,8 @@ public sealed class MeshDraft
 
     public Mesh ToMesh(string name)
     {
-        if (positions.Count > ushort.MaxValue) throw new InvalidOperationException($"mesh '{name}' has {positions.Count} vertices; split it");
+        if (positions.Count > ushort.MaxValue) throw new InvalidOperationException(
+            $"mesh '{name}' has {positions.Count} vertices, more than the {ushort.MaxValue} a mesh can hold; split it");
         var idx = new ushort[indices.Count];
         for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)indices[i];
         return new Mesh(name, positions.ToArray(), idx, texCoords: uvs.ToArray(), colors: colors.ToArray());
