@@ -87,6 +87,10 @@ public sealed class SceneManager
     {
         var load = pendingBackground;
         if (load == null || load.IsDone) return;
+        // The headless host runs frames of fixed length as fast as it can, so a preparation that
+        // takes real time would last a different number of frames on every run: it waits instead,
+        // and only the load time set in frame time remains.
+        if (engine.Options.Headless && !load.Preparation.IsCompleted) load.Preparation.ContinueWith(_ => { }).Wait();
         if (!load.Preparation.IsCompleted || engine.Time.UnscaledNow < load.ReadyAt) return;
         if (load.Preparation.IsFaulted)
         {

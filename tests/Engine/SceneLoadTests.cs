@@ -26,22 +26,25 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void A_background_load_reports_done_then_activates_by_itself()
+    public void A_background_load_prepares_on_a_worker_reports_done_after_its_load_time_then_activates_by_itself()
     {
-        var prepared = new ManualResetEventSlim();
+        int preparedOn = -1;
         using var h = new EngineHarness(("A", _ => { }));
-        h.Engine.Scenes.Register(new SceneDefinition("B", _ => GameObject.Create("b"), () => prepared.Wait(5000)));
+        h.Engine.Scenes.Register(new SceneDefinition("B", _ => GameObject.Create("b"), () => preparedOn = Environment.CurrentManagedThreadId));
+        h.Engine.Scenes.ExtraBackgroundLoadSeconds = 0.5;
         h.Step();
 
         var load = h.Engine.Scenes.LoadInBackground("B")!;
-        h.Step(5);
+        h.Step(15);
         Assert.False(load.IsDone);
         Assert.Equal("A", h.Engine.Scenes.ActiveName);
+        Assert.NotEqual(-1, preparedOn);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, preparedOn);
 
-        prepared.Set();
-        for (int i = 0; i < 500 && h.Engine.Scenes.ActiveName != "B"; i++) { Thread.Sleep(2); h.Step(); }
+        h.Step(16);
         Assert.True(load.IsDone);
         Assert.Equal("B", h.Engine.Scenes.ActiveName);
+        Assert.NotNull(h.Engine.Find("b"));
     }
 
     [Fact]

@@ -120,6 +120,10 @@ public static class Arena
                 go.Transform.LocalPosition = new Vector3(x, 6f, side * (ArenaLayout.HalfZ + 8f));
                 var source = go.AddComponent<AudioSource>();
                 source.Loop = true;
+                // The crowd murmurs from the moment the level opens; cheers are for big hits.
+                source.Clip = GameSounds.CrowdMurmur;
+                source.Volume = 0.35f;
+                source.PlayOnActivate = true;
                 sources.Add(source);
             }
         }

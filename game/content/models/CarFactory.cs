@@ -106,6 +106,9 @@ public static class CarFactory
         }
 
         var vehicle = root.AddComponent<VehicleController>();
+        vehicle.CrashSound = GameSounds.Crash;
+        // Only the player's truck rumbles: a hundred engines at once would drown the arena.
+        if (tag == "Player") vehicle.EngineSound = GameSounds.Engine;
         vehicle.TopSpeedKmh = spec.TopSpeedKmh;
         vehicle.EngineForce = spec.EngineForce;
         vehicle.BrakeForce = spec.BrakeForce;

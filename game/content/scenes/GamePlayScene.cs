@@ -15,6 +15,9 @@ public static class GamePlayScene
         foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
         foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
         _ = EffectModels.Smoke; _ = EffectModels.Explosion; _ = EffectModels.HealthBar;
+        // Render the arena's sounds now rather than at the first crash.
+        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
+            _ = clip.Samples;
     }
 
     /// <summary>The garage trucks as templates, in garage order.</summary>
