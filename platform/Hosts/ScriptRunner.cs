@@ -45,8 +45,6 @@ public sealed class ScriptRunner
                 holds.RemoveAt(i);
             }
         }
-        // Keep re-pressing held keys in case the host's own input reset them this frame.
-        foreach (var (key, _) in holds) engine.Input.Press(key);
 
         while (next < script.Commands.Count && ExitCode == null && clock + 1e-9 >= waitUntil)
         {

@@ -10,6 +10,10 @@ namespace Scrapjaw.Platform;
 public sealed class InputState
 {
     readonly HashSet<Key> held = new();
+    // Keys held by the keyboard and keys held by scripted input, kept apart so that reading the
+    // keyboard each frame does not let go of a key a script holds (and the other way round).
+    readonly HashSet<Key> physical = new();
+    readonly HashSet<Key> scripted = new();
     readonly HashSet<Key> wentDown = new();
     readonly HashSet<Key> wentUp = new();
     readonly HashSet<GamepadButton> padHeld = new();
@@ -35,19 +39,31 @@ public sealed class InputState
     /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
     public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
 
+    /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
     public void Press(Key key)
     {
-        if (held.Add(key)) wentDown.Add(key);
+        scripted.Add(key);
+        Update(key);
     }
 
     public void Release(Key key)
     {
-        if (held.Remove(key)) wentUp.Add(key);
+        scripted.Remove(key);
+        Update(key);
     }
 
+    /// <summary>The keyboard's state of a key, read by the host each frame.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (down) Press(key); else Release(key);
+        if (down) physical.Add(key); else physical.Remove(key);
+        Update(key);
+    }
+
+    void Update(Key key)
+    {
+        bool down = physical.Contains(key) || scripted.Contains(key);
+        if (down && held.Add(key)) wentDown.Add(key);
+        else if (!down && held.Remove(key)) wentUp.Add(key);
     }
 
     public void SetButton(GamepadButton button, bool down)
