@@ -24,7 +24,7 @@ public static class CommandLine
     /// <summary>Returns the options, or null with an error (or an empty error for --help).</summary>
     public static HostOptions? Parse(string[] args, out string? error)
     {
-        var options = new HostOptions();
+        var options = new HostOptions { DataDirectory = EngineOptions.DefaultDataDirectory("scrapjaw") };
         error = null;
         for (int i = 0; i < args.Length; i++)
         {

@@ -21,10 +21,13 @@ public sealed class LevelLoader : Component
     protected override void OnCreated()
     {
         int n = Constant.Selected_Level;
-        if (n >= 1 && n <= levelsArray.Length)
-            Engine.Instantiate(levelsArray[n - 1].GameObject, Vector3.Zero, Quaternion.Identity);
-        else
-            Engine.Log.Write($"LevelLoader: level {n} has no layout (levels 1 to {levelsArray.Length}); no layout spawned");
+        if (n < 1 || n > levelsArray.Length)
+        {
+            // A bad level number stops the spawn here: no layout and no truck.
+            Engine.Log.Write($"LevelLoader: level {n} has no layout (levels 1 to {levelsArray.Length}); nothing spawned");
+            return;
+        }
+        Engine.Instantiate(levelsArray[n - 1].GameObject, Vector3.Zero, Quaternion.Identity);
 
         int i = Engine.Settings.GetInt(SelectedCarKey, 0);
         if (i < 0 || i >= PlayerCars.Length)

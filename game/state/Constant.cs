@@ -33,7 +33,7 @@ public static class Constant
     public static int PriceCar3 = 15000;
     public static int NextLevelUnlockValue = 1500;
     /// <summary>The maker's page; a setting (see <see cref="GameSettings"/>).</summary>
-    public static string More_App_URL = GameSettings.DefaultMoreAppsUrl;
+    public static string More_App_URL => GameSettings.MoreAppsUrl;
 
     // Objective texts.
     const string DerbyObjective = "Get ready for the real Tank wars! Eliminate your opponents";
@@ -82,7 +82,6 @@ public static class Constant
         PlayerCoins = "Coins"; HighScore = "HigheScore";
         HomeScreen = "MainMenu"; GameplayScreen = "GamePlay"; LoadingScreen = "Loading"; CurrentScene = null;
         defaultPlayerCoins = 0; PriceCar1 = 5000; PriceCar2 = 10000; PriceCar3 = 15000; NextLevelUnlockValue = 1500;
-        More_App_URL = GameSettings.DefaultMoreAppsUrl;
         ObjectiveLvl1 = ObjectiveLvl2 = ObjectiveLvl3 = ObjectiveLvl4 = ObjectiveLvl5 = DerbyObjective;
         ObjectiveLvl6 = ObjectiveLvl7 = ObjectiveLvl8 = ObjectiveLvl9 = ObjectiveLvl10 = DerbyObjective;
         ObjectiveLvl11 = "Begin your Demolition Derby Survival Challenge. Destroy opponent cars.";

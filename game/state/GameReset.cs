@@ -11,6 +11,7 @@ public static class GameReset
         Constant.RestoreProcessStartValues,
         BackStack.RestoreProcessStartValues,
         ManagerScript.RestoreProcessStartValues,
+        Scrapjaw.Platform.VehicleBinding.RestoreDefaults,
         AdManager.RestoreProcessStartValues,
         Scrapjaw.Platform.AdService.RestoreProcessStartState,
     ];

@@ -20,13 +20,15 @@ public sealed class AudioSystem : IDisposable
     public IAudioBackend Backend => backend;
     /// <summary>Everything played or stopped so far, in order.</summary>
     public IReadOnlyList<AudioEvent> Events => events;
+    /// <summary>How many recent plays and stops are kept; older ones are dropped so a long run does not grow.</summary>
+    public int EventCapacity { get; set; } = 4096;
     /// <summary>Master volume, 0 to 1, applied on top of every source.</summary>
     public float MasterVolume { get; set; } = 1f;
 
     internal void Play(AudioSource source)
     {
         if (source.Clip == null) return;
-        events.Add(Record(AudioEventKind.Play, source));
+        Keep(Record(AudioEventKind.Play, source));
         float volume = EffectiveVolume(source);
         backend.Play(source, source.Clip, source.Loop, volume);
         appliedVolume[source] = volume;
@@ -34,7 +36,7 @@ public sealed class AudioSystem : IDisposable
 
     internal void Stop(AudioSource source, bool logged = true)
     {
-        if (logged) events.Add(Record(AudioEventKind.Stop, source));
+        if (logged) Keep(Record(AudioEventKind.Stop, source));
         backend.Stop(source);
         appliedVolume.Remove(source);
     }
@@ -46,6 +48,13 @@ public sealed class AudioSystem : IDisposable
             Frame = time.FrameCount,
             UnscaledTime = time.UnscaledNow,
         };
+
+    void Keep(AudioEvent e)
+    {
+        events.Add(e);
+        // Dropping the older half at once keeps the cost of trimming rare.
+        if (events.Count > EventCapacity) events.RemoveRange(0, events.Count - EventCapacity / 2);
+    }
 
     internal bool IsPlaying(AudioSource source) => backend.IsPlaying(source);
 

@@ -16,12 +16,12 @@ public sealed class EngineOptions
     /// <summary>Free-form switches for later layers (for example "no-ads").</summary>
     public IReadOnlySet<string> Flags { get; init; } = new HashSet<string>();
 
-    /// <summary>The default data folder: $XDG_DATA_HOME/scrapjaw, else ~/.local/share/scrapjaw.</summary>
-    public static string DefaultDataDirectory()
+    /// <summary>A game's default data folder: $XDG_DATA_HOME/NAME, else ~/.local/share/NAME.</summary>
+    public static string DefaultDataDirectory(string folderName)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "scrapjaw");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folderName);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "scrapjaw");
+        return Path.Combine(home, ".local", "share", folderName);
     }
 }

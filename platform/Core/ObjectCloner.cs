@@ -6,8 +6,8 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// Copies an object hierarchy with its components. Field values are copied; references to objects,
 /// transforms and components inside the copied hierarchy (also inside arrays, lists and bound
-/// operations) are pointed at their copies, references outside it are kept. Arrays and lists are
-/// new instances, so every copy owns its own field values.
+/// operations) are pointed at their copies, references outside it are kept. Arrays, lists, sets and
+/// dictionaries are new instances, so every copy owns its own field values.
 /// </summary>
 static class ObjectCloner
 {
@@ -87,10 +87,27 @@ static class ObjectCloner
                 foreach (var item in list) copy.Add(item == null ? null : Remap(item, map));
                 return copy;
             }
+            case IEnumerable when IsGeneric(value, typeof(HashSet<>)):
+            {
+                var copy = Activator.CreateInstance(value.GetType())!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in (IEnumerable)value) add.Invoke(copy, [item == null ? null : Remap(item, map)]);
+                return copy;
+            }
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary)
+                    copy[Remap(entry.Key, map)] = entry.Value == null ? null : Remap(entry.Value, map);
+                return copy;
+            }
             default:
                 return value;
         }
     }
+
+    static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

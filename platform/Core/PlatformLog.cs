@@ -29,7 +29,10 @@ public sealed class PlatformLog : IDisposable
         }
     }
 
-    /// <summary>Every line written so far in this run.</summary>
+    /// <summary>How many recent lines stay in memory (the file keeps them all).</summary>
+    public int MemoryCapacity { get; set; } = 50_000;
+
+    /// <summary>The lines written so far in this run (the most recent <see cref="MemoryCapacity"/>).</summary>
     public IReadOnlyList<string> Lines { get { lock (gate) return lines.ToArray(); } }
 
     public void Write(string line)
@@ -37,6 +40,7 @@ public sealed class PlatformLog : IDisposable
         lock (gate)
         {
             lines.Add(line);
+            if (lines.Count > MemoryCapacity) lines.RemoveRange(0, lines.Count - MemoryCapacity / 2);
             file?.WriteLine(line);
             if (EchoToStdout) Console.WriteLine(line);
         }

@@ -20,6 +20,8 @@ public sealed class SettingsStore : IDisposable
     readonly PlatformLog log;
     readonly SettingsWriter writer;
     bool dirty;
+    // Set when the file exists but could not be read: saving would overwrite progress we never saw.
+    bool savingBlocked;
 
     public SettingsStore(string path, PlatformLog log, bool backgroundWriter = true)
     {
@@ -57,6 +59,7 @@ public sealed class SettingsStore : IDisposable
     public void Save()
     {
         dirty = false;
+        if (savingBlocked) return;
         writer.Submit(Serialize());
     }
 
@@ -80,16 +83,17 @@ public sealed class SettingsStore : IDisposable
 
     void Load()
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
         string text;
         try
         {
             text = File.ReadAllText(path, Encoding.UTF8);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"settings file {path} could not be read ({e.Message}); starting from defaults");
-            MoveAside();
+            // Perhaps only for now (locked, no permission): leave the file alone and do not save over it.
+            log.Write($"settings file {path} could not be read ({e.Message}); playing from defaults and saving nothing this run");
+            savingBlocked = true;
             return;
         }
         try

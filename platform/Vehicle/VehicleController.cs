@@ -123,7 +123,12 @@ public sealed class VehicleController : Component
         }
     }
 
-    protected internal override void OnActivated() => Engine.Physics.BeforeStep += OnPhysicsStep;
+    protected internal override void OnActivated()
+    {
+        Engine.Physics.BeforeStep += OnPhysicsStep;
+        // Back after a pause in its life (object hidden, component switched off): the engine runs again.
+        if (IsStarted && engineSource != null) engineSource.Play();
+    }
 
     protected internal override void OnDeactivated()
     {

@@ -13,6 +13,8 @@ public class TemplateCopyTests
         public Wiring? Peer;
         public GameObject[] Parts = [];
         public List<Wiring> Peers = new();
+        public readonly HashSet<GameObject> Touching = new();
+        public Dictionary<string, GameObject> ByName = new();
         public float Tunable = 3;
         public int Calls;
         public void Hit() => Calls++;
@@ -32,6 +34,8 @@ public class TemplateCopyTests
         wiring.Peer = partWiring;
         wiring.Parts = [part, outside];
         wiring.Peers = [partWiring];
+        wiring.Touching.Add(part);
+        wiring.ByName["body"] = part;
         var button = root.AddComponent<UiButton>();
         button.OnClick.Add(wiring.Hit);
         part.Transform.LocalPosition = new Vector3(0, 1, 0);
@@ -48,6 +52,9 @@ public class TemplateCopyTests
         Assert.Equal([copiedPart, outside], copied.Parts);
         Assert.NotSame(wiring.Parts, copied.Parts);
         Assert.Same(copiedPart.GetComponent<Wiring>(), Assert.Single(copied.Peers));
+        Assert.Same(copiedPart, Assert.Single(copied.Touching));
+        Assert.NotSame(wiring.Touching, copied.Touching);
+        Assert.Same(copiedPart, copied.ByName["body"]);
         Assert.Equal(new Vector3(10, 1, 0), copiedPart.Transform.Position);
 
         copied.Tunable = 9;

@@ -29,6 +29,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/x", options.DataDirectory);
         Assert.Equal("GamePlay", options.StartScene);
         Assert.Equal(("13", "2"), (options.Extra["level"], options.Extra["truck"]));
+        Assert.Equal("scrapjaw", Path.GetFileName(CommandLine.Parse([], out _)!.DataDirectory));
     }
 
     static int RunScript(string script, out string dataDirectory, double? seconds = null)

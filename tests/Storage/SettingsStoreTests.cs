@@ -58,6 +58,21 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_is_left_alone_and_never_saved_over()
+    {
+        Directory.CreateDirectory(FilePath); // reading a folder fails, as a locked file would
+        using (var store = Open())
+        {
+            Assert.Empty(store.Keys);
+            store.SetInt("Coins", 5);
+            store.Flush();
+        }
+        Assert.True(Directory.Exists(FilePath));
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+        Assert.Contains(log.Lines, l => l.Contains("saving nothing this run"));
+    }
+
+    [Fact]
     public void An_out_of_range_value_is_skipped_with_a_log_line_and_the_rest_is_kept()
     {
         File.WriteAllText(FilePath, "{\"ints\": {\"Coins\": 99999999999, \"Level\": 4}, \"floats\": {\"MaxXp\": \"many\"}}");
