@@ -72,7 +72,7 @@ public sealed class Mesh
         for (int i = 0; i < sums.Length; i++)
         {
             var len = sums[i].Length();
-            normals[i] = len > 1e-12f ? sums[i] / len : Vector3.UnitY;
+            normals[i] = len > 1e-12f ? sums[i] / len : Axis.Up;
         }
         VertexVersion++;
     }

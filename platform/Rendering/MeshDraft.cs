@@ -87,8 +87,8 @@ public sealed class MeshDraft
         // -x: right is +z.
         AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z), new Vector3(0, 0, size.Z), new Vector3(0, -size.Y, 0), nz, ny, -Vector3.UnitX, color, side, Shape, tint);
         // top and bottom
-        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), nx, nz, Vector3.UnitY, color, other, Shape, tint);
-        AddGrid(new Vector3(min.X, min.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), nx, nz, -Vector3.UnitY, color, other, Shape, tint);
+        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), nx, nz, Axis.Up, color, other, Shape, tint);
+        AddGrid(new Vector3(min.X, min.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), nx, nz, -Axis.Up, color, other, Shape, tint);
         // front (+z) and back (-z)
         AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, Vector3.UnitZ, color, other, Shape, tint);
         AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z), new Vector3(-size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, -Vector3.UnitZ, color, other, Shape, tint);
@@ -201,7 +201,7 @@ public sealed class MeshDraft
         var slopeNormal = Vector3.Normalize(new Vector3(0, size.Z, highAtFront ? -size.Y : size.Y));
         Quad(lowL, lowR, topR, topL, slopeNormal, color);
         Quad(baseL, baseR, topR, topL, new Vector3(0, 0, highAtFront ? 1 : -1), color);
-        Quad(lowL, lowR, baseR, baseL, -Vector3.UnitY, color);
+        Quad(lowL, lowR, baseR, baseL, -Axis.Up, color);
         TriangleFace(lowL, baseL, topL, -Vector3.UnitX, color);
         TriangleFace(lowR, baseR, topR, Vector3.UnitX, color);
     }
@@ -268,7 +268,7 @@ public sealed class MeshDraft
 
     static (Vector3, Vector3) Basis(Vector3 axis)
     {
-        var helper = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var helper = MathF.Abs(axis.Y) < 0.9f ? Axis.Up : Vector3.UnitX;
         var e1 = Vector3.Normalize(Vector3.Cross(axis, helper));
         var e2 = Vector3.Cross(axis, e1);
         return (e1, e2);

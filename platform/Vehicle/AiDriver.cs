@@ -144,15 +144,15 @@ public sealed class AiDriver : Component
     /// <summary>On its side or roof for a while: lift it, stand it upright with the same heading.</summary>
     bool RightItself(RigidBody? body, Quaternion rotation, float dt)
     {
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var up = Vector3.Transform(Axis.Up, rotation);
         if (up.Y > 0.35f) { flippedTime = 0; return false; }
         flippedTime += dt;
         if (flippedTime < UprightSeconds) return false;
         flippedTime = 0;
         var heading = VehicleMath.Flat(Vector3.Transform(Vector3.UnitZ, rotation));
-        if (heading == Vector3.Zero) heading = VehicleMath.Flat(Vector3.Transform(Vector3.UnitY, rotation) * -1f);
+        if (heading == Vector3.Zero) heading = VehicleMath.Flat(Vector3.Transform(Axis.Up, rotation) * -1f);
         if (heading == Vector3.Zero) heading = Vector3.UnitZ;
-        Transform.Rotation = VehicleMath.LookRotation(heading, Vector3.UnitY);
+        Transform.Rotation = VehicleMath.LookRotation(heading, Axis.Up);
         Transform.Position += new Vector3(0, 1.5f, 0);
         if (body != null)
         {

@@ -48,7 +48,7 @@ public sealed class ChaseCamera : Component
         Transform.Position = Clear(goal);
         look = lookAt;
         velocity = lookVelocity = Vector3.Zero;
-        Transform.Rotation = VehicleMath.LookRotation(look - Transform.Position, Vector3.UnitY);
+        Transform.Rotation = VehicleMath.LookRotation(look - Transform.Position, Axis.Up);
         placed = true;
     }
 
@@ -69,7 +69,7 @@ public sealed class ChaseCamera : Component
         var position = VehicleMath.SmoothDamp(Transform.Position, goal, ref velocity, SmoothTime, dt);
         look = VehicleMath.SmoothDamp(look, lookAt, ref lookVelocity, SmoothTime * 0.5f, dt);
         Transform.Position = Clear(position);
-        Transform.Rotation = VehicleMath.LookRotation(look - Transform.Position, Vector3.UnitY);
+        Transform.Rotation = VehicleMath.LookRotation(look - Transform.Position, Axis.Up);
     }
 
     void UpdateHeading()

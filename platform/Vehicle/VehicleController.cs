@@ -219,7 +219,7 @@ public sealed class VehicleController : Component
 
         var rotation = rb.Rotation;
         var origin = rb.Position;
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var up = Vector3.Transform(Axis.Up, rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var center = rb.WorldCenterOfMass;
         var velocity = rb.Velocity;
@@ -334,7 +334,7 @@ public sealed class VehicleController : Component
             if (parent != null && parent != Transform)
                 lift = Vector3.Transform(Vector3.Transform(lift, Transform.Rotation), Quaternion.Inverse(parent.Rotation)) / Safe(parent.LossyScale);
             w.Visual.LocalPosition = w.VisualRestLocal + lift;
-            var steer = w.Front ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.SteerDegrees * MathF.PI / 180f) : Quaternion.Identity;
+            var steer = w.Front ? Quaternion.CreateFromAxisAngle(Axis.Up, s.SteerDegrees * MathF.PI / 180f) : Quaternion.Identity;
             w.Visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
         }
         if (engineSource != null)
@@ -447,7 +447,7 @@ public sealed class VehicleController : Component
         public Vector3 VisualRestLocal;
         public Quaternion VisualBaseRotation = Quaternion.Identity;
         public bool Front, Left;
-        public Vector3 Mount, ContactPoint, ContactNormal = Vector3.UnitY;
+        public Vector3 Mount, ContactPoint, ContactNormal = Axis.Up;
         public bool Grounded;
         public float Compression, PreviousCompression, Load, Spin, SpinSpeed;
     }

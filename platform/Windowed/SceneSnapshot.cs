@@ -91,10 +91,10 @@ sealed class SceneSnapshot
     void AddCamera(Camera camera, in Matrix4x4 world)
     {
         var forward = Vector3.TransformNormal(Vector3.UnitZ, world);
-        var up = Vector3.TransformNormal(Vector3.UnitY, world);
+        var up = Vector3.TransformNormal(Axis.Up, world);
         if (forward.LengthSquared() < 1e-12f) return;
         forward = Vector3.Normalize(forward);
-        up = up.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(up);
+        up = up.LengthSquared() < 1e-12f ? Axis.Up : Vector3.Normalize(up);
         cameras.Add(new CameraView(camera, world.Translation, forward, up, cameras.Count));
     }
 

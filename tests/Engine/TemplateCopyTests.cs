@@ -67,7 +67,7 @@ public class TemplateCopyTests
     public void Every_copy_owns_its_mesh()
     {
         var template = GameObject.CreateTemplate("box");
-        var mesh = new Mesh("m", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+        var mesh = new Mesh("m", [Vector3.Zero, Vector3.UnitX, Axis.Up], [0, 1, 2]);
         template.AddComponent<MeshFilter>().Mesh = mesh;
         using var h = new EngineHarness(("S", _ => { }));
         var a = h.Engine.Instantiate(template).GetComponent<MeshFilter>()!.Mesh!;

@@ -90,14 +90,14 @@ public class PhysicsWorldTests
         h.Step();
 
         var origin = new Vector3(0, 1f, 0);
-        Assert.True(h.Engine.Physics.Raycast(origin, -Vector3.UnitY, 10f, out var own));
+        Assert.True(h.Engine.Physics.Raycast(origin, -Axis.Up, 10f, out var own));
         Assert.Equal("Car", own.GameObject.Name);
 
-        Assert.True(h.Engine.Physics.Raycast(origin, -Vector3.UnitY, 10f, out var hit, ignore: body));
+        Assert.True(h.Engine.Physics.Raycast(origin, -Axis.Up, 10f, out var hit, ignore: body));
         Assert.Equal("Ground", hit.GameObject.Name);
         Assert.Equal(1f, hit.Distance, 0.01f);
         Assert.True(hit.Normal.Y > 0.99f);
-        Assert.False(h.Engine.Physics.Raycast(origin, -Vector3.UnitY, 0.5f, out _, ignore: body));
+        Assert.False(h.Engine.Physics.Raycast(origin, -Axis.Up, 0.5f, out _, ignore: body));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public class MeshDraftTests
     {
         var d = new MeshDraft();
         d.AddBox(Vector3.Zero, Vector3.One, Green);
-        d.AddCylinder(new Vector3(0, 1, 0), Vector3.UnitY, 0.2f, 0.5f, 6, Rgba.Black);
+        d.AddCylinder(new Vector3(0, 1, 0), Axis.Up, 0.2f, 0.5f, 6, Rgba.Black);
         var before = d.ToMesh("part");
 
         // Appending a draft to itself doubles it: the copy is moved, the original stays.
@@ -118,7 +118,7 @@ public class MeshDraftTests
     public void ToMesh_refuses_more_vertices_than_sixteen_bit_indices_reach(int cellsU, int cellsV, bool fits)
     {
         var d = new MeshDraft();
-        d.AddGrid(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, cellsU, cellsV, Vector3.UnitY, Green, UvRect.Full);
+        d.AddGrid(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, cellsU, cellsV, Axis.Up, Green, UvRect.Full);
         if (fits)
         {
             var mesh = d.ToMesh("field");

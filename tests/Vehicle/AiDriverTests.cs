@@ -99,7 +99,7 @@ public class AiDriverTests
         {
             PhysicsHarness.Ground();
             ai = Enemy(new Vector3(0, 2f, 0));
-            ai.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+            ai.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) * Quaternion.CreateFromAxisAngle(Axis.Up, 0.7f);
         });
         h.Run(1f);
         Assert.True(ai.Transform.Up.Y < -0.5f);

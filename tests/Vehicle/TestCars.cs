@@ -11,7 +11,7 @@ public static class TestCars
         var go = GameObject.Create(name);
         go.Tag = tag;
         go.Transform.Position = position;
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yawDegrees * MathF.PI / 180f);
         go.AddComponent(new RigidBody { Mass = mass });
         go.AddComponent(new BoxCollider { Center = new Vector3(0, 1.05f, 0), Size = new Vector3(2f, 1.1f, 4.2f) });
         var vehicle = new VehicleController();

@@ -41,7 +41,7 @@ public static class LevelLayouts
     }
 
     /// <summary>Facing the middle of the arena.</summary>
-    static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-p.X, -p.Z));
+    static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-p.X, -p.Z));
 
     public static Transform[] BuildAll() => LevelTable.Levels.Select(l => Build(l).Transform).ToArray();
 
@@ -121,7 +121,7 @@ public static class LevelLayouts
     {
         var go = parent.CreateChild(name);
         go.Transform.LocalPosition = ArenaLayout.Ground(at);
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, yawDegrees * MathF.PI / 180f);
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().Material = Arena.PlainMaterial;
         var collider = go.AddComponent<BoxCollider>();

@@ -78,7 +78,7 @@ public static class Arena
             var piece = wall.CreateChild($"WallCollider{++i}");
             var mid = seg.Mid - seg.Inward * (ArenaLayout.WallThickness / 2);
             piece.Transform.LocalPosition = new Vector3(mid.X, 0, mid.Y);
-            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Y));
+            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(dir.X, dir.Y));
             BoxCollider(piece, new Vector3(0, ArenaLayout.WallColliderHeight / 2, 0),
                 new Vector3(ArenaLayout.WallThickness, ArenaLayout.WallColliderHeight, seg.Length + 0.35f));
         }
@@ -110,7 +110,7 @@ public static class Arena
         {
             var stand = Visual(root, name, ArenaModels.Stand, plain.Value);
             stand.Transform.LocalPosition = new Vector3(0, 0, side * (ArenaLayout.HalfZ + ArenaLayout.WallThickness + 1.2f));
-            stand.Transform.LocalRotation = side > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            stand.Transform.LocalRotation = side > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
             Visual(stand, "Crowd", ArenaModels.Crowd, crowd.Value);
             BoxCollider(stand, new Vector3(0, ArenaModels.StandHeight / 2, ArenaModels.StandFootprintDepth / 2),
                 new Vector3(ArenaLayout.StandLength + 1, ArenaModels.StandHeight, ArenaModels.StandFootprintDepth));
@@ -141,7 +141,7 @@ public static class Arena
             var tower = Visual(root, $"FloodlightTower{++n}", ArenaModels.Tower, metal.Value);
             tower.Transform.LocalPosition = ArenaLayout.Ground(at);
             // Lamps face the middle of the arena.
-            tower.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-at.X, -at.Y));
+            tower.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-at.X, -at.Y));
             Visual(tower, "Lamps", ArenaModels.TowerLamps, lamps);
             BoxCollider(tower, new Vector3(0, ArenaModels.TowerHeight / 2, 0), new Vector3(1.6f, ArenaModels.TowerHeight, 1.6f));
         }
@@ -184,10 +184,10 @@ public static class Arena
             float x = side * (ArenaLayout.HalfX + 6f);
             var stacks = Visual(root, name, ArenaModels.CarStack, plain.Value);
             stacks.Transform.LocalPosition = new Vector3(x, 0, -7f);
-            stacks.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side > 0 ? -MathF.PI / 2 : MathF.PI / 2);
+            stacks.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, side > 0 ? -MathF.PI / 2 : MathF.PI / 2);
             var boards = Visual(root, $"Billboards{(side > 0 ? "East" : "West")}", ArenaModels.Billboards, plain.Value);
             boards.Transform.LocalPosition = new Vector3(side * (ArenaLayout.HalfX + 12f), 0, 0);
-            boards.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side > 0 ? MathF.PI / 2 : -MathF.PI / 2);
+            boards.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, side > 0 ? MathF.PI / 2 : -MathF.PI / 2);
         }
     }
 }

@@ -140,7 +140,7 @@ public static class ArenaModels
         {
             var corner = new Vector3(x0 + i * tile, 0, z0 + j * tile);
             // Broad wet and dry patches, so the tiling does not show.
-            d.AddGrid(corner, new Vector3(tile, 0, 0), new Vector3(0, 0, tile), 2, 2, Vector3.UnitY, Rgba.White, UvRect.Full,
+            d.AddGrid(corner, new Vector3(tile, 0, 0), new Vector3(0, 0, tile), 2, 2, Axis.Up, Rgba.White, UvRect.Full,
                 tint: (p, _) =>
                 {
                     float n = PaintKit.Noise(p.X / 23f + 10, p.Z / 23f + 10, 1000, 4);
@@ -154,7 +154,7 @@ public static class ArenaModels
     static Mesh BuildOuterGround()
     {
         var d = new MeshDraft();
-        d.AddGrid(new Vector3(-160, -0.05f, -140), new Vector3(320, 0, 0), new Vector3(0, 0, 280), 16, 14, Vector3.UnitY, Rgba.Hex(0x5a5a4a), UvRect.Full,
+        d.AddGrid(new Vector3(-160, -0.05f, -140), new Vector3(320, 0, 0), new Vector3(0, 0, 280), 16, 14, Axis.Up, Rgba.Hex(0x5a5a4a), UvRect.Full,
             tint: (p, c) => Rgba.Lerp(Rgba.Hex(0x4f5a3a), Rgba.Hex(0x6b6558), PaintKit.Noise(p.X / 30f + 50, p.Z / 30f + 50, 1000, 12)));
         return d.ToMesh("OuterGround");
     }
@@ -167,7 +167,7 @@ public static class ArenaModels
         {
             var dir = Vector2.Normalize(seg.B - seg.A);
             float yaw = MathF.Atan2(dir.X, dir.Y);
-            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            var rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
             // Centre sits half a thickness outside the inner face; a little overlap closes the corner gaps.
             var mid = seg.Mid - seg.Inward * (ArenaLayout.WallThickness / 2);
             var center = new Vector3(mid.X, ArenaLayout.WallHeight / 2, mid.Y);
@@ -184,7 +184,7 @@ public static class ArenaModels
         for (int i = 0; i < 4; i++)
         {
             var band = painted ? (i % 2 == 0 ? Rgba.Hex(0xe8e4dc) : Rgba.Hex(0xc8281e)) : Rgba.Hex(0x2a2a2c);
-            d.AddCylinder(new Vector3(0, 0.16f + i * 0.32f, 0), Vector3.UnitY, 0.72f, 0.3f, 16, rubber, Rgba.Hex(0x0e0e0f), rings: 3,
+            d.AddCylinder(new Vector3(0, 0.16f + i * 0.32f, 0), Axis.Up, 0.72f, 0.3f, 16, rubber, Rgba.Hex(0x0e0e0f), rings: 3,
                 sideColorAt: (r, _) => r == 1 || r == 2 ? band : rubber);
         }
         return d.ToMesh(painted ? "TyreStackPainted" : "TyreStack");
@@ -335,10 +335,10 @@ public static class ArenaModels
         var ridge = Rgba.Hex(0x8a140e);
         var warn = Rgba.Hex(0xf2b705);
         float r = DrumSize.X / 2, h = DrumSize.Y;
-        d.AddCylinder(new Vector3(0, h / 2, 0), Vector3.UnitY, r, h, 16, red, Rgba.Hex(0x9a1812), rings: 8,
+        d.AddCylinder(new Vector3(0, h / 2, 0), Axis.Up, r, h, 16, red, Rgba.Hex(0x9a1812), rings: 8,
             sideColorAt: (ring, _) => ring is 2 or 6 ? ridge : ring is 4 ? warn : red);
         // Bung and rim on top.
-        d.AddCylinder(new Vector3(0.18f, h + 0.02f, 0.1f), Vector3.UnitY, 0.06f, 0.04f, 8, Rgba.Hex(0x555555));
+        d.AddCylinder(new Vector3(0.18f, h + 0.02f, 0.1f), Axis.Up, 0.06f, 0.04f, 8, Rgba.Hex(0x555555));
         return d.ToMesh("Drum");
     }
 

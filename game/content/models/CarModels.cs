@@ -123,7 +123,7 @@ public static class CarModels
                 body.AddBox(new Vector3(side * x, top + wallH / 2, bedStart + bedLen / 2), new Vector3(0.12f, wallH, bedLen), White, PanelSpacing, default, otherUv, otherUv);
             body.AddBox(new Vector3(0, top + wallH / 2, bedStart + 0.06f), new Vector3(2 * x, wallH, 0.12f), White, PanelSpacing, default, otherUv, otherUv);
             // A spare tyre and a jerry can in the bed.
-            trim.AddCylinder(new Vector3(0, top + 0.14f, bedStart + bedLen * 0.45f), Vector3.UnitY, 0.38f, 0.26f, 14, Rubber, Rgba.Hex(0x3a3d42));
+            trim.AddCylinder(new Vector3(0, top + 0.14f, bedStart + bedLen * 0.45f), Axis.Up, 0.38f, 0.26f, 14, Rubber, Rgba.Hex(0x3a3d42));
             trim.AddBox(new Vector3(x - 0.3f, top + 0.22f, bedStart + 0.45f), new Vector3(0.22f, 0.44f, 0.34f), Rgba.Hex(0x2f5a2a));
         }
         if (s.Extras.HasFlag(CarExtras.Flatbed))
@@ -163,7 +163,7 @@ public static class CarModels
                 foreach (var side in new[] { -1f, 1f })
                 {
                     Strut(trim, new Vector3(side * (s.TrackHalf - 0.35f), s.WheelRadius, z), new Vector3(side * W * 0.3f, y0, z + 0.25f * MathF.Sign(z)), 0.14f, Rgba.Hex(0xd8c020), UvRect.Full);
-                    trim.AddCylinder(new Vector3(side * (s.TrackHalf - 0.55f), (s.WheelRadius + y0) / 2, z - 0.2f * MathF.Sign(z)), Vector3.UnitY, 0.09f, y0 - s.WheelRadius + 0.2f, 8, Chrome);
+                    trim.AddCylinder(new Vector3(side * (s.TrackHalf - 0.55f), (s.WheelRadius + y0) / 2, z - 0.2f * MathF.Sign(z)), Axis.Up, 0.09f, y0 - s.WheelRadius + 0.2f, 8, Chrome);
                 }
             }
         }
@@ -268,7 +268,7 @@ public static class CarModels
             float z = cabBack - 0.15f, x = W / 2 + 0.06f;
             foreach (var side in new[] { -1f, 1f })
             {
-                trim.AddCylinder(new Vector3(side * x, roof - 0.1f, z), Vector3.UnitY, 0.09f, 1.5f, 10, Chrome, Rgba.Hex(0x111111));
+                trim.AddCylinder(new Vector3(side * x, roof - 0.1f, z), Axis.Up, 0.09f, 1.5f, 10, Chrome, Rgba.Hex(0x111111));
                 trim.AddBox(new Vector3(side * (x - 0.06f), top + 0.05f, z), new Vector3(0.14f, 0.1f, 0.14f), BlackSteel);
             }
         }
@@ -308,7 +308,7 @@ public static class CarModels
         var z = Vector3.UnitZ;
         float dot = Vector3.Dot(z, dir);
         if (dot > 0.9999f) return Quaternion.Identity;
-        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
         var axis = Vector3.Normalize(Vector3.Cross(z, dir));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
@@ -376,7 +376,7 @@ public static class CarModels
             Quaternion.CreateFromYawPitchRoll(0.4f, 0, 1.45f), Rgba.Lerp(s.Paint, soot, 0.6f));
         d.AddRotatedBox(new Vector3(-0.4f, 0.08f, s.Length / 2 + 0.9f), new Vector3(s.Width, 0.22f, 0.22f),
             Quaternion.CreateFromYawPitchRoll(0.5f, 0.1f, 0.2f), Rgba.Hex(0x55595e));
-        d.AddCylinder(new Vector3(-s.Width / 2 - 0.9f, 0.12f, -s.Length / 2 + 0.4f), Vector3.UnitY, s.WheelRadius, s.WheelWidth, 14, soot, Rgba.Hex(0x333333));
+        d.AddCylinder(new Vector3(-s.Width / 2 - 0.9f, 0.12f, -s.Length / 2 + 0.4f), Axis.Up, s.WheelRadius, s.WheelWidth, 14, soot, Rgba.Hex(0x333333));
         for (int i = 0; i < 7; i++)
         {
             var at = new Vector3((float)(rng.NextDouble() - 0.5) * (s.Width + 2.5f), 0.06f, (float)(rng.NextDouble() - 0.5) * (s.Length + 2));
