@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scrapjaw.Platform;
+using Scrapjaw.Game.Content.Models;
 
 namespace Scrapjaw.Game.Content;
 
@@ -23,9 +24,20 @@ public sealed class ScrapjawGame : IGameDefinition
         bool levelGiven = options.Extra.TryGetValue("level", out var level);
         if (levelGiven) Constant.Selected_Level = int.Parse(level!, CultureInfo.InvariantCulture);
         else if (options.StartScene == Constant.GameplayScreen) Constant.Selected_Level = 1;
-        if (options.Extra.TryGetValue("truck", out var truck))
-            engine.Settings.SetInt(LevelLoader.SelectedCarKey, int.Parse(truck, CultureInfo.InvariantCulture));
+        if (options.Extra.TryGetValue("truck", out var truck)) StoreTruckChoice(engine, int.Parse(truck, CultureInfo.InvariantCulture));
         RegisterScenes(engine.Scenes);
+    }
+
+    /// <summary>"--truck I" picks the garage truck as the garage would, so only a truck the garage has is stored.</summary>
+    static void StoreTruckChoice(GameEngine engine, int index)
+    {
+        int trucks = Enum.GetValues<TruckKind>().Length;
+        if (index < 0 || index >= trucks)
+        {
+            engine.Log.Write($"--truck {index}: the garage has trucks 0 to {trucks - 1}; keeping the stored choice");
+            return;
+        }
+        engine.Settings.SetInt(LevelLoader.SelectedCarKey, index);
     }
 
     public static void RegisterScenes(SceneManager scenes)

@@ -16,6 +16,15 @@ public class LevelLoaderTests
         if (truck != null) o.Extra["truck"] = truck.Value.ToString(CultureInfo.InvariantCulture);
     });
 
+    /// <summary>A launch whose stored progress already holds a garage index, as an old or edited save might.</summary>
+    static TestGame LaunchWithStoredTruck(int level, int storedTruck)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}");
+        return new TestGame("GamePlay", folder, o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
+    }
+
     static GameObject[] Trucks(TestGame game) => game.Engine.FindAllWithTag("Player").ToArray();
 
     static int Layouts(TestGame game) =>
@@ -81,13 +90,24 @@ public class LevelLoaderTests
     }
 
     [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_truck_option_the_garage_does_not_have_is_refused_and_the_stored_choice_kept(int truck)
+    {
+        using var game = Launch(level: 1, truck: truck);
+        Assert.False(game.Settings.HasKey(LevelLoader.SelectedCarKey));
+        Assert.Contains(game.Log, l => l.StartsWith($"--truck {truck}:"));
+        Assert.Equal("Pickup", Assert.Single(Trucks(game)).Name);
+    }
+
+    [Theory]
     [InlineData(0, 0, false)]
     [InlineData(14, 0, false)]
     [InlineData(1, 4, true)]
     [InlineData(1, -1, true)]
     public void A_level_or_truck_without_an_entry_is_logged_and_spawns_nothing_for_that_step(int level, int truck, bool layoutExpected)
     {
-        using var game = Launch(level, truck);
+        using var game = LaunchWithStoredTruck(level, truck);
         game.Run(0.5f);
 
         Assert.Empty(Trucks(game));
