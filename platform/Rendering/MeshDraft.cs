@@ -82,16 +82,18 @@ public sealed class MeshDraft
         }
 
         var min = center - h;
-        // +x: seen from outside, right is -z and down is -y.
-        AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z + size.Z), new Vector3(0, 0, -size.Z), new Vector3(0, -size.Y, 0), nz, ny, Vector3.UnitX, color, side, Shape, tint);
-        // -x: right is +z.
-        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z), new Vector3(0, 0, size.Z), new Vector3(0, -size.Y, 0), nz, ny, -Vector3.UnitX, color, side, Shape, tint);
+        // Texture u runs to the right as a viewer outside each face sees it (the world is left-handed:
+        // +x right, +y up, +z forward), so painted numbers and words read the right way round.
+        // +x: seen from outside, right is +z and down is -y.
+        AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z), new Vector3(0, 0, size.Z), new Vector3(0, -size.Y, 0), nz, ny, Vector3.UnitX, color, side, Shape, tint);
+        // -x: right is -z.
+        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(0, 0, -size.Z), new Vector3(0, -size.Y, 0), nz, ny, -Vector3.UnitX, color, side, Shape, tint);
         // top and bottom
         AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), nx, nz, Axis.Up, color, other, Shape, tint);
         AddGrid(new Vector3(min.X, min.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), nx, nz, -Axis.Up, color, other, Shape, tint);
-        // front (+z) and back (-z)
-        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, Vector3.UnitZ, color, other, Shape, tint);
-        AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z), new Vector3(-size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, -Vector3.UnitZ, color, other, Shape, tint);
+        // front (+z): right is -x; back (-z): right is +x.
+        AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z + size.Z), new Vector3(-size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, Vector3.UnitZ, color, other, Shape, tint);
+        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, -Vector3.UnitZ, color, other, Shape, tint);
     }
 
     /// <summary>A box turned by a rotation about its own centre (struts, tilted panels, debris).</summary>
