@@ -17,6 +17,9 @@ public static class WindowedHost
                || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>Settings key: 0 turns the 4x multisampling of edges off.</summary>
+    public const string AntialiasingSetting = "setting.Antialiasing";
+
     public static int Run(IGameDefinition game, HostOptions options)
     {
         if (!DisplayAvailable())
@@ -32,26 +35,30 @@ public static class WindowedHost
         }
 
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, game.Title);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(640, 360);
-
         var audio = RaylibAudioBackend.TryCreate();
         int exitCode = 0;
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
             RaylibLog.Target = engine.Log;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
+            // The window is opened after the settings are read, so a player can turn smoothing of
+            // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            if (engine.Settings.GetInt(AntialiasingSetting, 1) != 0) flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(1280, 720, game.Title);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(640, 360);
             using var renderer = new RaylibRenderer(engine);
             engine.ScreenWidth = Raylib.GetScreenWidth();
             engine.ScreenHeight = Raylib.GetScreenHeight();
-            if (!HostRun.Boot(engine, game, options)) { Raylib.CloseWindow(); return 2; }
+            bool booted = HostRun.Boot(engine, game, options);
+            if (!booted) exitCode = 2;
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
             float sinceLast = 0;
             var runClock = System.Diagnostics.Stopwatch.StartNew();
-            while (!Raylib.WindowShouldClose())
+            while (booted && !Raylib.WindowShouldClose())
             {
                 engine.ScreenWidth = Raylib.GetScreenWidth();
                 engine.ScreenHeight = Raylib.GetScreenHeight();
