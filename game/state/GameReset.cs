@@ -16,12 +16,6 @@ public static class GameReset
         Scrapjaw.Platform.AdService.RestoreProcessStartState,
     ];
 
-    /// <summary>Adds a reset for state that a later layer keeps in statics.</summary>
-    public static void Register(Action reset)
-    {
-        if (!resets.Contains(reset)) resets.Add(reset);
-    }
-
     public static void RestoreProcessStartState()
     {
         foreach (var reset in resets) reset();

@@ -23,7 +23,7 @@ public sealed class ManagerScript : Component
 
     protected override void OnCreated()
     {
-        if (Instance != null && !Instance.IsDestroyedOrGone)
+        if (Instance != null && !Instance.GameObject.IsDestroyed)
         {
             GameObject.SetActive(false);
             Engine.Destroy(GameObject);
@@ -32,8 +32,6 @@ public sealed class ManagerScript : Component
         Instance = this;
         Engine.Scenes.KeepAcrossLoads(GameObject);
     }
-
-    bool IsDestroyedOrGone => GameObject.IsDestroyed;
 
     internal static void RestoreProcessStartValues() => Instance = null;
 }

@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace Scrapjaw.Platform;
 
-/// <summary>The GUI of the headless host: keeps the state, draws nothing, counts what would be drawn.</summary>
+/// <summary>The GUI of the headless host: keeps the state and draws nothing.</summary>
 public sealed class NullGui : Gui
 {
     public static readonly NullGui Instance = new();
-    public int QuadsDrawn { get; private set; }
 
     NullGui()
     {
@@ -14,7 +13,7 @@ public sealed class NullGui : Gui
         ScreenHeight = 720;
     }
 
-    protected override void DrawTextureQuad(Vector2[] corners, Texture texture, Rgba tint) => QuadsDrawn++;
-    protected override void DrawColorQuad(Vector2[] corners, Rgba color) => QuadsDrawn++;
+    protected override void DrawTextureQuad(Vector2[] corners, Texture texture, Rgba tint) { }
+    protected override void DrawColorQuad(Vector2[] corners, Rgba color) { }
     protected override void DrawTextAt(Vector2 position, string text, float size, Rgba color) { }
 }

@@ -11,6 +11,7 @@ public enum ScriptClickResult { Clicked, NotFound, NotInteractable, Blocked }
 public sealed class UiSystem
 {
     readonly GameEngine engine;
+    UiButton? lastHovered;
 
     internal UiSystem(GameEngine engine) { this.engine = engine; }
 
@@ -39,9 +40,10 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost widget under a screen point that takes clicks (a button or a blocking image).</summary>
-    public UiRect? HitTest(Vector2 point)
+    public UiRect? HitTest(Vector2 point) => HitTest(point, DrawList());
+
+    static UiRect? HitTest(Vector2 point, List<(UiRect Widget, ScreenRect Rect)> list)
     {
-        var list = DrawList();
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var (widget, rect) = list[i];
@@ -64,8 +66,10 @@ public sealed class UiSystem
     {
         var input = engine.Input;
         var hit = HitTest(input.MousePosition);
-        foreach (var button in engine.FindComponents<UiButton>()) button.Hovered = button.Held = false;
         var hovered = hit == null ? null : ButtonOf(hit);
+        // Only one button is ever under the pointer, so only the last one needs letting go.
+        if (lastHovered != null && lastHovered != hovered) lastHovered.Hovered = lastHovered.Held = false;
+        lastHovered = hovered;
         if (hovered != null)
         {
             hovered.Hovered = true;
