@@ -11,7 +11,7 @@ namespace Scrapjaw.Game;
 public sealed class LevelLoader : Component
 {
     /// <summary>The stored key holding the garage index of the truck to spawn.</summary>
-    public const string SelectedCarKey = "SelectedCarNo";
+    public const string SelectedCarKey = StoredKeys.SelectedCarNo;
 
     public Transform[] levelsArray = [];
     public Vector3[] PlayerPOs = [];
