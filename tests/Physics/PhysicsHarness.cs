@@ -28,6 +28,13 @@ public sealed class PhysicsHarness : IDisposable
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>Runs frames until the condition holds; fails after the given seconds.</summary>
+    public void RunUntil(Func<bool> condition, float timeoutSeconds, string? what = null)
+    {
+        for (int i = 0; i < timeoutSeconds / Frame && !condition(); i++) Step();
+        if (!condition()) throw new Xunit.Sdk.XunitException($"timed out after {timeoutSeconds}s waiting for {what ?? "the condition"}");
+    }
+
     public IReadOnlyList<string> Log => Engine.Log.Lines;
 
     /// <summary>Log lines that report a failure inside a component step.</summary>

@@ -110,6 +110,7 @@ public static class LevelLayouts
         var collider = drum.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, ArenaModels.DrumSize.Y / 2, 0);
         collider.Size = ArenaModels.DrumSize;
+        collider.Friction = ArenaLayout.SceneryFriction;
         var blast = drum.CreateChild("Explosion");
         blast.AddComponent<MeshFilter>().Mesh = EffectModels.Explosion;
         blast.AddComponent<MeshRenderer>().Material = EffectModels.FireMaterial;
@@ -127,5 +128,6 @@ public static class LevelLayouts
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, size.Y / 2, 0);
         collider.Size = size;
+        collider.Friction = ArenaLayout.SceneryFriction;
     }
 }
