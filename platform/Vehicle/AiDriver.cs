@@ -41,6 +41,8 @@ public sealed class AiDriver : Component
     public int WaypointIndex { get; private set; }
     /// <summary>True while it heads for the target (within the chase radius).</summary>
     public bool Chasing { get; private set; }
+    /// <summary>True while the car touches its target (pushing the truck).</summary>
+    public bool TouchingTarget => Target != null && touching.Contains(Target.GameObject);
     /// <summary>Times this car has been put back on its route.</summary>
     public int Rescues { get; private set; }
 
@@ -154,7 +156,7 @@ public sealed class AiDriver : Component
     void WatchProgress(VehicleController vehicle, RigidBody? body, Vector3 position, float dt)
     {
         // Pushing against the truck is the point of the game, not being stuck.
-        bool pushingTarget = Target != null && touching.Contains(Target.GameObject);
+        bool pushingTarget = TouchingTarget;
         bool backingOut = Engine.Time.Now < unstickUntil;
         if (!stuck.Update(position, vehicle.Throttle > 0.3f && !pushingTarget && !backingOut, dt)) return;
         if (stuck.FailedTries >= 2) { Rescue(body, position); return; }
