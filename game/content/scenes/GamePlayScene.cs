@@ -23,6 +23,20 @@ public static class GamePlayScene
     /// <summary>The garage trucks as templates, in garage order.</summary>
     public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k => CarFactory.Truck(k).Root).ToArray();
 
+    /// <summary>The gameplay camera, tagged "MainCamera", chasing the truck from its start.</summary>
+    public static ChaseCamera MainCamera(Vector3 start)
+    {
+        var cameraObject = GameObject.Create("MainCamera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.LocalPosition = start + new Vector3(0, 6f, -8f);
+        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        // Close behind and well above the cab: the player sees what is just ahead of the nose.
+        chase.Distance = 8f;
+        chase.Height = 4f;
+        return chase;
+    }
+
     public static void Build(Scene scene)
     {
         // The loader comes first: its creation step must place the level and the truck before any
@@ -40,14 +54,7 @@ public static class GamePlayScene
         var level = LevelTable.For(Constant.Selected_Level);
         (level?.Look ?? LevelLook.Day).Apply(sun, sky, arena.LampMaterial);
 
-        var cameraObject = GameObject.Create("MainCamera");
-        cameraObject.Tag = "MainCamera";
-        var start = level?.PlayerStart ?? Vector3.Zero;
-        cameraObject.Transform.LocalPosition = start + new Vector3(0, 4.5f, -10f);
-        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
-        var chase = cameraObject.AddComponent<ChaseCamera>();
-        chase.Distance = 10f;
-        chase.Height = 4.2f;
+        MainCamera(level?.PlayerStart ?? Vector3.Zero);
 
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
