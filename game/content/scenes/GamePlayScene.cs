@@ -52,9 +52,6 @@ public static class GamePlayScene
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
 
-        var ui = UiKit.Layer("Canvas");
-        var menu = GameObject.Create("GamePlayMenu").AddComponent<MenuStub>();
-        UiKit.Button(ui, "Home", "MENU", new Vector2(0, 0), new Vector2(16, 16), new Vector2(124, 44), Palette.Steel, 20, menu.Home);
-        UiKit.Label(ui, "LevelTitle", $"LEVEL {Constant.Selected_Level}", new Vector2(0, 0), new Vector2(152, 18), new Vector2(220, 40), 24, Palette.Accent, TextAlign.Left, bold: true);
+        GamePlayHudScene.Build(arena, sun, sky, level);
     }
 }
