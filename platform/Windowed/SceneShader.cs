@@ -50,10 +50,12 @@ sealed unsafe class SceneShader : IDisposable
         uniform float fogDensity;
         uniform float gloss;
         uniform float unlit;
+        uniform float alphaCutoff;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (base.a < alphaCutoff) discard;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 color = base.rgb;
@@ -78,12 +80,12 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
-    readonly int glossLoc, unlitLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
     readonly Shader shader;
     Matrix4x4 viewProjection;
-    float lastGloss, lastUnlit;
+    float lastGloss, lastUnlit, lastCutoff;
     uint lastTexture;
     Rgba? lastColor;
 
@@ -98,6 +100,7 @@ sealed unsafe class SceneShader : IDisposable
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
+        cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
         lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(s, "ambient");
@@ -129,6 +132,7 @@ sealed unsafe class SceneShader : IDisposable
         SetFloat(fogDensityLoc, fogDensity);
         lastGloss = float.NaN;
         lastUnlit = float.NaN;
+        lastCutoff = float.NaN;
         lastColor = null;
         lastTexture = uint.MaxValue;
         Rlgl.ActiveTextureSlot(0);
@@ -145,6 +149,7 @@ sealed unsafe class SceneShader : IDisposable
         float unlit = surface.Unlit ? 1f : 0f;
         if (gloss != lastGloss) { SetFloat(glossLoc, gloss); lastGloss = gloss; }
         if (unlit != lastUnlit) { SetFloat(unlitLoc, unlit); lastUnlit = unlit; }
+        if (surface.AlphaCutoff != lastCutoff) { SetFloat(cutoffLoc, surface.AlphaCutoff); lastCutoff = surface.AlphaCutoff; }
         if (surface.Color != lastColor)
         {
             SetVec4(colorLoc, surface.Color.ToVector4());
