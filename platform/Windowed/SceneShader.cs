@@ -51,6 +51,7 @@ sealed unsafe class SceneShader : IDisposable
         uniform float gloss;
         uniform float unlit;
         uniform float alphaCutoff;
+        uniform float mirroredWinding;
         out vec4 finalColor;
         void main()
         {
@@ -62,7 +63,10 @@ sealed unsafe class SceneShader : IDisposable
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                // A face seen from behind is lit from its other side. Which side GL calls front
+                // depends on whether the view turns the winding round.
+                bool seenFromFront = gl_FrontFacing == (mirroredWinding < 0.5);
+                if (!seenFromFront) n = -n;
                 vec3 v = toEye / max(dist, 0.0001);
                 vec3 l = -lightDir;
                 float ndl = max(dot(n, l), 0.0);
@@ -80,7 +84,7 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
-    readonly int glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
     readonly Shader shader;
@@ -101,6 +105,7 @@ sealed unsafe class SceneShader : IDisposable
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
         cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
+        windingLoc = Raylib.GetShaderLocation(s, "mirroredWinding");
         lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(s, "ambient");
@@ -116,9 +121,11 @@ sealed unsafe class SceneShader : IDisposable
 
     /// <summary>
     /// Starts drawing one camera's meshes: binds the shader and sends what stays the same for the
-    /// whole view. View and projection are in raylib's (column-vector) layout.
+    /// whole view. View and projection are in raylib's (column-vector) layout. A projection that
+    /// mirrors the picture turns every triangle's winding round, so GL's front faces are the ones
+    /// seen from behind: say so with <paramref name="mirroredWinding"/>.
     /// </summary>
-    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
+    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, bool mirroredWinding, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
         Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
     {
         viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
@@ -130,6 +137,7 @@ sealed unsafe class SceneShader : IDisposable
         SetVec3(viewPosLoc, eye);
         SetVec3(fogColorLoc, fogColor);
         SetFloat(fogDensityLoc, fogDensity);
+        SetFloat(windingLoc, mirroredWinding ? 1f : 0f);
         lastGloss = float.NaN;
         lastUnlit = float.NaN;
         lastCutoff = float.NaN;
