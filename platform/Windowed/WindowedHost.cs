@@ -27,11 +27,10 @@ public static class WindowedHost
             Console.Error.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless to play without a window.");
             return 1;
         }
-        InputScript? script = null;
-        if (options.ScriptPath != null)
+        if (HostRun.Prepare(options, game, out var script) is { } problem)
         {
-            script = HostRun.LoadScript(options.ScriptPath, game, out var error);
-            if (script == null) { Console.Error.WriteLine(error); return 2; }
+            Console.Error.WriteLine(problem);
+            return 2;
         }
 
         RaylibLog.Install();
