@@ -39,6 +39,13 @@ public sealed class InputState
     /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
     public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
 
+    /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
+    internal void ConsumeBack()
+    {
+        wentDown.Remove(Key.Escape);
+        padWentDown.Remove(GamepadButton.Back);
+    }
+
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
     public void Press(Key key)
     {

@@ -34,7 +34,9 @@ public static class WindowedHost
         }
 
         RaylibLog.Install();
+        AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryCreate();
+        if (audio == null) Console.Error.WriteLine("no audio device; playing silently");
         int exitCode = 0;
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
@@ -69,7 +71,7 @@ public static class WindowedHost
                 }
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
                 if (engine.Input.WentDown(Key.F11)) ToggleFullscreen();
-                if (engine.Input.WentDown(Key.F12)) renderer.RequestScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                if (engine.Input.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
                 sinceLast = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
