@@ -35,6 +35,9 @@ public static class GamePlayScene
         GameServices.Ensure();
 
         var arena = Arena.Build();
+        var audience = GameObject.Create("Audience").AddComponent<AudienceController>();
+        audience.mAudienceTextures = CrowdArt.All;
+        audience.mAudienceMaterial = arena.CrowdMaterial;
         var sun = GameObject.Create("Sun").AddComponent<DirectionalLight>();
         var sky = GameObject.Create("Sky").AddComponent<Sky>();
         var level = LevelTable.For(Constant.Selected_Level);
