@@ -48,7 +48,7 @@ public static class CarFactory
         cam.Frame = Rgba.Hex(0xf2a516);
         back.SetActive(false);
         car.Root.GetComponent<HealthScript>()!.BackCameraObject = back;
-        car.Root.AddComponent<RadarSystem>();
+        RadarFitting.Fit(car.Root);
         return car with { BackCameraObject = back };
     }
 
