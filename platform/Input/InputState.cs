@@ -36,8 +36,8 @@ public sealed class InputState
     public bool IsHeld(GamepadButton button) => padHeld.Contains(button);
     public bool WentDown(GamepadButton button) => padWentDown.Contains(button);
 
-    /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
-    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
+    /// <summary>The back key (Escape, or a gamepad's back or B button) went down this frame.</summary>
+    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
 
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
     public void Press(Key key)
