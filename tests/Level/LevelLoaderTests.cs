@@ -101,23 +101,40 @@ public class LevelLoaderTests
     }
 
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(14, 0, false)]
-    [InlineData(1, 4, true)]
-    [InlineData(1, -1, true)]
-    public void A_level_or_truck_without_an_entry_is_logged_and_spawns_nothing_for_that_step(int level, int truck, bool layoutExpected)
+    [InlineData(0)]
+    [InlineData(14)]
+    public void A_level_without_a_layout_is_logged_and_spawns_nothing(int level)
     {
-        using var game = LaunchWithStoredTruck(level, truck);
+        using var game = LaunchWithStoredTruck(level, 0);
         game.Run(0.5f);
 
         Assert.Empty(Trucks(game));
-        Assert.Equal(layoutExpected ? 1 : 0, Layouts(game));
-        Assert.Contains(game.Log, l => l.StartsWith("LevelLoader:") && l.Contains("spawned"));
+        Assert.Equal(0, Layouts(game));
+        Assert.Contains(game.Log, l => l.StartsWith($"LevelLoader: level {level} has no layout"));
         Assert.Contains(game.Log, l => l == "LevelLoader: no truck to place at the start position");
         Assert.DoesNotContain(game.Log, l => l.StartsWith("error in"));
         // The game carries on.
+        if (game.Find("ObjectiveClose") != null) game.Click("ObjectiveClose");
+        game.Click("Pause");
         game.Click("Home");
         game.RunUntilScene(Constant.HomeScreen);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(99)]
+    [InlineData(-5)]
+    public void A_stored_truck_the_garage_does_not_have_is_logged_and_the_free_truck_driven(int truck)
+    {
+        using var game = LaunchWithStoredTruck(2, truck);
+        game.Step();
+
+        var spawned = Assert.Single(Trucks(game));
+        Assert.Equal("Pickup", spawned.Name);
+        Assert.True(Vector3.Distance(LevelTable.PlayerStarts[1], spawned.Transform.Position) < 0.05f);
+        Assert.Equal(1, Layouts(game));
+        Assert.Contains(game.Log, l => l.StartsWith($"LevelLoader: stored truck {truck} is not in the garage") && l.EndsWith("spawning truck 0"));
+        Assert.Equal(truck, game.Settings.GetInt(LevelLoader.SelectedCarKey)); // the stored value is left as it was
     }
 
     [Fact]

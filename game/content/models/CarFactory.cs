@@ -47,6 +47,7 @@ public static class CarFactory
         cam.HiddenLayer = PlayerLayer;
         cam.Frame = Rgba.Hex(0xf2a516);
         back.SetActive(false);
+        RadarFitting.Fit(car.Root);
         return car with { BackCameraObject = back };
     }
 
