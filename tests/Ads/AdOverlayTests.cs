@@ -87,13 +87,13 @@ public sealed class AdOverlayTests
         var play = game.Find("Play")!.GetComponent<UiRect>()!.ComputeRect(game.Engine.ScreenWidth, game.Engine.ScreenHeight);
         game.Engine.Input.Click(play.Center);
         game.Step(3);
-        Assert.Equal(SceneNames.MainMenu, game.SceneName);
+        Assert.Null(game.Find("Episode1"));
 
         game.Run(AdOverlay.VideoSeconds + 0.1f);
         game.Click(AdOverlay.CloseButtonName);
         game.Engine.Input.Click(play.Center);
         game.Step(2);
-        Assert.Equal(SceneNames.Loading, game.SceneName);
+        Assert.NotNull(game.Find("Episode1"));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class SoundInScenesTests
         game.Step(2);
         Assert.Same(sound, Assert.Single(game.Engine.FindAllWithTag("Sound")));
 
-        game.Click("Play");
+        game.PlayLevelFromMenu(1);
         game.RunUntilScene(SceneNames.GamePlay);
         game.Step();
         Assert.Same(sound, Assert.Single(game.Engine.FindAllWithTag("Sound")));

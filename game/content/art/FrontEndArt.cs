@@ -13,7 +13,7 @@ public static class FrontEndArt
     static readonly Lazy<Texture> starLit = new(() => PaintStar("star-lit", Rgba.Hex(0xffd54a), Rgba.Hex(0xb8740a)));
     static readonly Lazy<Texture> starUnlit = new(() => PaintStar("star-unlit", Rgba.Hex(0x3b4452), Rgba.Hex(0x1e2530)));
     static readonly Lazy<Texture> padlock = new(PaintPadlock);
-    static readonly Lazy<Texture> coin = new(() => PaintCoins("coin", 1));
+    static readonly Lazy<Texture> coin = new(PaintCoinFace);
     static readonly Lazy<Texture[]> rewards = new(() =>
         [PaintCoins("reward-1", 2), PaintCoins("reward-2", 3), PaintCoins("reward-3", 5), PaintCoins("reward-4", 7), PaintChest()]);
 
@@ -72,6 +72,19 @@ public static class FrontEndArt
             return rim ? body.Scaled(0.7f) : Rgba.Lerp(Rgba.Lerp(body, Rgba.White, 0.25f), body, (p.Y - 0.44f) / 0.44f);
         }
         return Rgba.Clear;
+    });
+
+    /// <summary>A gold coin seen face on: a rim, a raised ring and a shine.</summary>
+    static Texture PaintCoinFace() => Paint("coin", p =>
+    {
+        var q = (p - new Vector2(0.5f, 0.5f)) * 2;
+        float r = q.Length();
+        if (r > 0.96f) return Rgba.Clear;
+        var gold = Rgba.Hex(0xffd54a);
+        if (r > 0.82f) return Rgba.Hex(0xb8740a);
+        if (r > 0.58f && r < 0.68f) return Rgba.Hex(0xe0a820);
+        float shine = Math.Clamp(1 - (q - new Vector2(-0.35f, -0.35f)).Length(), 0, 1);
+        return Rgba.Lerp(gold, Rgba.Hex(0xfff3c0), shine * 0.8f);
     });
 
     /// <summary>A stack (or a pile of stacks) of gold coins seen from the side.</summary>

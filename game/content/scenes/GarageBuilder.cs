@@ -147,9 +147,9 @@ public static class GarageBuilder
 
         BuildStats(canvas, garage);
 
-        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -330, 40).Size(90, 120).Color(Palette.Accent)
+        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -268, 40).Size(80, 120).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveLeft).Object;
-        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 330, 40).Size(90, 120).Color(Palette.Accent)
+        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 268, 40).Size(80, 120).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveRight).Object;
 
         var go = Ui.Button(canvas, "Go").Text("GO!").At(Anchor.BottomRight, -30, -30).Size(280, 90).Color(Palette.Go).FontSize(48)
@@ -197,22 +197,22 @@ public static class GarageBuilder
 
     static void BuildStats(GameObject canvas, CarSelectionScript garage)
     {
-        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 30, -10).Size(370, 330).Object;
+        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 24, -10).Size(296, 330).Object;
         var specs = TruckSpecs.All;
         var best = TruckStats.Best(specs);
         for (int t = 0; t < specs.Length; t++)
         {
             var panel = Ui.Panel(stats, $"Stats{t}").Stretch().Object;
-            Ui.Label(panel, "Name").Text(specs[t].Name.ToUpperInvariant()).At(Anchor.Top, 0, 18).Size(330, 50).FontSize(40).Bold().TextColor(Palette.Accent);
+            Ui.Label(panel, "Name").Text(specs[t].Name.ToUpperInvariant()).At(Anchor.Top, 0, 18).Size(270, 50).FontSize(36).Bold().TextColor(Palette.Accent);
             var rows = TruckStats.For(specs[t]);
             for (int r = 0; r < rows.Length; r++)
             {
                 float y = 84 + r * 60;
-                Ui.Label(panel, $"{rows[r].Label}Label").Text(rows[r].Label).At(Anchor.TopLeft, 22, y).Size(200, 26).FontSize(18).Bold()
+                Ui.Label(panel, $"{rows[r].Label}Label").Text(rows[r].Label).At(Anchor.TopLeft, 20, y).Size(150, 26).FontSize(17).Bold()
                     .TextColor(Palette.TextDim).Align(TextAlign.Left);
-                Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -22, y).Size(140, 26).FontSize(20).Bold()
+                Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -20, y).Size(120, 26).FontSize(19).Bold()
                     .Align(TextAlign.Right);
-                var track = Ui.Image(panel, $"{rows[r].Label}Track").Color(Rgba.Hex(0x11141a)).At(Anchor.TopLeft, 22, y + 30).Size(326, 14).Image;
+                var track = Ui.Image(panel, $"{rows[r].Label}Track").Color(Rgba.Hex(0x11141a)).At(Anchor.TopLeft, 20, y + 30).Size(256, 14).Image;
                 track.CornerRadius = 1f;
                 var bar = Ui.Image(track.GameObject, "Bar").Color(Palette.Accent).Stretch().Fill(FillMethod.Horizontal, rows[r].Value / best[r]).Image;
                 bar.CornerRadius = 1f;
