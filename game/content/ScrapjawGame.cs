@@ -54,11 +54,7 @@ public sealed class ScrapjawGame : IGameDefinition
     /// <summary>"probe TAG": one log line per active object with the tag, with its position and speed.</summary>
     static void Probe(GameEngine engine, string[] args)
     {
-        if (args.Length != 1)
-        {
-            engine.Log.Write("probe: expected 'probe TAG'");
-            return;
-        }
+        if (args.Length != 1) throw new ScriptCommandException("expected 'probe TAG'");
         foreach (var go in engine.FindAllWithTag(args[0]).ToArray())
         {
             var p = go.Transform.Position;

@@ -46,6 +46,7 @@ public sealed class AdOverlay : Component
     GameObject cardHolder = null!;
     GameObject? banner;
     Card? card;
+    Func<bool> answerBack = () => false;
 
     internal bool IsGone => IsDestroyed || GameObject.IsDestroyed;
     internal bool HasCard => card != null;
@@ -62,7 +63,18 @@ public sealed class AdOverlay : Component
         var cards = root.CreateChild("AdCards");
         cards.AddComponent<UiRect>().Stretch();
         var overlay = new AdOverlay { service = service, bannerHolder = banners, cardHolder = cards };
+        overlay.answerBack = overlay.AnswerBack;
+        GameEngine.Current.Ui.AddBackHandler(overlay.answerBack);
         return root.AddComponent(overlay);
+    }
+
+    // A full-screen card takes the back key: it closes the card once its close button shows, and
+    // before that the screen below must not react to a key the player pressed at the ad.
+    bool AnswerBack()
+    {
+        if (card == null || IsGone) return false;
+        if (card.Close.ActiveSelf) CloseClicked();
+        return true;
     }
 
     protected internal override void OnStep()
@@ -82,6 +94,7 @@ public sealed class AdOverlay : Component
 
     protected internal override void OnDestroyed()
     {
+        Engine.Ui.RemoveBackHandler(answerBack);
         if (card == null) return;
         var ended = card;
         card = null;

@@ -64,6 +64,14 @@ public sealed class InputState
     /// <summary>The back key (Escape, or a gamepad's back or B button) went down this frame.</summary>
     public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
 
+    /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
+    internal void ConsumeBack()
+    {
+        wentDown.Remove(Key.Escape);
+        padWentDown.Remove(GamepadButton.Back);
+        padWentDown.Remove(GamepadButton.East);
+    }
+
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
     public void Press(Key key)
     {
@@ -127,5 +135,7 @@ public sealed class InputState
         public bool IsHeld(Key key) => input.held.Contains(key);
         public bool WentDown(Key key) => input.wentDown.Contains(key);
         public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
+        /// <summary>The back key went down this frame, also while play is held.</summary>
+        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
     }
 }

@@ -7,18 +7,19 @@ namespace Scrapjaw.Platform;
 /// nearest button in that direction, Tab and Shift+Tab step through the buttons in reading order,
 /// Enter or the pad's A button presses the focused one. Only buttons a mouse click could reach are
 /// offered, so a dialog with a full-screen shade keeps the focus to itself. The focus shows only once
-/// the player has used a navigation key, and a mouse click hides it again.
+/// the player has used a navigation key, and a mouse click hides it again. Keys are read as they are
+/// even while play is held, so a full-screen ad card can be closed without a mouse.
 /// </summary>
 public sealed class FocusNavigator
 {
     readonly UiSystem ui;
-    readonly InputState input;
+    readonly InputState state;
     bool keyboardMode;
 
     internal FocusNavigator(UiSystem ui, InputState input)
     {
         this.ui = ui;
-        this.input = input;
+        state = input;
     }
 
     public UiButton? Focused { get; private set; }
@@ -31,9 +32,12 @@ public sealed class FocusNavigator
 
     enum Move { None, Up, Down, Left, Right, Next, Previous }
 
+    InputState.RawInput Keys => state.Raw;
+
     internal void Update()
     {
-        if (input.MouseClicked) keyboardMode = false;
+        var input = Keys;
+        if (state.MouseClicked) keyboardMode = false;
         var buttons = ui.ReachableButtons();
         if (Focused != null && !buttons.Exists(b => b.Button == Focused)) SetFocus(null);
 
@@ -66,6 +70,7 @@ public sealed class FocusNavigator
 
     Move ReadMove()
     {
+        var input = Keys;
         bool arrows = ArrowKeysBusy?.Invoke() != true;
         if (input.WentDown(Key.Tab)) return input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? Move.Previous : Move.Next;
         if ((arrows && input.WentDown(Key.Up)) || input.WentDown(GamepadButton.DPadUp)) return Move.Up;

@@ -11,6 +11,7 @@ public enum ScriptClickResult { Clicked, NotFound, NotInteractable, Blocked }
 public sealed class UiSystem
 {
     readonly GameEngine engine;
+    readonly List<Func<bool>> backHandlers = new();
     UiButton? lastHovered;
 
     internal UiSystem(GameEngine engine)
@@ -83,6 +84,10 @@ public sealed class UiSystem
             hovered.Held = input.MouseHeld && hovered.Interactable;
         }
         if (input.MouseClicked && hovered is { Interactable: true }) hovered.Click();
+        // Overlays hold the game's input while they are up, so they read the back key as it is.
+        if (input.Raw.BackPressed)
+            for (int i = backHandlers.Count - 1; i >= 0; i--)
+                if (backHandlers[i]()) { input.ConsumeBack(); break; }
         Navigation.Update();
     }
 
@@ -103,6 +108,14 @@ public sealed class UiSystem
         }
         return result;
     }
+
+    /// <summary>
+    /// Something drawn above the scenes (an overlay) that answers the back key before any component
+    /// reads it: returning true takes the press, so the scene below does not see it in that frame.
+    /// The latest added is asked first.
+    /// </summary>
+    public void AddBackHandler(Func<bool> handler) => backHandlers.Add(handler);
+    public void RemoveBackHandler(Func<bool> handler) => backHandlers.Remove(handler);
 
     /// <summary>
     /// Clicks the button on the active object with this name, as a player's click on its centre would.

@@ -27,15 +27,16 @@ public static class WindowedHost
             Console.Error.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless to play without a window.");
             return 1;
         }
-        InputScript? script = null;
-        if (options.ScriptPath != null)
+        if (HostRun.Prepare(options, game, out var script) is { } problem)
         {
-            script = HostRun.LoadScript(options.ScriptPath, game, out var error);
-            if (script == null) { Console.Error.WriteLine(error); return 2; }
+            Console.Error.WriteLine(problem);
+            return 2;
         }
 
         RaylibLog.Install();
+        AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryCreate();
+        if (audio == null) Console.Error.WriteLine("no audio device; playing silently");
         int exitCode = 0;
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
@@ -70,7 +71,7 @@ public static class WindowedHost
                 }
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
                 if (engine.Input.Raw.WentDown(Key.F11)) ToggleFullscreen();
-                if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
                 sinceLast = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);

@@ -96,6 +96,33 @@ public sealed class AdOverlayTests
         Assert.NotNull(game.Find("Episode1"));
     }
 
+    sealed class BackCounter : Component
+    {
+        public int Presses;
+        protected override void OnStep() { if (Engine.Input.BackPressed) Presses++; }
+    }
+
+    [Theory]
+    [InlineData(nameof(AdManager.ShowInterstitial), "AdInterstitial", AdOverlay.InterstitialCloseDelay)]
+    [InlineData(nameof(AdManager.ShowRewardedVideo), "AdVideo", AdOverlay.VideoSeconds)]
+    public void Escape_closes_a_card_once_its_close_button_shows_and_never_reaches_the_screen_below(string request, string card, float closeAfter)
+    {
+        using var game = LoadedMainMenu();
+        var below = GameObject.Create("BackCounter").AddComponent<BackCounter>();
+        typeof(AdManager).GetMethod(request, Type.EmptyTypes)!.Invoke(AdManager.Find()!, null);
+        game.Step();
+
+        game.PressKey(Key.Escape);
+        Assert.NotNull(game.Find(card));
+        game.Run(closeAfter + 0.1f);
+        game.PressKey(Key.Escape);
+        Assert.Null(game.Find(card));
+        Assert.Equal(0, below.Presses);
+
+        game.PressKey(Key.Escape);
+        Assert.Equal(1, below.Presses);
+    }
+
     [Fact]
     public void A_banner_stays_across_scene_loads_until_hidden()
     {

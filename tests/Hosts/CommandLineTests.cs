@@ -6,24 +6,67 @@ namespace Scrapjaw.Tests.Hosts;
 
 public class CommandLineTests
 {
+    // {data} is a fresh data folder holding {file} (a file) and folder.png (a folder); {script} is a script of the given lines.
     [Theory]
-    [InlineData("--seconds")]
-    [InlineData("--seconds", "soon")]
-    [InlineData("--seconds", "-1")]
-    [InlineData("--level", "two")]
-    [InlineData("--data-dir")]
-    [InlineData("--scene", "--headless")]
-    [InlineData("--fly")]
-    public void Bad_options_are_refused(params string[] args)
+    [InlineData("--fly", null, "unknown option '--fly'")]
+    [InlineData("--seconds", null, "--seconds needs a value")]
+    [InlineData("--seconds soon", null, "--seconds needs a number")]
+    [InlineData("--scene --no-ads", null, "--scene needs a value")]
+    [InlineData("--level two", null, "--level needs a whole number")]
+    [InlineData("--level 0", null, "--level 0: there are levels 1 to 13")]
+    [InlineData("--level 14", null, "--level 14: there are levels 1 to 13")]
+    [InlineData("--truck 4", null, "--truck 4: there are garage trucks 0 to 3")]
+    [InlineData("--truck -5", null, "--truck -5: there are garage trucks 0 to 3")]
+    [InlineData("--level 2 --scene MainMenu", null, "--level needs --scene GamePlay")]
+    [InlineData("--scene Nowhere", null, "unknown scene 'Nowhere'")]
+    [InlineData("--data-dir /proc/scrapjaw", null, "data folder /proc/scrapjaw cannot be created or written")]
+    [InlineData("--data-dir {file}", null, "cannot be created or written")]
+    [InlineData("--script {data}/missing.txt", null, "cannot read script")]
+    [InlineData("--script {script}", "jump 3", "line 1: jump 3: unknown command")]
+    [InlineData("--script {script}", "screenshot /proc/shot.png", "line 1: screenshot /proc/shot.png: the screenshot cannot be written")]
+    [InlineData("--script {script}", "screenshot {data}/folder.png", "folder.png is a folder")]
+    [InlineData("--script {script}", "screenshot {data}/shot.txt", "must end in .png")]
+    [InlineData("--script {script}", "wait 0.1\nprobe", "line 2: probe: expected 'probe TAG'")]
+    public void A_bad_command_line_exits_2_with_one_clear_line(string arguments, string? script, string expected)
     {
-        Assert.Null(CommandLine.Parse(args, out var error));
-        Assert.False(string.IsNullOrEmpty(error));
+        using var data = new TempFolder();
+        string Fill(string text) => text.Replace("{data}", data.Path).Replace("{file}", data.File("a-file")).Replace("{script}", data.File("script.txt"));
+        File.WriteAllText(data.File("a-file"), "");
+        Directory.CreateDirectory(data.File("folder.png"));
+        if (script != null) File.WriteAllText(data.File("script.txt"), Fill(script).Replace("\\n", "\n"));
+        var args = new List<string> { "--headless" };
+        if (!arguments.Contains("--data-dir")) args.AddRange(["--data-dir", data.Path]);
+        args.AddRange(Fill(arguments).Split(' '));
+
+        var (code, stderr) = RunGame(args);
+
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, $"expected one line on stderr, got:\n{stderr}");
+        Assert.Contains(Fill(expected), lines[0]);
+        Assert.Equal(2, code);
+    }
+
+    /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
+    static (int Code, string Stderr) RunGame(IEnumerable<string> args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Scrapjaw.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEnd();
+        if (!game.WaitForExit(60_000)) { game.Kill(); throw new Xunit.Sdk.XunitException("the game did not exit"); }
+        return (game.ExitCode, stderr.Result);
     }
 
     [Fact]
     public void Options_are_read_into_the_host_options()
     {
-        var options = CommandLine.Parse(["--headless", "--seconds", "2.5", "--data-dir", "/tmp/x", "--no-ads", "--scene", "GamePlay", "--level", "13", "--truck", "2", "--log-stdout"], out _)!;
+        var options = CommandLine.Parse(["--headless", "--seconds", "2.5", "--data-dir", "/tmp/x", "--no-ads", "--level", "13", "--truck", "2", "--log-stdout"], out _)!;
         Assert.True(options.Headless && options.NoAds && options.LogToStdout);
         Assert.Equal(2.5, options.Seconds);
         Assert.Equal("/tmp/x", options.DataDirectory);
