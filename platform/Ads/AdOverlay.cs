@@ -4,9 +4,11 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// The ad layer's screen overlay: a root widget above every scene (it survives scene loads) that
-/// holds the banner strip and the full-screen ad card. A card covers the whole screen, so the game
-/// below gets no clicks while it is up. Its close button, named "AdClose", appears after a short
-/// wait on an interstitial and after the countdown on a video. The timers run on real frame time.
+/// holds the banner strip and the full-screen ad card. A card covers the whole screen and holds play
+/// while it is up: the game below gets no clicks, no keys and no game time, and its sound pauses.
+/// Its close button, named "AdClose", appears after a short wait on an interstitial and after the
+/// countdown on a video; Escape, Enter or the gamepad's back, B or A button close it then too.
+/// The timers run on real frame time.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -79,7 +81,15 @@ public sealed class AdOverlay : Component
     {
         float dt = Engine.Time.UnscaledDelta;
         if (card != null) Advance(card, dt);
+        if (card != null && card.Close.ActiveSelf && CloseKeyWentDown()) CloseClicked();
         service.Tick(dt);
+    }
+
+    bool CloseKeyWentDown()
+    {
+        var keys = Engine.Input.Raw;
+        return keys.WentDown(Key.Escape) || keys.WentDown(Key.Enter) || keys.WentDown(GamepadButton.Back)
+            || keys.WentDown(GamepadButton.East) || keys.WentDown(GamepadButton.South);
     }
 
     protected internal override void OnDestroyed()
@@ -88,6 +98,7 @@ public sealed class AdOverlay : Component
         if (card == null) return;
         var ended = card;
         card = null;
+        Engine.Hold.Release(this);
         service.CardClosed(ended.Kind, finished: false, null, deliverNow: true);
     }
 
@@ -187,6 +198,7 @@ public sealed class AdOverlay : Component
             opened.Progress.CornerRadius = 1f;
         }
         card = opened;
+        Engine.Hold.Take(this);
     }
 
     void CloseClicked()
@@ -199,6 +211,7 @@ public sealed class AdOverlay : Component
     {
         var ended = card!;
         card = null;
+        Engine.Hold.Release(this);
         // Gone at once, so it stops taking clicks in this very frame.
         ended.Root.SetActive(false);
         Engine.Destroy(ended.Root);

@@ -32,6 +32,8 @@ public sealed class GameEngine : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }
+    /// <summary>Stops time, the game's input and its sound while a full-screen card is up.</summary>
+    public PlayHold Hold { get; }
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
@@ -51,6 +53,7 @@ public sealed class GameEngine : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), Time);
         Urls = new UrlOpener(Log, options.Headless);
+        Hold = new PlayHold(this);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }

@@ -77,7 +77,8 @@ public sealed class UiSystem
             hovered.Held = input.MouseHeld && hovered.Interactable;
         }
         if (input.MouseClicked && hovered is { Interactable: true }) hovered.Click();
-        if (input.BackPressed)
+        // Overlays hold the game's input while they are up, so they read the back key as it is.
+        if (input.Raw.BackPressed)
             for (int i = backHandlers.Count - 1; i >= 0; i--)
                 if (backHandlers[i]()) { input.ConsumeBack(); break; }
     }
@@ -90,27 +91,44 @@ public sealed class UiSystem
     public void AddBackHandler(Func<bool> handler) => backHandlers.Add(handler);
     public void RemoveBackHandler(Func<bool> handler) => backHandlers.Remove(handler);
 
-    /// <summary>Clicks the button on the active object with this name, as a player's click on its centre would.</summary>
+    /// <summary>
+    /// Clicks the button on the active object with this name, as a player's click on its centre would.
+    /// Where several shown buttons share the name (one per dialog), the one not covered by another widget answers.
+    /// </summary>
     public ScriptClickResult ClickByName(string name, out string detail)
     {
         detail = "";
-        var button = engine.AllObjects()
+        var buttons = engine.AllObjects()
             .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed)
             .Select(o => o.GetComponent<UiButton>())
-            .FirstOrDefault(b => b is { Enabled: true });
-        if (button == null) return ScriptClickResult.NotFound;
-        if (!button.Interactable) return ScriptClickResult.NotInteractable;
-        if (button.GameObject.GetComponent<UiRect>() is { } rect)
+            .OfType<UiButton>()
+            .Where(b => b.Enabled)
+            .ToList();
+        if (buttons.Count == 0) return ScriptClickResult.NotFound;
+        var list = DrawList();
+        UiButton? chosen = null;
+        string? coveredBy = null;
+        foreach (var candidate in buttons)
         {
-            var center = rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight).Center;
-            var hit = HitTest(center);
-            if (hit != null && ButtonOf(hit) != button)
-            {
-                detail = hit.GameObject.Name;
-                return ScriptClickResult.Blocked;
-            }
+            var cover = CoverOf(candidate, list);
+            if (cover == null) { chosen = candidate; break; }
+            coveredBy ??= cover;
         }
-        button.Click();
+        if (chosen == null)
+        {
+            detail = coveredBy!;
+            return buttons[0].Interactable ? ScriptClickResult.Blocked : ScriptClickResult.NotInteractable;
+        }
+        if (!chosen.Interactable) return ScriptClickResult.NotInteractable;
+        chosen.Click();
         return ScriptClickResult.Clicked;
+    }
+
+    /// <summary>The name of the widget that takes a click on the button's centre instead of it, or null.</summary>
+    string? CoverOf(UiButton button, List<(UiRect Widget, ScreenRect Rect)> list)
+    {
+        if (button.GameObject.GetComponent<UiRect>() is not { } rect) return null;
+        var hit = HitTest(rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight).Center, list);
+        return hit != null && ButtonOf(hit) != button ? hit.GameObject.Name : null;
     }
 }

@@ -100,7 +100,7 @@ sealed class CameraPass : IDisposable
         if (drawSky) sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
         var fog = drawSky ? horizon : camera.Background;
         // Haze that is barely there across an arena and thick towards the far plane.
-        shader.BeginView(look, projection, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
+        shader.BeginView(look, projection, mirroredWinding: true, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;

@@ -71,8 +71,8 @@ public static class WindowedHost
                     if (runner.ExitCode is { } code) { exitCode = code; if (runner.Failure != null) Console.Error.WriteLine(runner.Failure); break; }
                 }
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
-                if (engine.Input.WentDown(Key.F11)) ToggleFullscreen();
-                if (engine.Input.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                if (engine.Input.Raw.WentDown(Key.F11)) ToggleFullscreen();
+                if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
                 float frameTime = Raylib.GetFrameTime();

@@ -133,7 +133,7 @@ public sealed class AdOverlayTests
         game.Step(2);
         Assert.NotNull(game.Find("AdBanner"));
         // A button that lies clear of the strip still takes clicks.
-        Assert.Equal(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Home", out _));
+        Assert.Equal(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Pause", out _));
         Assert.NotNull(game.Find("AdBanner"));
         AdManager.Find()!.HideBanner();
         game.Step();

@@ -114,6 +114,8 @@ public class LevelLoaderTests
         Assert.Contains(game.Log, l => l == "LevelLoader: no truck to place at the start position");
         Assert.DoesNotContain(game.Log, l => l.StartsWith("error in"));
         // The game carries on.
+        if (game.Find("ObjectiveClose") != null) game.Click("ObjectiveClose");
+        game.Click("Pause");
         game.Click("Home");
         game.RunUntilScene(Constant.HomeScreen);
     }

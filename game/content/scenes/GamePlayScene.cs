@@ -35,6 +35,9 @@ public static class GamePlayScene
         GameServices.Ensure();
 
         var arena = Arena.Build();
+        var audience = GameObject.Create("Audience").AddComponent<AudienceController>();
+        audience.mAudienceTextures = CrowdArt.All;
+        audience.mAudienceMaterial = arena.CrowdMaterial;
         var sun = GameObject.Create("Sun").AddComponent<DirectionalLight>();
         var sky = GameObject.Create("Sky").AddComponent<Sky>();
         var level = LevelTable.For(Constant.Selected_Level);
@@ -52,9 +55,6 @@ public static class GamePlayScene
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
 
-        var ui = UiKit.Layer("Canvas");
-        var menu = GameObject.Create("GamePlayMenu").AddComponent<MenuStub>();
-        UiKit.Button(ui, "Home", "MENU", new Vector2(0, 0), new Vector2(16, 16), new Vector2(124, 44), Palette.Steel, 20, menu.Home);
-        UiKit.Label(ui, "LevelTitle", $"LEVEL {Constant.Selected_Level}", new Vector2(0, 0), new Vector2(152, 18), new Vector2(220, 40), 24, Palette.Accent, TextAlign.Left, bold: true);
+        GamePlayHudScene.Build(arena, sun, sky, level);
     }
 }
