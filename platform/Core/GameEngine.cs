@@ -32,6 +32,8 @@ public sealed class GameEngine : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }
+    /// <summary>Stops time, the game's input and its sound while a full-screen card is up.</summary>
+    public PlayHold Hold { get; }
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
@@ -51,6 +53,7 @@ public sealed class GameEngine : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), Time);
         Urls = new UrlOpener(Log, options.Headless);
+        Hold = new PlayHold(this);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -203,6 +206,21 @@ public sealed class GameEngine : IDisposable
         if (!go.IsDestroyed && !destroyQueue.Contains(go)) destroyQueue.Add(go);
     }
 
+    /// <summary>
+    /// Removes one component from its object at once (its object and the other components stay): it
+    /// gets its deactivation and destruction steps and never runs again.
+    /// </summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        StopSequences(c);
+        if (c.IsRunning) { c.IsRunning = false; Guarded(c, "deactivation", c.OnDeactivated); }
+        if (c.IsCreated) Guarded(c, "destruction", c.OnDestroyed);
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+        if (live.Remove(c)) liveChanged = true;
+    }
+
     void ProcessDestroyQueue()
     {
         while (destroyQueue.Count > 0)
@@ -246,6 +264,29 @@ public sealed class GameEngine : IDisposable
 
     public IEnumerable<GameObject> FindAllWithTag(string tag) =>
         AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+
+    /// <summary>Fills <paramref name="into"/> with the active objects carrying this tag, in the order of <see cref="AllObjects"/>, without allocating.</summary>
+    public void CollectWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        CollectWithTag(Scenes.Persistent.Roots, tag, into);
+        CollectWithTag(Scenes.Active.Roots, tag, into);
+    }
+
+    static void CollectWithTag(IReadOnlyList<GameObject> roots, string tag, List<GameObject> into)
+    {
+        for (int i = 0; i < roots.Count; i++) CollectWithTag(roots[i].Transform, tag, into);
+    }
+
+    static void CollectWithTag(Transform t, string tag, List<GameObject> into)
+    {
+        var go = t.GameObject;
+        // An inactive object hides its children too.
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (go.Tag == tag) into.Add(go);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) CollectWithTag(children[i], tag, into);
+    }
 
     /// <summary>The first active object with this name.</summary>
     public GameObject? Find(string name) =>

@@ -10,6 +10,8 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>0 for matte paint, up to 1 for glossy metal and glass.</summary>
     public float Gloss { get; set; } = 0.2f;
+    /// <summary>Above 0, texels whose alpha is below this are left out (cut-out cards such as crowds and foliage).</summary>
+    public float AlphaCutoff { get; set; }
 
     public Material(string name, Rgba color, Texture? texture = null)
     {
@@ -18,5 +20,5 @@ public sealed class Material
         MainTexture = texture;
     }
 
-    public Material Copy() => new(Name, Color, MainTexture) { Unlit = Unlit, Gloss = Gloss };
+    public Material Copy() => new(Name, Color, MainTexture) { Unlit = Unlit, Gloss = Gloss, AlphaCutoff = AlphaCutoff };
 }

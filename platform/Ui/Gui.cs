@@ -9,6 +9,8 @@ namespace Scrapjaw.Platform;
 public abstract class Gui
 {
     readonly Stack<Vector2> groups = new();
+    // One buffer for the corners of the quad being drawn: a pass draws without allocating.
+    readonly Vector2[] corners = new Vector2[4];
 
     /// <summary>Tint applied to everything drawn afterwards in this pass.</summary>
     public Rgba Color { get; set; } = Rgba.White;
@@ -35,6 +37,9 @@ public abstract class Gui
 
     public void ResetMatrix() => Matrix = Matrix3x2.Identity;
 
+    /// <summary>Puts back a transform saved from <see cref="Matrix"/>.</summary>
+    public void SetMatrix(Matrix3x2 matrix) => Matrix = matrix;
+
     /// <summary>Starts a group: rectangles drawn inside are relative to the group's top left.</summary>
     public void BeginGroup(ScreenRect rect) => groups.Push(GroupOffset + new Vector2(rect.X, rect.Y));
 
@@ -52,19 +57,21 @@ public abstract class Gui
     public void DrawText(Vector2 position, string text, float size, Rgba color) =>
         DrawTextAt(Vector2.Transform(position + GroupOffset, Matrix), text, size, color.Tint(Color));
 
-    /// <summary>The four corners (top left, top right, bottom right, bottom left) after group and matrix.</summary>
+    /// <summary>
+    /// The four corners (top left, top right, bottom right, bottom left) after group and matrix, in a
+    /// buffer that the next quad overwrites.
+    /// </summary>
     protected Vector2[] Corners(ScreenRect rect)
     {
         var r = rect.Offset(GroupOffset);
-        return
-        [
-            Vector2.Transform(new Vector2(r.X, r.Y), Matrix),
-            Vector2.Transform(new Vector2(r.Right, r.Y), Matrix),
-            Vector2.Transform(new Vector2(r.Right, r.Bottom), Matrix),
-            Vector2.Transform(new Vector2(r.X, r.Bottom), Matrix),
-        ];
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), Matrix);
+        corners[1] = Vector2.Transform(new Vector2(r.Right, r.Y), Matrix);
+        corners[2] = Vector2.Transform(new Vector2(r.Right, r.Bottom), Matrix);
+        corners[3] = Vector2.Transform(new Vector2(r.X, r.Bottom), Matrix);
+        return corners;
     }
 
+    /// <summary>Draws one quad; <paramref name="corners"/> is only valid during the call.</summary>
     protected abstract void DrawTextureQuad(Vector2[] corners, Texture texture, Rgba tint);
     protected abstract void DrawColorQuad(Vector2[] corners, Rgba color);
     protected abstract void DrawTextAt(Vector2 position, string text, float size, Rgba color);

@@ -2,21 +2,18 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// A vehicle's engine loop, louder with speed, and its crash sound, louder with the impact. The
-/// engine runs while the vehicle is live and stops while its object is hidden.
+/// engine runs while the vehicle is live and drives, and stops while its object is hidden. Both play
+/// on the effects channel, so they follow the game's sound switch.
 /// </summary>
 public sealed class VehicleAudio : Component
 {
     public AudioClip? EngineSound;
     public AudioClip? CrashSound;
-    /// <summary>Asked before each sound starts; false keeps the vehicle silent (a game's sound switch).</summary>
-    public Func<bool>? SoundAllowed;
 
     AudioSource? engineSource;
     AudioSource? crashSource;
 
     VehicleController? Vehicle => GetComponent<VehicleController>();
-
-    bool Allowed => SoundAllowed?.Invoke() ?? true;
 
     protected internal override void OnStart() => StartEngine();
 
@@ -36,17 +33,16 @@ public sealed class VehicleAudio : Component
 
     void StartEngine()
     {
-        if (EngineSound == null || !Allowed) return;
-        engineSource ??= GameObject.AddComponent(new AudioSource { Clip = EngineSound, Loop = true, Volume = 0.3f });
+        if (EngineSound == null) return;
+        engineSource ??= GameObject.AddComponent(new AudioSource { Clip = EngineSound, Loop = true, Volume = 0.3f, Channel = AudioChannel.Effects });
         engineSource.Play();
     }
 
     protected internal override void OnStep()
     {
         if (!IsStarted || EngineSound == null || Vehicle is not { } vehicle) return;
-        // The switch may change at any time: the engine falls silent at once and comes back with it.
-        // A switched-off vehicle (a wreck) is silent too.
-        if (!Allowed || !vehicle.IsActiveAndEnabled) { engineSource?.Stop(); return; }
+        // A switched-off vehicle (a wreck) is silent.
+        if (!vehicle.IsActiveAndEnabled) { engineSource?.Stop(); return; }
         if (engineSource == null || !engineSource.IsPlaying) StartEngine();
         float share = Math.Clamp(MathF.Abs(vehicle.ForwardSpeed) / vehicle.Tuning.TopSpeed, 0f, 1f);
         if (engineSource != null) engineSource.Volume = 0.25f + 0.6f * share;
@@ -55,8 +51,8 @@ public sealed class VehicleAudio : Component
     /// <summary>The crash sound for an impact of this speed (m/s).</summary>
     public void PlayCrash(float impact)
     {
-        if (CrashSound == null || !Allowed) return;
-        crashSource ??= GameObject.AddComponent(new AudioSource { Clip = CrashSound });
+        if (CrashSound == null) return;
+        crashSource ??= GameObject.AddComponent(new AudioSource { Clip = CrashSound, Channel = AudioChannel.Effects });
         crashSource.Clip = CrashSound;
         crashSource.Volume = Math.Clamp(impact / 25f, 0.2f, 1f);
         crashSource.Play();

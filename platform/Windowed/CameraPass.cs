@@ -5,7 +5,7 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// Draws the scene for each camera into its viewport: clear or sky, opaque meshes, then see-through
-/// ones from far to near. A mirrored camera draws into its own render target, which is then shown
+/// ones from far to near, then particles. A mirrored camera draws into its own render target, which is then shown
 /// flipped left to right.
 /// </summary>
 sealed class CameraPass : IDisposable
@@ -15,6 +15,7 @@ sealed class CameraPass : IDisposable
     readonly MeshCache meshes;
     readonly TextureCache textures;
     readonly MirrorTargets mirrors = new();
+    readonly ParticlePainter particles = new();
     readonly List<(int Index, float Distance)> transparent = new();
     static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -99,7 +100,7 @@ sealed class CameraPass : IDisposable
         if (drawSky) sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
         var fog = drawSky ? horizon : camera.Background;
         // Haze that is barely there across an arena and thick towards the far plane.
-        shader.BeginView(look, projection, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
+        shader.BeginView(look, projection, mirroredWinding: true, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
@@ -119,6 +120,7 @@ sealed class CameraPass : IDisposable
             Rlgl.EnableDepthMask();
         }
         shader.EndView();
+        particles.Draw(scene.Emitters, textures, view, ambient + lightColor * 0.6f, frame);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

@@ -50,17 +50,23 @@ sealed unsafe class SceneShader : IDisposable
         uniform float fogDensity;
         uniform float gloss;
         uniform float unlit;
+        uniform float alphaCutoff;
+        uniform float mirroredWinding;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (base.a < alphaCutoff) discard;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                // A face seen from behind is lit from its other side. Which side GL calls front
+                // depends on whether the view turns the winding round.
+                bool seenFromFront = gl_FrontFacing == (mirroredWinding < 0.5);
+                if (!seenFromFront) n = -n;
                 vec3 v = toEye / max(dist, 0.0001);
                 vec3 l = -lightDir;
                 float ndl = max(dot(n, l), 0.0);
@@ -78,12 +84,12 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
-    readonly int glossLoc, unlitLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
     readonly Shader shader;
     Matrix4x4 viewProjection;
-    float lastGloss, lastUnlit;
+    float lastGloss, lastUnlit, lastCutoff;
     uint lastTexture;
     Rgba? lastColor;
 
@@ -98,6 +104,8 @@ sealed unsafe class SceneShader : IDisposable
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
+        cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
+        windingLoc = Raylib.GetShaderLocation(s, "mirroredWinding");
         lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(s, "ambient");
@@ -113,9 +121,11 @@ sealed unsafe class SceneShader : IDisposable
 
     /// <summary>
     /// Starts drawing one camera's meshes: binds the shader and sends what stays the same for the
-    /// whole view. View and projection are in raylib's (column-vector) layout.
+    /// whole view. View and projection are in raylib's (column-vector) layout. A projection that
+    /// mirrors the picture turns every triangle's winding round, so GL's front faces are the ones
+    /// seen from behind: say so with <paramref name="mirroredWinding"/>.
     /// </summary>
-    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
+    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, bool mirroredWinding, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
         Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
     {
         viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
@@ -127,8 +137,10 @@ sealed unsafe class SceneShader : IDisposable
         SetVec3(viewPosLoc, eye);
         SetVec3(fogColorLoc, fogColor);
         SetFloat(fogDensityLoc, fogDensity);
+        SetFloat(windingLoc, mirroredWinding ? 1f : 0f);
         lastGloss = float.NaN;
         lastUnlit = float.NaN;
+        lastCutoff = float.NaN;
         lastColor = null;
         lastTexture = uint.MaxValue;
         Rlgl.ActiveTextureSlot(0);
@@ -145,6 +157,7 @@ sealed unsafe class SceneShader : IDisposable
         float unlit = surface.Unlit ? 1f : 0f;
         if (gloss != lastGloss) { SetFloat(glossLoc, gloss); lastGloss = gloss; }
         if (unlit != lastUnlit) { SetFloat(unlitLoc, unlit); lastUnlit = unlit; }
+        if (surface.AlphaCutoff != lastCutoff) { SetFloat(cutoffLoc, surface.AlphaCutoff); lastCutoff = surface.AlphaCutoff; }
         if (surface.Color != lastColor)
         {
             SetVec4(colorLoc, surface.Color.ToVector4());

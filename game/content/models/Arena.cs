@@ -4,7 +4,7 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game.Content.Models;
 
 /// <summary>The arena as built into a scene: its root, the lamp material a level's look lights up, and the crowd's sound sources.</summary>
-public sealed record ArenaParts(GameObject Root, Material LampMaterial, IReadOnlyList<AudioSource> CrowdSources);
+public sealed record ArenaParts(GameObject Root, Material LampMaterial, Material CrowdMaterial, IReadOnlyList<AudioSource> CrowdSources);
 
 /// <summary>
 /// Builds the derby bowl into the scene being built: mud floor, striped concrete wall with tyre
@@ -17,7 +17,7 @@ public static class Arena
     static readonly Lazy<Material> wallMaterial = new(() => new Material("ArenaWall", Rgba.White, ArenaModels.WallTexture) { Gloss = 0.1f });
     static readonly Lazy<Material> plain = new(() => new Material("ArenaPlain", Rgba.White) { Gloss = 0.15f });
     static readonly Lazy<Material> rubber = new(() => new Material("Rubber", Rgba.White) { Gloss = 0.3f });
-    static readonly Lazy<Material> crowd = new(() => new Material("Crowd", Rgba.White) { Gloss = 0f });
+    static readonly Lazy<Material> crowd = new(() => new Material("Crowd", Rgba.White, CrowdArt.All[0]) { Gloss = 0f, AlphaCutoff = 0.5f });
     static readonly Lazy<Material> ramp = new(() => new Material("Ramp", Rgba.White, ArenaModels.RampTexture) { Gloss = 0.45f });
     static readonly Lazy<Material> metal = new(() => new Material("ArenaMetal", Rgba.White) { Gloss = 0.6f });
 
@@ -30,7 +30,7 @@ public static class Arena
         _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = ArenaModels.Walls; _ = ArenaModels.TyreStack; _ = ArenaModels.TyreStackPainted;
         _ = ArenaModels.Stand; _ = ArenaModels.Crowd; _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = ArenaModels.ConcreteBlock; _ = ArenaModels.ScrapPile; _ = ArenaModels.CarStack; _ = ArenaModels.Billboards;
-        _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value;
+        _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value; _ = crowd.Value;
     }
 
     public static ArenaParts Build()
@@ -50,7 +50,7 @@ public static class Arena
         BuildTowers(root, lamps);
         BuildRamps(root);
         BuildScenery(root);
-        return new ArenaParts(root, lamps, sources);
+        return new ArenaParts(root, lamps, crowd.Value, sources);
     }
 
     static GameObject Visual(GameObject parent, string name, Mesh mesh, Material material)

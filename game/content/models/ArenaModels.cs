@@ -226,36 +226,22 @@ public static class ArenaModels
         return d.ToMesh("Stand");
     }
 
+    /// <summary>
+    /// One card per tier standing on its floor, facing the arena, showing the crowd pictures cut out
+    /// against the stand. Each tier starts the picture at a different place, so rows differ.
+    /// </summary>
     static Mesh BuildCrowd()
     {
         var d = new MeshDraft();
-        var rng = new Random(99);
-        Rgba[] shirts =
-        [
-            Rgba.Hex(0xc8281e), Rgba.Hex(0x2f6fb5), Rgba.Hex(0xf2b705), Rgba.Hex(0x3fae4f), Rgba.Hex(0xf4f1ea),
-            Rgba.Hex(0x222222), Rgba.Hex(0xe07a10), Rgba.Hex(0x7a3fa0), Rgba.Hex(0x8a8f96),
-        ];
-        Rgba[] skins = [Rgba.Hex(0xe0b090), Rgba.Hex(0xc08860), Rgba.Hex(0x8a5a3a), Rgba.Hex(0xf0c8a8), Rgba.Hex(0x5a3a28)];
         float len = ArenaLayout.StandLength - 2;
+        float repeats = len / CrowdArt.TileMetres;
         for (int t = 0; t < Tiers; t++)
         {
             float floorY = StandBase + t * TierRise;
-            for (float x = -len / 2; x < len / 2; x += 0.78f)
-            {
-                if (rng.NextDouble() < 0.12) continue;
-                float jx = x + (float)(rng.NextDouble() - 0.5) * 0.2f;
-                float z = (t + 0.55f) * TierDepth + (float)(rng.NextDouble() - 0.5) * 0.15f;
-                float hgt = 0.7f + (float)rng.NextDouble() * 0.25f;
-                var shirt = shirts[rng.Next(shirts.Length)];
-                d.AddBox(new Vector3(jx, floorY + hgt / 2, z), new Vector3(0.48f, hgt, 0.32f), shirt);
-                d.AddBox(new Vector3(jx, floorY + hgt + 0.16f, z), new Vector3(0.26f, 0.3f, 0.26f), skins[rng.Next(skins.Length)]);
-                if (rng.NextDouble() < 0.25)
-                {
-                    // A fan with arms up.
-                    foreach (var side in new[] { -1f, 1f })
-                        d.AddBox(new Vector3(jx + side * 0.22f, floorY + hgt + 0.25f, z), new Vector3(0.1f, 0.5f, 0.1f), shirt);
-                }
-            }
+            float z = (t + 0.55f) * TierDepth;
+            float start = t * 0.37f;
+            d.AddGrid(new Vector3(-len / 2, floorY + CrowdArt.HeightMetres, z), new Vector3(len, 0, 0), new Vector3(0, -CrowdArt.HeightMetres, 0),
+                1, 1, -Vector3.UnitZ, Rgba.White, new UvRect(start, 0, start + repeats, 1));
         }
         return d.ToMesh("Crowd");
     }
