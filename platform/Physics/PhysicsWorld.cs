@@ -441,6 +441,9 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---- queries ---------------------------------------------------------------------------
 
+    /// <summary>Whether the body touches anything (scenery or another body) as of the last step.</summary>
+    public bool IsTouching(RigidBody rb) => rb.Body is { } body && body.Contacts.Count > 0;
+
     /// <summary>
     /// The normals (pointing towards the body) of static scenery the body touches, one per touching
     /// shape pair, as of the last step; fills as many as fit and returns the count.

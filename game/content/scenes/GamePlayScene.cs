@@ -62,6 +62,15 @@ public static class GamePlayScene
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
 
-        GamePlayHudScene.Build(arena, sun, sky, level);
+        var hud = GamePlayHudScene.Build(arena, sun, sky, level);
+        AddStallHint(hud.GameObject);
+    }
+
+    /// <summary>The "Reverse to break free" hint, a banner above the dashboard while the truck is stuck.</summary>
+    static void AddStallHint(GameObject hudRoot)
+    {
+        var hint = hudRoot.AddComponent<StallHint>();
+        hint.Hint = Ui.Label(hudRoot, "StallHint").Text(StallHint.Message).FontSize(34).Bold()
+            .TextColor(Palette.Coin).At(Anchor.Bottom, 0, -140).Size(560, 50).Hidden().Label;
     }
 }
