@@ -15,6 +15,7 @@ if (options == null)
 }
 
 if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);
+if (CommandLine.WantsAutopilot(options)) return Scrapjaw.Game.Bot.AutopilotRunner.Run(options);
 
 var game = new ScrapjawGame();
 return options.Headless ? HeadlessHost.Run(game, options) : WindowedHost.Run(game, options);
