@@ -65,7 +65,10 @@ public sealed class EnemyDamage : Component
             .ToArray();
     }
 
-    protected override void OnContactEnter(Contact collision)
+    protected override void OnContactEnter(Contact collision) => Impact(collision);
+
+    /// <summary>The impact steps of a contact; they run whether or not the component is enabled.</summary>
+    public void Impact(Contact collision)
     {
         if (collision.Points.Count == 0) return;
         var relative = collision.RelativeVelocity;
