@@ -25,7 +25,7 @@ public static class ParticleLooks
         return e;
     }
 
-    /// <summary>Thick black smoke pouring from a wreck (off until the wreck).</summary>
+    /// <summary>Thick black smoke pouring from a wreck (switched on by the wreck).</summary>
     public static ParticleEmitter WreckSmoke(GameObject parent, Vector3 at, float width)
     {
         var e = Add(parent, "WreckSmoke", at);
