@@ -79,6 +79,7 @@ public static class GamePlayHudScene
         var bar = Ui.Image(track, "HealthBar").Color(Palette.Go).Stretch(2).Fill(FillMethod.Horizontal, 1f);
         bar.Image.CornerRadius = 1f;
         bar.Image.BlocksClicks = false;
+        bar.Object.AddComponent(new UiBarTint { Full = Palette.Go, Low = Palette.Danger, FullFrom = 0.6f, LowFrom = 0.25f });
         hud.HealthBar = bar;
     }
 
@@ -92,6 +93,7 @@ public static class GamePlayHudScene
         // Child 0 is the bar, child 1 the seconds left, as the HUD's timer expects.
         var bar = Ui.Image(track, "Timebar").Color(Palette.Accent).Stretch(2).Pivot(0, 0.5f);
         bar.Image.CornerRadius = 1f;
+        bar.Object.AddComponent(new UiBarTint { Full = Palette.Accent, Low = Palette.Danger, FullFrom = 0.3f, LowFrom = 0.12f });
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
         float limit = index >= 0 && index < LevelTimes.Seconds.Length ? LevelTimes.Seconds[index] : hud.totalTime;
