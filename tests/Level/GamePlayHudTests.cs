@@ -175,6 +175,10 @@ public sealed class GamePlayHudTests
         game.Click("BackMirror");
         Assert.False(hud.isBackMirror);
         Assert.Equal((true, false), (hud.BackMirrorButton.ActiveSelf, hud.BackMirrorButtonTransparent.ActiveSelf));
+        game.PressKey(Key.R);
+        Assert.True(hud.isBackMirror);
+        game.PressKey(Key.R);
+        Assert.False(hud.isBackMirror);
 
         // With the truck gone the control does nothing.
         game.Engine.Destroy(hud.Player!);

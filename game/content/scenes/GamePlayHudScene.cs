@@ -60,13 +60,13 @@ public static class GamePlayHudScene
 
     static void AddTopLeft(GamePlayHud hud, GameObject root, LevelData? level)
     {
+        // Escape and the gamepad's back button pause through the HUD's back key; Start does too.
         Ui.Button(root, "Pause").Text("II").FontSize(30).At(Anchor.TopLeft, 20, 18).Size(60, 60)
-            .Color(ButtonGlass).OnClick(hud.OnPausePressed);
-        hud.BackMirrorButton = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).At(Anchor.TopLeft, 92, 18).Size(72, 60)
-            .Color(ButtonGlass).OnClick(hud.OnBackCameraPressed);
+            .Color(ButtonGlass).OnClick(hud.OnPausePressed).Object.AddComponent(new UiKeyShortcut { Pad = GamepadButton.Start });
+        hud.BackMirrorButton = RearViewButton(root, hud, ButtonGlass, Palette.Text);
         // The look while the rear view is on: lit up.
-        hud.BackMirrorButtonTransparent = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).At(Anchor.TopLeft, 92, 18).Size(72, 60)
-            .Color(Palette.Accent.WithAlpha(200)).TextColor(Rgba.Hex(0x17181b)).OnClick(hud.OnBackCameraPressed).Hidden();
+        hud.BackMirrorButtonTransparent = RearViewButton(root, hud, Palette.Accent.WithAlpha(200), Rgba.Hex(0x17181b));
+        hud.BackMirrorButtonTransparent.SetActive(false);
 
         var panel = Ui.Panel(root, "HealthPanel").Color(HudPanel).At(Anchor.TopLeft, 20, 90).Size(330, 62);
         Ui.Label(panel, "HealthTitle").Text("HEALTH").FontSize(17).Bold().TextColor(Palette.TextDim).Align(TextAlign.Left)
@@ -81,6 +81,14 @@ public static class GamePlayHudScene
         bar.Image.BlocksClicks = false;
         bar.Object.AddComponent(new UiBarTint { Full = Palette.Go, Low = Palette.Danger, FullFrom = 0.6f, LowFrom = 0.25f });
         hud.HealthBar = bar;
+    }
+
+    static GameObject RearViewButton(GameObject root, GamePlayHud hud, Rgba color, Rgba textColor)
+    {
+        var button = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).TextColor(textColor).At(Anchor.TopLeft, 92, 18).Size(72, 60)
+            .Color(color).OnClick(hud.OnBackCameraPressed).Object;
+        button.AddComponent(new UiKeyShortcut { Key = Key.R, Pad = GamepadButton.North });
+        return button;
     }
 
     static void AddTimer(GamePlayHud hud, GameObject root, LevelData? level)
