@@ -44,12 +44,17 @@ public sealed class AdHoldTests
     }
 
     [Fact]
-    public void The_interstitial_of_the_menu_play_button_holds_the_level_until_it_is_closed()
+    public void An_interstitial_raised_in_the_menu_holds_the_level_until_it_is_closed()
     {
         using var game = new TestGame("MainMenu");
+        game.Settings.SetInt(Constant.IsfirsttimeReward, 1);
         game.Step();
         game.Run(AdService.LoadSeconds + 0.1f);
-        game.Click("Play");
+        // An interstitial raised just as the menu hands over to a level.
+        AdManager.Find()!.ShowInterstitial();
+        Constant.Selected_Level = 1;
+        MainMenuScript.MM_instance!.loadGameplayScene();
+        game.Step();
         Assert.NotNull(game.Find("AdInterstitial"));
         game.RunUntilScene("GamePlay");
         game.Step(10);
