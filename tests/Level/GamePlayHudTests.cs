@@ -23,6 +23,9 @@ public sealed class GamePlayHudTests
         Assert.Equal(1, game.Settings.GetInt(GamePlayHud.BackFromGamePlayKey));
         Assert.Equal(level == 13, game.Shown("CurrentScore") && game.Shown("HighestScore"));
 
+        // By keyboard: the first Enter shows the focus on the dialog's main button, the next presses it.
+        game.PressKey(Key.Enter);
+        Assert.Equal("ObjectiveClose", game.Engine.Ui.Navigation.Focused?.Name);
         game.PressKey(Key.Enter);
         Assert.False(game.Shown("Objectivedialog"));
         Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
@@ -132,7 +135,7 @@ public sealed class GamePlayHudTests
         Assert.False(game.Shown("PauseDialog"));
         game.PressKey(Key.Escape);
         Assert.True(game.Shown("PauseDialog"));
-        game.PressKey(Key.Enter);
+        game.Confirm();
         Assert.False(game.Shown("PauseDialog"));
     }
 

@@ -143,7 +143,7 @@ public static class GamePlayHudScene
         Action onClick, bool main = false)
     {
         var button = Ui.Button(panel, name).Text(caption).FontSize(26).Color(color).At(anchor, x, y).Size(width, 62).OnClick(onClick).Button;
-        if (main) button.GameObject.AddComponent<UiDefaultButton>();
+        button.PreferredFocus = main;
         return button;
     }
 
