@@ -164,6 +164,10 @@ public sealed class GamePlayHudTests
             .Select(o => o!.GetComponent<AudioSource>()!).ToArray();
         Assert.Equal(5, sources.Distinct().Count());
         Assert.All(sources, s => Assert.Equal(!musicOff, s.IsPlaying));
+        // The wave interlude hides the HUD; the music plays on.
+        hud.GameObject.SetActive(false);
+        game.Step();
+        Assert.All(sources, s => Assert.Equal(!musicOff, s.IsPlaying));
         Assert.Contains(game.Engine.Audio.Events, e => e.ClipName == "button-click");
     }
 

@@ -28,7 +28,7 @@ public static class GamePlayHudScene
         hud.DaySkyBox = new SkyBox(dayLook.Name, () => dayLook.Apply(sun, sky, arena.LampMaterial));
         hud.NightSkyBox = new SkyBox(LevelLook.Night.Name, () => LevelLook.Night.Apply(sun, sky, arena.LampMaterial));
 
-        AddMusic(hud, root, arena);
+        AddMusic(hud, arena);
         AddTopLeft(hud, root, level);
         AddTimer(hud, root, level);
         AddScores(hud, root);
@@ -44,9 +44,10 @@ public static class GamePlayHudScene
         return hud;
     }
 
-    static void AddMusic(GamePlayHud hud, GameObject root, ArenaParts arena)
+    static void AddMusic(GamePlayHud hud, ArenaParts arena)
     {
-        var music = root.CreateChild("GameplayMusic").AddComponent<AudioSource>();
+        // Not under the HUD object: the wave interlude hides the HUD, and the music plays on.
+        var music = GameObject.Create("GameplayMusic").AddComponent<AudioSource>();
         music.Clip = GameSounds.GamePlayMusic;
         music.Loop = true;
         music.Volume = 0.55f;
