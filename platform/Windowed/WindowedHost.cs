@@ -59,6 +59,7 @@ public static class WindowedHost
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
             float sinceLast = 0;
             var runClock = System.Diagnostics.Stopwatch.StartNew();
+            (float Seconds, long Frame) longestFrame = (0, 0);
             while (booted && !Raylib.WindowShouldClose())
             {
                 engine.ScreenWidth = Raylib.GetScreenWidth();
@@ -74,13 +75,19 @@ public static class WindowedHost
                 if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
-                sinceLast = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                float frameTime = Raylib.GetFrameTime();
+                // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
+                if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
+                else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
+                sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
                 if (engine.QuitRequested) break;
             }
             var seconds = runClock.Elapsed.TotalSeconds;
             if (seconds > 0) engine.Log.Write($"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second)");
+            // A stall after the start (a scene load, sound made on the spot) shows up here as one long frame.
+            if (longestFrame.Seconds > 0) engine.Log.Write($"longest frame: {longestFrame.Seconds * 1000:0} ms (frame {longestFrame.Frame})");
             engine.Shutdown();
         }
         audio?.Dispose();

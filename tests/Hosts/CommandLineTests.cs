@@ -75,21 +75,20 @@ public class CommandLineTests
         Assert.Equal("scrapjaw", Path.GetFileName(CommandLine.Parse([], out _)!.DataDirectory));
     }
 
-    static int RunScript(string script, out string dataDirectory, double? seconds = null)
+    static int RunScript(TempFolder folder, string script, double? seconds = null)
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        var file = Path.Combine(dataDirectory, "script.txt");
+        var file = folder.File("script.txt");
         File.WriteAllText(file, script);
-        return HeadlessHost.Run(new ScrapjawGame(), new HostOptions { Headless = true, DataDirectory = dataDirectory, ScriptPath = file, Seconds = seconds });
+        return HeadlessHost.Run(new ScrapjawGame(), new HostOptions { Headless = true, DataDirectory = folder.Path, ScriptPath = file, Seconds = seconds });
     }
 
     [Fact]
     public void A_script_walks_the_first_launch_and_the_log_shows_each_scene_in_order()
     {
-        var code = RunScript("wait 0.2\nclick AdConsentYes\nclick AdConsentClose\nwait 4.2\nclick ConsentAccept\nwait 0.5\nquit\n", out var folder);
+        using var folder = new TempFolder();
+        var code = RunScript(folder, "wait 0.2\nclick AdConsentYes\nclick AdConsentClose\nwait 4.2\nclick ConsentAccept\nwait 0.5\nquit\n");
         Assert.Equal(0, code);
-        var loads = File.ReadAllLines(Path.Combine(folder, "player.log")).Where(l => l.StartsWith("scene loaded: "));
+        var loads = File.ReadAllLines(folder.File("player.log")).Where(l => l.StartsWith("scene loaded: "));
         Assert.Equal(["scene loaded: Launch", "scene loaded: AdConsent", "scene loaded: StartUp", "scene loaded: ConsentScene", "scene loaded: MainMenu"], loads);
     }
 
@@ -100,14 +99,16 @@ public class CommandLineTests
     [InlineData("hold Up\n")]
     public void A_script_that_cannot_be_followed_stops_with_exit_code_2(string script)
     {
-        Assert.Equal(2, RunScript(script, out _));
+        using var folder = new TempFolder();
+        Assert.Equal(2, RunScript(folder, script));
     }
 
     [Fact]
     public void Seconds_end_the_run_with_exit_code_0()
     {
-        Assert.Equal(0, RunScript("wait 100\n", out var folder, seconds: 1));
-        Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(Path.Combine(folder, "player.log")));
+        using var folder = new TempFolder();
+        Assert.Equal(0, RunScript(folder, "wait 100\n", seconds: 1));
+        Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(folder.File("player.log")));
     }
 }
 

@@ -17,13 +17,9 @@ public class LevelLoaderTests
     });
 
     /// <summary>A launch whose stored progress already holds a garage index, as an old or edited save might.</summary>
-    static TestGame LaunchWithStoredTruck(int level, int storedTruck)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}");
-        return new TestGame("GamePlay", folder, o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
-    }
+    static TestGame LaunchWithStoredTruck(int level, int storedTruck) =>
+        TestGame.WithSettingsFile($"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}", "GamePlay",
+            o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
 
     static GameObject[] Trucks(TestGame game) => game.Engine.FindAllWithTag("Player").ToArray();
 
@@ -148,7 +144,7 @@ public class LevelLoaderTests
         finally { CultureInfo.CurrentCulture = previous; }
 
         var line = Assert.Single(game.Log, l => l.StartsWith("probe "));
-        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d$");
+        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d health=1\.000$");
         Assert.True(match.Success, line);
         var shown = new Vector3(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
             float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
