@@ -85,11 +85,11 @@ public sealed class AdOverlay : Component
         service.Tick(dt);
     }
 
+    /// <summary>Enter, or the gamepad's A or B, close a card that can be closed; the back key is answered above.</summary>
     bool CloseKeyWentDown()
     {
         var keys = Engine.Input.Raw;
-        return keys.WentDown(Key.Escape) || keys.WentDown(Key.Enter) || keys.WentDown(GamepadButton.Back)
-            || keys.WentDown(GamepadButton.East) || keys.WentDown(GamepadButton.South);
+        return keys.WentDown(Key.Enter) || keys.WentDown(GamepadButton.East) || keys.WentDown(GamepadButton.South);
     }
 
     protected internal override void OnDestroyed()

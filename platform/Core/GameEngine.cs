@@ -206,6 +206,21 @@ public sealed class GameEngine : IDisposable
         if (!go.IsDestroyed && !destroyQueue.Contains(go)) destroyQueue.Add(go);
     }
 
+    /// <summary>
+    /// Removes one component from its object at once (its object and the other components stay): it
+    /// gets its deactivation and destruction steps and never runs again.
+    /// </summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        StopSequences(c);
+        if (c.IsRunning) { c.IsRunning = false; Guarded(c, "deactivation", c.OnDeactivated); }
+        if (c.IsCreated) Guarded(c, "destruction", c.OnDestroyed);
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+        if (live.Remove(c)) liveChanged = true;
+    }
+
     void ProcessDestroyQueue()
     {
         while (destroyQueue.Count > 0)

@@ -14,7 +14,14 @@ public sealed class UiSystem
     readonly List<Func<bool>> backHandlers = new();
     UiButton? lastHovered;
 
-    internal UiSystem(GameEngine engine) { this.engine = engine; }
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Navigation = new FocusNavigator(this, engine.Input);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the buttons on screen.</summary>
+    public FocusNavigator Navigation { get; }
 
     public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
 
@@ -81,6 +88,25 @@ public sealed class UiSystem
         if (input.Raw.BackPressed)
             for (int i = backHandlers.Count - 1; i >= 0; i--)
                 if (backHandlers[i]()) { input.ConsumeBack(); break; }
+        Navigation.Update();
+    }
+
+    /// <summary>
+    /// The navigable buttons a click on their centre would reach (not covered by a dialog or shade),
+    /// with their screen rectangles, in draw order.
+    /// </summary>
+    public List<(UiButton Button, ScreenRect Rect)> ReachableButtons()
+    {
+        var list = DrawList();
+        var result = new List<(UiButton, ScreenRect)>();
+        foreach (var (widget, rect) in list)
+        {
+            if (widget.GameObject.GetComponent<UiButton>() is not { IsActiveAndEnabled: true, Navigable: true } button) continue;
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            var hit = HitTest(rect.Center, list);
+            if (hit != null && ButtonOf(hit) == button) result.Add((button, rect));
+        }
+        return result;
     }
 
     /// <summary>

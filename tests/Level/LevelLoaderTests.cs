@@ -144,7 +144,7 @@ public class LevelLoaderTests
         finally { CultureInfo.CurrentCulture = previous; }
 
         var line = Assert.Single(game.Log, l => l.StartsWith("probe "));
-        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d$");
+        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d health=1\.000$");
         Assert.True(match.Success, line);
         var shown = new Vector3(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
             float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));

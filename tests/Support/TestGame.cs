@@ -66,6 +66,15 @@ public sealed class TestGame : HeadlessRun
         Step();
     }
 
+    /// <summary>From the menu's root panel to a level, as a player clicks: episode, level, the garage's go.</summary>
+    public void PlayLevelFromMenu(int level)
+    {
+        Click("Play");
+        Click($"Episode{(level - 1) / 10 + 1}");
+        Click($"Level{level}");
+        Click("Go");
+    }
+
     public void PressKey(Key key)
     {
         Engine.Input.Press(key);

@@ -14,9 +14,9 @@ public static class GamePlayScene
         Arena.Prepare();
         foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
         foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
-        _ = EffectModels.Smoke; _ = EffectModels.Explosion; _ = EffectModels.HealthBar;
+        _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay;
         // Render the arena's sounds now rather than at the first crash.
-        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
+        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
             _ = clip.Samples;
     }
 
