@@ -18,6 +18,7 @@ public static class CommandLine
           --truck I           the garage index of the truck when starting in GamePlay
           --script FILE       run scripted input from FILE
           --bench             run the performance benchmarks and exit
+          --bench-window      draw level 1 uncapped for 10 s, print the frame rate and exit
           --help              show this help
         """;
 
@@ -43,6 +44,7 @@ public static class CommandLine
                 case "--log-stdout": options.LogToStdout = true; break;
                 case "--no-ads": options.NoAds = true; break;
                 case "--bench": options.Extra["bench"] = "1"; break;
+                case "--bench-window": options.Extra["bench-window"] = "1"; break;
                 case "--seconds":
                     if (Value() is not { } s || !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                         || !double.IsFinite(seconds) || seconds < 0)

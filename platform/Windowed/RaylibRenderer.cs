@@ -45,6 +45,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void RequestScreenshot(string file) => screenshots.Enqueue(file);
 
+    /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
+    public RenderStats Stats => shader.Stats;
+
     void OnUnusedAssetsReleased() => releaseRequested = true;
 
     public void Render(GameEngine e)
@@ -71,6 +74,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         while (screenshots.Count > 0) SaveScreenshot(screenshots.Dequeue());
         Raylib.EndDrawing();
+        shader.Stats.CountFrame();
 
         if (releaseRequested)
         {
