@@ -1,79 +1,88 @@
 using System.Globalization;
+using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
 
-/// <summary>Parses the game's command line into host options; a bad option gives the usage and exit code 2.</summary>
+/// <summary>
+/// Parses the game's command line into host options. A bad command line gives one line that says
+/// what is wrong, and the caller exits with code 2. New options are rows of <see cref="Options"/>.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage = """
-        Usage: scrapjaw [options]
-          --headless          run without a window, GPU or audio (fixed 1/60 s frames)
-          --seconds S         quit after S seconds of frame time
-          --data-dir DIR      keep settings, log and screenshots in DIR
-          --log-stdout        also print the log to standard output
-          --no-ads            never show an ad
-          --scene NAME        start in scene NAME instead of the first scene
-          --level N           the level to play when starting in GamePlay
-          --truck I           the garage index of the truck when starting in GamePlay
-          --script FILE       run scripted input from FILE
-          --bench             run the performance benchmarks and exit
-          --bench-window      draw level 1 uncapped for 10 s, print the frame rate and exit
-          --help              show this help
-        """;
+    public static readonly IReadOnlyList<CommandLineOption> Options =
+    [
+        CommandLineOption.Switch("--headless", "run without a window, GPU or audio (fixed 1/60 s frames)", o => o.Headless = true),
+        new("--seconds", "S", "quit after S seconds of frame time", (o, value) =>
+        {
+            if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds < 0)
+                return "--seconds needs a number of seconds (0 or more)";
+            o.Seconds = seconds;
+            return null;
+        }),
+        new("--data-dir", "DIR", "keep settings, log and screenshots in DIR", (o, value) =>
+        {
+            try { o.DataDirectory = Path.GetFullPath(value); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            { return $"--data-dir {value}: not a usable folder name ({e.Message})"; }
+            return null;
+        }),
+        CommandLineOption.Switch("--log-stdout", "also print the log to standard output", o => o.LogToStdout = true),
+        CommandLineOption.Switch("--no-ads", "never show an ad", o => o.NoAds = true),
+        new("--scene", "NAME", "start in scene NAME instead of the first scene", (o, value) => { o.StartScene = value; return null; }),
+        new("--level", "N", $"play level N (1 to {LevelTable.Levels.Length}); starts in {SceneNames.GamePlay}", (o, value) =>
+            WholeNumber(o, "level", value, 1, LevelTable.Levels.Length, "levels")),
+        new("--truck", "I", $"drive garage truck I (0 to {Enum.GetValues<TruckKind>().Length - 1}); starts in {SceneNames.GamePlay}", (o, value) =>
+            WholeNumber(o, "truck", value, 0, Enum.GetValues<TruckKind>().Length - 1, "garage trucks")),
+        new("--script", "FILE", "run scripted input from FILE", (o, value) => { o.ScriptPath = value; return null; }),
+        CommandLineOption.Switch("--bench", "run the performance benchmarks and exit", o => o.Extra["bench"] = "1"),
+        CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
+    ];
+
+    public static string Usage =>
+        string.Join('\n', ["Usage: scrapjaw [options]", .. Options.Select(o => o.UsageLine), "  --help              show this help"]);
 
     /// <summary>Returns the options, or null with an error (or an empty error for --help).</summary>
     public static HostOptions? Parse(string[] args, out string? error)
     {
         var options = new HostOptions { DataDirectory = EngineOptions.DefaultDataDirectory("scrapjaw") };
-        error = null;
         for (int i = 0; i < args.Length; i++)
         {
-            var arg = args[i];
-            string? Value()
+            if (args[i] is "--help" or "-h") { error = ""; return null; }
+            var option = Options.FirstOrDefault(o => o.Name == args[i]);
+            if (option == null) { error = $"unknown option '{args[i]}'"; return null; }
+            string value = "";
+            if (option.Value != null)
             {
-                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
+                if (i + 1 >= args.Length || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                { error = $"{option.Name} needs a value: {option.Name} {option.Value}"; return null; }
+                value = args[++i];
             }
-            switch (arg)
-            {
-                case "--help": case "-h":
-                    error = "";
-                    return null;
-                case "--headless": options.Headless = true; break;
-                case "--log-stdout": options.LogToStdout = true; break;
-                case "--no-ads": options.NoAds = true; break;
-                case "--bench": options.Extra["bench"] = "1"; break;
-                case "--bench-window": options.Extra["bench-window"] = "1"; break;
-                case "--seconds":
-                    if (Value() is not { } s || !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                        || !double.IsFinite(seconds) || seconds < 0)
-                    { error = "--seconds needs a number of seconds (0 or more)"; return null; }
-                    options.Seconds = seconds;
-                    break;
-                case "--data-dir":
-                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
-                    options.DataDirectory = Path.GetFullPath(dir);
-                    break;
-                case "--scene":
-                    if (Value() is not { Length: > 0 } scene) { error = "--scene needs a scene name"; return null; }
-                    options.StartScene = scene;
-                    break;
-                case "--script":
-                    if (Value() is not { Length: > 0 } script) { error = "--script needs a file"; return null; }
-                    options.ScriptPath = script;
-                    break;
-                case "--level":
-                case "--truck":
-                    if (Value() is not { } number || !int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                    { error = $"{arg} needs a whole number"; return null; }
-                    options.Extra[arg[2..]] = number;
-                    break;
-                default:
-                    error = $"unknown option '{arg}'";
-                    return null;
-            }
+            if (option.Apply(options, value) is { } problem) { error = problem; return null; }
         }
-        return options;
+        error = StartSceneProblem(options);
+        return error == null ? options : null;
+    }
+
+    static string? WholeNumber(HostOptions options, string name, string value, int lowest, int highest, string what)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            return $"--{name} needs a whole number, not '{value}'";
+        if (number < lowest || number > highest)
+            return $"--{name} {number}: there are {what} {lowest} to {highest} only";
+        options.Extra[name] = number.ToString(CultureInfo.InvariantCulture);
+        return null;
+    }
+
+    // --level and --truck only mean something in a level, so they start there unless told otherwise.
+    static string? StartSceneProblem(HostOptions options)
+    {
+        var levelOption = new[] { "level", "truck" }.FirstOrDefault(options.Extra.ContainsKey);
+        if (levelOption == null) return null;
+        if (options.StartScene == null) options.StartScene = SceneNames.GamePlay;
+        else if (options.StartScene != SceneNames.GamePlay)
+            return $"--{levelOption} needs --scene {SceneNames.GamePlay} (or no --scene), not --scene {options.StartScene}";
+        return null;
     }
 }

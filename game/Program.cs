@@ -5,9 +5,13 @@ using Scrapjaw.Platform;
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
 {
-    if (error is { Length: > 0 }) Console.Error.WriteLine(error);
-    (error is { Length: > 0 } ? Console.Error : Console.Out).WriteLine(CommandLine.Usage);
-    return error is { Length: > 0 } ? 2 : 0;
+    if (error is not { Length: > 0 })
+    {
+        Console.Out.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+    Console.Error.WriteLine($"scrapjaw: {error} (--help lists the options)");
+    return 2;
 }
 
 if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);

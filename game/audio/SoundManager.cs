@@ -65,8 +65,9 @@ public sealed class SoundManager : Component
     public bool isTimeStopped;
     public bool isTimeStarted;
 
-    const string MusicStatusKey = "MusicStatus";
-    const string SoundStatusKey = "SoundStatus";
+    // Not the player's switches ("MenuMusic", "Sound"): see StoredKeys.MusicStatus for why they differ.
+    const string MusicStatusKey = StoredKeys.MusicStatus;
+    const string SoundStatusKey = StoredKeys.SoundStatus;
 
     protected override void OnCreated()
     {

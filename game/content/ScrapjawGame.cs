@@ -51,19 +51,18 @@ public sealed class ScrapjawGame : IGameDefinition
         scenes.Register(new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build, GamePlayScene.Prepare));
     }
 
-    /// <summary>"probe TAG": one log line per active object with the tag, with its position and speed.</summary>
+    /// <summary>"probe TAG": one log line per active object with the tag, with its position, speed and any fields its components add.</summary>
     static void Probe(GameEngine engine, string[] args)
     {
-        if (args.Length != 1)
-        {
-            engine.Log.Write("probe: expected 'probe TAG'");
-            return;
-        }
+        if (args.Length != 1) throw new ScriptCommandException("expected 'probe TAG'");
         foreach (var go in engine.FindAllWithTag(args[0]).ToArray())
         {
             var p = go.Transform.Position;
             float kmh = go.GetComponent<VehicleController>()?.SpeedKmh ?? (go.GetComponent<RigidBody>()?.Speed ?? 0f) * 3.6f;
-            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"probe {go.Name} pos={p.X:0.00},{p.Y:0.00},{p.Z:0.00} kmh={kmh:0.00}"));
+            var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"probe {go.Name} pos={p.X:0.00},{p.Y:0.00},{p.Z:0.00} kmh={kmh:0.00}"));
+            foreach (var extra in go.GetComponents<IProbeFields>())
+                extra.WriteProbeFields((name, value) => line.Append(' ').Append(name).Append('=').Append(value));
+            engine.Log.Write(line.ToString());
         }
     }
 }

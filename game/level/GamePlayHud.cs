@@ -1,27 +1,238 @@
+using System.Globalization;
 using Scrapjaw.Platform;
+using SoundManagerComponent = Scrapjaw.Game.SoundManager;
 
 namespace Scrapjaw.Game;
 
 /// <summary>
 /// The level's on-screen layer on the HUD object tagged "Menu": objective, timer, score, health bar,
-/// pause, rear view, and the end of a level (won, lost, revive, leaving).
+/// pause, rear view, and the end of a level (won, lost, revive, leaving; see the other part of this class).
+/// Scene objects and widgets are set by the scene; the rest is the state of one level attempt.
 /// </summary>
-public sealed class GamePlayHud : Component
+public sealed partial class GamePlayHud : Component
 {
+    public const string HudTag = "Menu";
+    /// <summary>Stored while a level is being played; deleted when the application quits from it.</summary>
+    public const string BackFromGamePlayKey = "BackFromGP";
+    public const float RunningScale = 1f;
+    public const float ObjectiveScale = 0.00001f;
+    public const float PausedScale = 0.0001f;
+
+    public GameObject? HighestScore;
+    public GameObject? CurrentScore;
+    public UiText? HighScore;
+    public UiText? CUrrentScore;
+    public int SelectedLevel;
+    public GameObject? WatchVideoButton;
+    public GameObject? BackMirrorButton;
+    public GameObject? BackMirrorButtonTransparent;
+    public bool isBackMirror;
+    public GameObject? HealthBar;
     /// <summary>The pause menu.</summary>
     public GameObject? PauseDialog;
+    public GameObject? Objectivedialog;
+    public UiText? Objective;
+    public GameObject? SoundManager;
+    public GameObject? GameplayMusic;
+    public GameObject? Crod1Sound;
+    public GameObject? Crod2Sound;
+    public GameObject? Crod3Sound;
+    public GameObject? Crod4Sound;
+    public SkyBox? DaySkyBox;
+    public SkyBox? NightSkyBox;
+    public GameObject? Player;
+    /// <summary>The time bar: its local x scale is the fraction of time left. The label beside it is its parent's child 1.</summary>
+    public GameObject? Timebar;
+    public bool isCloseObjective;
+    public bool isClosePauseDialog;
+    /// <summary>Time limit in seconds per level; entry n - 1 belongs to level n.</summary>
+    public float[] levelTimes = [];
+    public float timer;
+    public float totalTime = 30f;
+    public float timepassed;
+    public bool istime = true;
+    public int localscore;
 
-    /// <summary>Adds points to the survival level's score.</summary>
-    public void UpdateScore(int score) { }
+    static SettingsStore Store => GameEngine.Current.Settings;
+
+    protected override void OnCreated()
+    {
+        SelectedLevel = Constant.Selected_Level;
+        Engine.Time.Scale = RunningScale;
+        if (LevelObjectives.For(Constant.Selected_Level) is { } objective)
+        {
+            (objective.Night ? NightSkyBox : DaySkyBox)?.Apply();
+            Objectivedialog?.SetActive(true);
+            if (Objective != null) Objective.Text = objective.Text;
+        }
+        Engine.Time.Scale = ObjectiveScale;
+    }
+
+    protected override void OnStart()
+    {
+        Store.SetInt(BackFromGamePlayKey, 1);
+        FindSoundManager();
+        Player = Engine.FindWithTag("Player");
+        StartMusic();
+        if (Constant.Selected_Level == 13) ShowScores();
+        int entry = Constant.Selected_Level - 1;
+        if (entry >= 0 && entry < levelTimes.Length) totalTime = levelTimes[entry];
+        else Engine.Log.Write($"GamePlayHud: level {Constant.Selected_Level} has no time limit (levels 1 to {levelTimes.Length}); {totalTime} s it is");
+    }
+
+    void FindSoundManager()
+    {
+        var sound = Engine.FindWithTag("Sound");
+        var spare = Engine.FindWithTag("SoundTemp");
+        SoundManager = sound ?? spare;
+        if (sound != null && spare != null) spare.SetActive(false);
+        if (SoundManager == null) Engine.Log.Write("GamePlayHud: no object tagged 'Sound' or 'SoundTemp'; the level plays without its effects");
+    }
+
+    /// <summary>The level music and the crowd follow the music switch.</summary>
+    void StartMusic()
+    {
+        bool off = Constant.GetMusicStatus();
+        foreach (var holder in new[] { GameplayMusic, Crod1Sound, Crod2Sound, Crod3Sound, Crod4Sound })
+        {
+            if (holder?.GetComponent<AudioSource>() is not { } source) continue;
+            if (off) source.Stop(); else source.Play();
+        }
+    }
+
+    void ShowScores()
+    {
+        HighestScore?.SetActive(true);
+        CurrentScore?.SetActive(true);
+        if (HighScore != null) HighScore.Text = Decimal(Store.GetInt(Constant.HighScore));
+        if (CUrrentScore != null) CUrrentScore.Text = "0";
+    }
+
+    protected override void OnStep()
+    {
+        if (Engine.Input.BackPressed && isCloseObjective) BackKey();
+        TickTimer();
+        if (Timebar != null && Timebar.Transform.LocalScale.X <= 0 && istime) TimeOut();
+    }
+
+    void BackKey()
+    {
+        if (isClosePauseDialog)
+        {
+            isClosePauseDialog = false;
+            Engine.Time.Scale = RunningScale;
+            PauseDialog?.SetActive(false);
+        }
+        else
+        {
+            OnPausePressed();
+            isClosePauseDialog = true;
+        }
+    }
+
+    /// <summary>A tick roughly once a second of game time takes a totalTime-th off the bar and counts the label down.</summary>
+    void TickTimer()
+    {
+        if (timer < 1.0f)
+        {
+            float delta = Engine.Time.Delta;
+            timer += delta;
+            timepassed += delta;
+            return;
+        }
+        if (!istime) return;
+        timer = 0;
+        if (Timebar == null) return;
+        var scale = Timebar.Transform.LocalScale;
+        scale.X -= 1f / totalTime;
+        Timebar.Transform.LocalScale = scale;
+        if (Timebar.Transform.Parent is { ChildCount: > 1 } parent && parent.GetChild(1).GameObject.GetComponent<UiText>() is { } label)
+            label.Text = Decimal((int)(totalTime - timepassed));
+    }
+
+    void TimeOut()
+    {
+        SetInteractable(WatchVideoButton, false);
+        ShowFailedDialog();
+        istime = false;
+    }
+
+    /// <summary>Adds points to the survival level's score; the stored best follows once the attempt beats it.</summary>
+    public void UpdateScore(int score)
+    {
+        localscore += score;
+        if (CUrrentScore != null) CUrrentScore.Text = Decimal(localscore);
+        int best = Store.GetInt(Constant.HighScore);
+        if (best >= localscore) return;
+        Store.SetInt(Constant.HighScore, best + score);
+        if (HighScore != null) HighScore.Text = Decimal(Store.GetInt(Constant.HighScore));
+    }
 
     /// <summary>Sets the health bar to the truck's health fraction.</summary>
-    public void UpdateHeealth(float health) { }
+    public void UpdateHeealth(float health)
+    {
+        if (HealthBar?.GetComponent<UiImage>() is { } bar) bar.FillAmount = health;
+    }
 
-    /// <summary>The truck was wrecked or the time ran out.</summary>
-    public void ShowFailedDialog() { }
+    public void CloseObjectiveDialog()
+    {
+        isCloseObjective = true;
+        Sound(11);
+        Sound(0);
+        Engine.Time.Scale = RunningScale;
+        Objectivedialog?.SetActive(false);
+    }
 
-    /// <summary>The last wave is wrecked.</summary>
-    public void ShowLevelCompleteDialog() { }
+    public void OnPausePressed()
+    {
+        Ads("the pause")?.ShowInterstitial();
+        StopEffectsAndClick();
+        Engine.Time.Scale = PausedScale;
+        PauseDialog?.SetActive(true);
+    }
 
-    public void HideReviveMenu() { }
+    public void OnResumePressed()
+    {
+        StopEffectsAndClick();
+        Engine.Time.Scale = RunningScale;
+        PauseDialog?.SetActive(false);
+    }
+
+    public void OnBackCameraPressed()
+    {
+        if (Player == null || Player.IsDestroyed) return;
+        Player.GetComponent<HealthScript>()?.OnBackCamera();
+        BackMirrorButton?.SetActive(isBackMirror);
+        BackMirrorButtonTransparent?.SetActive(!isBackMirror);
+        isBackMirror = !isBackMirror;
+    }
+
+    protected override void OnApplicationQuit() => Store.DeleteKey(BackFromGamePlayKey);
+
+    // ---- shared helpers ---------------------------------------------------------------------
+
+    /// <summary>Stops the effect and death sounds, then clicks.</summary>
+    void StopEffectsAndClick()
+    {
+        Sound(11);
+        Sound(38);
+        Sound(0);
+    }
+
+    void Sound(int id) => SoundManager?.GetComponent<SoundManagerComponent>()?.PlaySound(id);
+
+    /// <summary>The ad bridge; when the scene has none the request is skipped (logged) and the operation goes on.</summary>
+    AdManager? Ads(string forWhat)
+    {
+        var ads = AdManager.Find();
+        if (ads == null) Engine.Log.Write($"GamePlayHud: no '{AdManager.ObjectName}' for the ad at {forWhat}");
+        return ads;
+    }
+
+    static void SetInteractable(GameObject? control, bool interactable)
+    {
+        if (control?.GetComponent<UiButton>() is { } button) button.Interactable = interactable;
+    }
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -11,7 +11,7 @@ namespace Scrapjaw.Game;
 public sealed class LevelLoader : Component
 {
     /// <summary>The stored key holding the garage index of the truck to spawn.</summary>
-    public const string SelectedCarKey = "SelectedCarNo";
+    public const string SelectedCarKey = StoredKeys.SelectedCarNo;
 
     public Transform[] levelsArray = [];
     public Vector3[] PlayerPOs = [];
@@ -32,8 +32,14 @@ public sealed class LevelLoader : Component
         int i = Engine.Settings.GetInt(SelectedCarKey, 0);
         if (i < 0 || i >= PlayerCars.Length)
         {
-            Engine.Log.Write($"LevelLoader: truck {i} is not in the garage (trucks 0 to {PlayerCars.Length - 1}); no truck spawned");
-            return;
+            if (PlayerCars.Length == 0)
+            {
+                Engine.Log.Write("LevelLoader: the garage has no trucks; no truck spawned");
+                return;
+            }
+            // An old or edited save must not leave a level that cannot be played: drive the free truck.
+            Engine.Log.Write($"LevelLoader: stored truck {i} is not in the garage (trucks 0 to {PlayerCars.Length - 1}); spawning truck 0");
+            i = 0;
         }
         if (n < 1 || n > PlayerPOs.Length)
         {

@@ -3,8 +3,8 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game;
 
 /// <summary>
-/// The advertising settings, with their defaults in one place. They are read from the settings store
-/// under "setting." keys, so a packager can put in the real application key without a rebuild.
+/// The advertising settings, with their keys and defaults in one place, so a packager can put in the
+/// real application key with a "strings" entry in the settings file, without a rebuild.
 /// </summary>
 public static class AdSettings
 {
@@ -15,12 +15,9 @@ public static class AdSettings
     public const string DefaultAppKey = "457fbe5016480030e8f975911355e2fd47d513e6fe76ca40";
     public const string DefaultDisabledAdNetwork = "network-x";
 
-    public static string AppKey => Read(AppKeyKey, DefaultAppKey);
-    public static string DisabledAdNetwork => Read(DisabledAdNetworkKey, DefaultDisabledAdNetwork);
+    public static readonly TextSetting AppKeySetting = new(AppKeyKey, DefaultAppKey);
+    public static readonly TextSetting DisabledAdNetworkSetting = new(DisabledAdNetworkKey, DefaultDisabledAdNetwork);
 
-    static string Read(string key, string fallback)
-    {
-        var value = GameEngine.CurrentOrNull?.Settings.GetString(key, fallback) ?? fallback;
-        return string.IsNullOrWhiteSpace(value) ? fallback : value;
-    }
+    public static string AppKey => AppKeySetting.Value;
+    public static string DisabledAdNetwork => DisabledAdNetworkSetting.Value;
 }

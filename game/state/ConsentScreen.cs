@@ -7,11 +7,11 @@ public sealed class ConsentScreen : Component
 {
     public void ConsentAccept()
     {
-        Engine.Settings.SetInt("ConsentDialouge", 1);
-        Engine.Scenes.Load("MainMenu");
+        Engine.Settings.SetInt(StoredKeys.ConsentGiven, 1);
+        Engine.Scenes.Load(SceneNames.MainMenu);
     }
 
-    public void ConsentDecline() => Engine.Scenes.Load("MainMenu");
+    public void ConsentDecline() => Engine.Scenes.Load(SceneNames.MainMenu);
 
     public void pirvacypolicy() => Engine.Urls.Open(GameSettings.PrivacyPolicyUrl);
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
@@ -21,9 +22,9 @@ public static class Constant
     public static string HighScore = "HigheScore";
 
     // Scene names.
-    public static string HomeScreen = "MainMenu";
-    public static string GameplayScreen = "GamePlay";
-    public static string LoadingScreen = "Loading";
+    public static string HomeScreen = SceneNames.MainMenu;
+    public static string GameplayScreen = SceneNames.GamePlay;
+    public static string LoadingScreen = SceneNames.Loading;
     public static string? CurrentScene;
 
     // Fixed values.
@@ -74,18 +75,23 @@ public static class Constant
     public static bool GetRateUsStatus() => Store.GetInt(RateUs) == 1;
     public static void SetRateUsStatus(bool state) => Store.SetInt(RateUs, state ? 1 : 0);
 
-    /// <summary>Puts every field back to its value at process start (a fresh launch, for tests).</summary>
+    // The value of every field once the initialisers above have run, taken before anything can use
+    // the class; declared last so it runs after them.
+    static readonly (FieldInfo Field, object? Value)[] processStartValues = StartValues();
+
+    static (FieldInfo, object?)[] StartValues() =>
+        typeof(Constant).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly)
+            .Select(f => (f, f.GetValue(null)))
+            .ToArray();
+
+    /// <summary>
+    /// Puts every field back to its value at process start (a fresh launch, for tests). A field added
+    /// above, with or without an initialiser, is restored with no further change, as long as its value
+    /// is a number, a flag or a text (a shared list would keep its changes).
+    /// </summary>
     internal static void RestoreProcessStartValues()
     {
-        IsfirsttimeReward = "IsfirsttimeReward"; level = "Level"; XP = "PlayerXP"; MaxXP = "MaxXp";
-        PlayerLevel = "PlayerLevel"; MenuMusic = "MenuMusic"; Sound = "Sound"; RateUs = "RateUs";
-        PlayerCoins = "Coins"; HighScore = "HigheScore";
-        HomeScreen = "MainMenu"; GameplayScreen = "GamePlay"; LoadingScreen = "Loading"; CurrentScene = null;
-        defaultPlayerCoins = 0; PriceCar1 = 5000; PriceCar2 = 10000; PriceCar3 = 15000; NextLevelUnlockValue = 1500;
-        ObjectiveLvl1 = ObjectiveLvl2 = ObjectiveLvl3 = ObjectiveLvl4 = ObjectiveLvl5 = DerbyObjective;
-        ObjectiveLvl6 = ObjectiveLvl7 = ObjectiveLvl8 = ObjectiveLvl9 = ObjectiveLvl10 = DerbyObjective;
-        ObjectiveLvl11 = "Begin your Demolition Derby Survival Challenge. Destroy opponent cars.";
-        currentLevel = 1; NumberOfLeveUnlock = 1; Selected_Level = 0; EnemyTaskLevelBase = 0; Isnext = false;
-        PayerCurrentXP = 0; CurrentXP = 0; MaxXp = 0; Playerlevel = 0;
+        foreach (var (field, value) in processStartValues) field.SetValue(null, value);
     }
 }

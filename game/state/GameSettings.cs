@@ -3,9 +3,8 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game;
 
 /// <summary>
-/// The game's few configurable values (links, the ad network key), with their defaults in one
-/// place. They are read from the settings store under "setting." keys, so a player or a packager
-/// can change them without a rebuild.
+/// The game's outbound links, with their keys and defaults in one place. A player or a packager can
+/// change one with a "strings" entry in the settings file, without a rebuild.
 /// </summary>
 public static class GameSettings
 {
@@ -14,15 +13,13 @@ public static class GameSettings
     public const string DefaultStorePageUrl = "https://scrapjaw.example.org/store";
     public const string DefaultRatingUrl = "https://scrapjaw.example.org/rate";
 
-    public static string PrivacyPolicyUrl => Read("setting.PrivacyPolicyUrl", DefaultPrivacyPolicyUrl);
-    public static string MoreAppsUrl => Read("setting.More_App_URL", DefaultMoreAppsUrl);
-    public static string StorePageUrl => Read("setting.StorePageUrl", DefaultStorePageUrl);
-    public static string RatingUrl => Read("setting.RatingUrl", DefaultRatingUrl);
+    public static readonly TextSetting PrivacyPolicy = new("setting.PrivacyPolicyUrl", DefaultPrivacyPolicyUrl);
+    public static readonly TextSetting MoreApps = new("setting.More_App_URL", DefaultMoreAppsUrl);
+    public static readonly TextSetting StorePage = new("setting.StorePageUrl", DefaultStorePageUrl);
+    public static readonly TextSetting Rating = new("setting.RatingUrl", DefaultRatingUrl);
 
-    static string Read(string key, string fallback)
-    {
-        var store = GameEngine.CurrentOrNull?.Settings;
-        var value = store?.GetString(key, fallback) ?? fallback;
-        return string.IsNullOrWhiteSpace(value) ? fallback : value;
-    }
+    public static string PrivacyPolicyUrl => PrivacyPolicy.Value;
+    public static string MoreAppsUrl => MoreApps.Value;
+    public static string StorePageUrl => StorePage.Value;
+    public static string RatingUrl => Rating.Value;
 }

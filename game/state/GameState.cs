@@ -17,7 +17,7 @@ public sealed class GameState : Component
     IEnumerator WaitThenContinue()
     {
         yield return Wait.ForSeconds(WaitSeconds);
-        var consent = Engine.Settings.GetInt("ConsentDialouge");
-        Engine.Scenes.Load(consent == 1 ? "MainMenu" : "ConsentScene");
+        var consent = Engine.Settings.GetInt(StoredKeys.ConsentGiven);
+        Engine.Scenes.Load(consent == 1 ? SceneNames.MainMenu : SceneNames.Consent);
     }
 }

@@ -1,6 +1,6 @@
 namespace Scrapjaw.Game;
 
-/// <summary>Names of the scenes the game's own flow picks (the menu, level and loading names live in <see cref="Constant"/>).</summary>
+/// <summary>The one list of scene names; <see cref="Constant"/>'s scene-name fields start from these.</summary>
 public static class SceneNames
 {
     /// <summary>The scene the application opens with.</summary>

@@ -7,6 +7,11 @@ namespace Scrapjaw.Platform;
 /// </summary>
 public sealed class AdConsentScreen : Component
 {
+    /// <summary>The stored key that is 1 once the question has been answered.</summary>
+    public const string AnsweredKey = "result_gdpr";
+    /// <summary>The stored answer: 1 for personalised ads, 0 for not.</summary>
+    public const string PersonalisedKey = "result_gdpr_sdk";
+
     /// <summary>The scene to open when the screen is closed.</summary>
     public string StartUpScene = "";
     /// <summary>Shown once the player has answered, so they can close the screen.</summary>
@@ -15,7 +20,7 @@ public sealed class AdConsentScreen : Component
 
     protected internal override void OnStart()
     {
-        CloseButton?.SetActive(Engine.Settings.GetInt("result_gdpr") != 0);
+        CloseButton?.SetActive(Engine.Settings.GetInt(AnsweredKey) != 0);
     }
 
     public void AnswerYes() => Answer(true);
@@ -23,8 +28,8 @@ public sealed class AdConsentScreen : Component
 
     void Answer(bool personalised)
     {
-        Engine.Settings.SetInt("result_gdpr", 1);
-        Engine.Settings.SetInt("result_gdpr_sdk", personalised ? 1 : 0);
+        Engine.Settings.SetInt(AnsweredKey, 1);
+        Engine.Settings.SetInt(PersonalisedKey, personalised ? 1 : 0);
         if (AnswerText != null)
             AnswerText.Text = personalised ? "You will see ads picked for you." : "You will see ads that are not personalised.";
         CloseButton?.SetActive(true);

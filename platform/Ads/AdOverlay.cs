@@ -4,9 +4,11 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// The ad layer's screen overlay: a root widget above every scene (it survives scene loads) that
-/// holds the banner strip and the full-screen ad card. A card covers the whole screen, so the game
-/// below gets no clicks while it is up. Its close button, named "AdClose", appears after a short
-/// wait on an interstitial and after the countdown on a video. The timers run on real frame time.
+/// holds the banner strip and the full-screen ad card. A card covers the whole screen and holds play
+/// while it is up: the game below gets no clicks, no keys and no game time, and its sound pauses.
+/// Its close button, named "AdClose", appears after a short wait on an interstitial and after the
+/// countdown on a video; Escape, Enter or the gamepad's back, B or A button close it then too.
+/// The timers run on real frame time.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -44,6 +46,7 @@ public sealed class AdOverlay : Component
     GameObject cardHolder = null!;
     GameObject? banner;
     Card? card;
+    Func<bool> answerBack = () => false;
 
     internal bool IsGone => IsDestroyed || GameObject.IsDestroyed;
     internal bool HasCard => card != null;
@@ -60,21 +63,42 @@ public sealed class AdOverlay : Component
         var cards = root.CreateChild("AdCards");
         cards.AddComponent<UiRect>().Stretch();
         var overlay = new AdOverlay { service = service, bannerHolder = banners, cardHolder = cards };
+        overlay.answerBack = overlay.AnswerBack;
+        GameEngine.Current.Ui.AddBackHandler(overlay.answerBack);
         return root.AddComponent(overlay);
+    }
+
+    // A full-screen card takes the back key: it closes the card once its close button shows, and
+    // before that the screen below must not react to a key the player pressed at the ad.
+    bool AnswerBack()
+    {
+        if (card == null || IsGone) return false;
+        if (card.Close.ActiveSelf) CloseClicked();
+        return true;
     }
 
     protected internal override void OnStep()
     {
         float dt = Engine.Time.UnscaledDelta;
         if (card != null) Advance(card, dt);
+        if (card != null && card.Close.ActiveSelf && CloseKeyWentDown()) CloseClicked();
         service.Tick(dt);
+    }
+
+    /// <summary>Enter, or the gamepad's A or B, close a card that can be closed; the back key is answered above.</summary>
+    bool CloseKeyWentDown()
+    {
+        var keys = Engine.Input.Raw;
+        return keys.WentDown(Key.Enter) || keys.WentDown(GamepadButton.East) || keys.WentDown(GamepadButton.South);
     }
 
     protected internal override void OnDestroyed()
     {
+        Engine.Ui.RemoveBackHandler(answerBack);
         if (card == null) return;
         var ended = card;
         card = null;
+        Engine.Hold.Release(this);
         service.CardClosed(ended.Kind, finished: false, null, deliverNow: true);
     }
 
@@ -174,6 +198,7 @@ public sealed class AdOverlay : Component
             opened.Progress.CornerRadius = 1f;
         }
         card = opened;
+        Engine.Hold.Take(this);
     }
 
     void CloseClicked()
@@ -186,6 +211,7 @@ public sealed class AdOverlay : Component
     {
         var ended = card!;
         card = null;
+        Engine.Hold.Release(this);
         // Gone at once, so it stops taking clicks in this very frame.
         ended.Root.SetActive(false);
         Engine.Destroy(ended.Root);

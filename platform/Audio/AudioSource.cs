@@ -9,6 +9,8 @@ public sealed class AudioSource : Component
     public bool Mute;
     /// <summary>Starts playing as soon as the source becomes live.</summary>
     public bool PlayOnActivate;
+    /// <summary>The group the source belongs to, so a whole group can be silenced at once.</summary>
+    public AudioChannel Channel = AudioChannel.General;
 
     public float Volume
     {

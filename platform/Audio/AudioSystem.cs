@@ -11,6 +11,8 @@ public sealed class AudioSystem : IDisposable
     readonly List<AudioEvent> events = new();
     readonly Dictionary<AudioSource, float> appliedVolume = new();
     readonly List<KeyValuePair<AudioSource, float>> updating = new();
+    readonly HashSet<AudioChannel> mutedChannels = new();
+    bool paused;
 
     public AudioSystem(IAudioBackend backend, GameTime time)
     {
@@ -25,6 +27,26 @@ public sealed class AudioSystem : IDisposable
     public int EventCapacity { get; set; } = 4096;
     /// <summary>Master volume, 0 to 1, applied on top of every source.</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Every voice stands still where it is while paused (play is held); new plays wait too.</summary>
+    public bool Paused
+    {
+        get => paused;
+        internal set
+        {
+            if (paused == value) return;
+            paused = value;
+            backend.SetPaused(value);
+        }
+    }
+
+    /// <summary>Silences every source of a channel (the player's sound switch), playing or to come.</summary>
+    public void SetMuted(AudioChannel channel, bool muted)
+    {
+        if (muted) mutedChannels.Add(channel); else mutedChannels.Remove(channel);
+    }
+
+    public bool IsMuted(AudioChannel channel) => mutedChannels.Contains(channel);
 
     internal void Play(AudioSource source)
     {
@@ -59,7 +81,9 @@ public sealed class AudioSystem : IDisposable
 
     internal bool IsPlaying(AudioSource source) => backend.IsPlaying(source);
 
-    float EffectiveVolume(AudioSource source) => source.Mute ? 0f : source.Volume * MasterVolume;
+    /// <summary>The volume the device plays a source at, after its mute, its channel and the master volume.</summary>
+    public float EffectiveVolume(AudioSource source) =>
+        source.Mute || mutedChannels.Contains(source.Channel) ? 0f : source.Volume * MasterVolume;
 
     static string SourceName(AudioSource source)
     {

@@ -9,6 +9,8 @@ public interface IAudioBackend : IDisposable
     /// <summary>Applies volume and mute to a playing voice.</summary>
     void SetVolume(AudioSource source, float volume);
     bool IsPlaying(AudioSource source);
+    /// <summary>Pauses every voice where it is, or resumes them all; a voice started while paused waits too.</summary>
+    void SetPaused(bool paused);
     /// <summary>Called once per frame (streams, ends of clips).</summary>
     void Update(float unscaledDelta);
 }

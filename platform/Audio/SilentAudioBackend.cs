@@ -5,6 +5,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     sealed class Voice { public AudioClip Clip = null!; public bool Loop; public double Remaining; }
     readonly Dictionary<AudioSource, Voice> voices = new();
+    bool paused;
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume) =>
         voices[source] = new Voice { Clip = clip, Loop = loop, Remaining = clip.DurationSeconds };
@@ -13,8 +14,11 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void SetVolume(AudioSource source, float volume) { }
     public bool IsPlaying(AudioSource source) => voices.ContainsKey(source);
 
+    public void SetPaused(bool paused) => this.paused = paused;
+
     public void Update(float unscaledDelta)
     {
+        if (paused) return;
         foreach (var (source, voice) in voices.ToArray())
         {
             if (voice.Loop) continue;

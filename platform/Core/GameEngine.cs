@@ -30,6 +30,8 @@ public sealed class GameEngine : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }
+    /// <summary>Stops time, the game's input and its sound while a full-screen card is up.</summary>
+    public PlayHold Hold { get; }
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
@@ -49,6 +51,7 @@ public sealed class GameEngine : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend(), Time);
         Urls = new UrlOpener(Log, options.Headless);
+        Hold = new PlayHold(this);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -212,6 +215,21 @@ public sealed class GameEngine : IDisposable
     public void Destroy(GameObject go)
     {
         if (!go.IsDestroyed && !destroyQueue.Contains(go)) destroyQueue.Add(go);
+    }
+
+    /// <summary>
+    /// Removes one component from its object at once (its object and the other components stay): it
+    /// gets its deactivation and destruction steps and never runs again.
+    /// </summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        StopSequences(c);
+        if (c.IsRunning) { c.IsRunning = false; Guarded(c, "deactivation", c.OnDeactivated); }
+        if (c.IsCreated) Guarded(c, "destruction", c.OnDestroyed);
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+        live.Remove(c);
     }
 
     void ProcessDestroyQueue()

@@ -16,6 +16,8 @@ public sealed class GameTime
     /// <summary>Unscaled seconds since the engine started.</summary>
     public double UnscaledNow { get; private set; }
     public long FrameCount { get; private set; }
+    /// <summary>While true (play is held under a full-screen card) game time stands still whatever the scale; the scale is kept.</summary>
+    public bool Frozen { get; internal set; }
     /// <summary>True while fixed steps run, so code can tell which delta applies.</summary>
     public bool InFixedStep { get; internal set; }
 
@@ -23,7 +25,7 @@ public sealed class GameTime
     {
         FrameCount++;
         UnscaledDelta = unscaledDelta;
-        float scale = float.IsFinite(Scale) && Scale > 0 ? Scale : 0f;
+        float scale = !Frozen && float.IsFinite(Scale) && Scale > 0 ? Scale : 0f;
         Delta = unscaledDelta * scale;
         Now += Delta;
         UnscaledNow += unscaledDelta;

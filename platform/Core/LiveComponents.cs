@@ -36,6 +36,12 @@ sealed class LiveComponents
         changed = true;
     }
 
+    public void Remove(Component c)
+    {
+        if (all.Remove(c)) changed = true;
+        unstarted.Remove(c);
+    }
+
     public void RemoveDestroyed()
     {
         if (all.RemoveAll(IsDestroyed) > 0) changed = true;

@@ -10,11 +10,10 @@ public static class HeadlessHost
 
     public static int Run(IGameDefinition game, HostOptions options)
     {
-        InputScript? script = null;
-        if (options.ScriptPath != null)
+        if (HostRun.Prepare(options, game, out var script) is { } problem)
         {
-            script = HostRun.LoadScript(options.ScriptPath, game, out var error);
-            if (script == null) { Console.Error.WriteLine(error); return 2; }
+            Console.Error.WriteLine(problem);
+            return 2;
         }
         using var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: true));
         if (!HostRun.Boot(engine, game, options)) return 2;

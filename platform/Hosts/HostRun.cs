@@ -3,13 +3,43 @@ namespace Scrapjaw.Platform;
 /// <summary>The parts of a run both hosts share: making the engine, loading the script, deciding when to stop.</summary>
 public static class HostRun
 {
-    public static EngineOptions EngineOptionsFor(HostOptions options, bool headless) => new()
+    /// <summary>The engine options for a run; tests save settings inline instead of on the background writer.</summary>
+    public static EngineOptions EngineOptionsFor(HostOptions options, bool headless, bool backgroundSettingsWriter = true) => new()
     {
         DataDirectory = options.DataDirectory,
         LogToStdout = options.LogToStdout,
         Headless = headless,
+        BackgroundSettingsWriter = backgroundSettingsWriter,
         Flags = options.NoAds ? new HashSet<string> { "no-ads" } : new HashSet<string>(),
     };
+
+    /// <summary>
+    /// Checks what a run needs before anything starts: a data folder that can be written and a
+    /// script that can be followed. Returns one line saying what is wrong, or null.
+    /// </summary>
+    public static string? Prepare(HostOptions options, IGameDefinition game, out InputScript? script)
+    {
+        script = null;
+        if (DataDirectoryProblem(options.DataDirectory) is { } problem) return problem;
+        if (options.ScriptPath == null) return null;
+        script = LoadScript(options.ScriptPath, game, out var error);
+        return error;
+    }
+
+    static string? DataDirectoryProblem(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(Path.Combine(folder, $".write-check-{Environment.ProcessId}"),
+                FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"data folder {folder} cannot be created or written ({e.Message}); choose another with --data-dir";
+        }
+    }
 
     /// <summary>Reads and parses the script file; null with an error message when it cannot be used.</summary>
     public static InputScript? LoadScript(string path, IGameDefinition game, out string? error)
@@ -19,7 +49,30 @@ public static class HostRun
         try { text = File.ReadAllText(path); }
         catch (Exception e) { error = $"cannot read script {path}: {e.Message}"; return null; }
         var script = InputScript.Parse(text, game.ScriptCommands.Keys, out error);
+        if (error == null)
+            foreach (var command in script.Commands.Where(c => c.Name == "screenshot"))
+                if (ScreenshotProblem(command.Args[0]) is { } problem) { error = $"script {command}: {problem}"; break; }
         return error == null ? script : null;
+    }
+
+    /// <summary>Whether a screenshot can be saved under this name (relative to the working directory).</summary>
+    static string? ScreenshotProblem(string file)
+    {
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "a screenshot is saved as PNG; the file name must end in .png";
+        try
+        {
+            var path = Path.GetFullPath(file);
+            if (Directory.Exists(path)) return $"{path} is a folder";
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            bool existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the screenshot cannot be written ({e.Message})";
+        }
     }
 
     /// <summary>Starts the game in the engine: game setup, then the first (or chosen) scene.</summary>

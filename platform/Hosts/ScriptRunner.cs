@@ -2,8 +2,8 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// Plays an input script against a running engine, one step before each frame. Waits and holds
-/// count frame time (unscaled). A click on a missing or non-interactable button stops the run with
-/// exit code 2.
+/// count frame time (unscaled). A click on a missing or non-interactable button, or a game command
+/// that cannot be followed, stops the run with exit code 2.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -85,7 +85,9 @@ public sealed class ScriptRunner
                 ExitCode = 0;
                 break;
             default:
-                if (extraCommands.TryGetValue(command.Name, out var action)) action(engine, command.Args);
+                if (!extraCommands.TryGetValue(command.Name, out var action)) break;
+                try { action(engine, command.Args); }
+                catch (ScriptCommandException e) { Fail($"script {command}: {e.Message}"); }
                 break;
         }
     }

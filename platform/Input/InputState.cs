@@ -5,7 +5,9 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// The input of the current frame: keys and gamepad buttons held, and which went down or up this
 /// frame; mouse position and clicks; gamepad axes. The host writes it before each frame; scripted
-/// input writes it the same way.
+/// input writes it the same way. While <see cref="Suspended"/> (a full-screen card over the game),
+/// keys, gamepad buttons and axes read as released; the card itself reads them through <see cref="Raw"/>.
+/// Mouse clicks always pass: the widget under the pointer decides who gets them.
 /// </summary>
 public sealed class InputState
 {
@@ -19,25 +21,56 @@ public sealed class InputState
     readonly HashSet<GamepadButton> padHeld = new();
     readonly HashSet<GamepadButton> padWentDown = new();
 
+    float steer, throttle, brake;
+    bool suspended;
+
+    public InputState() { Raw = new RawInput(this); }
+
+    /// <summary>The same input, unaffected by <see cref="Suspended"/>.</summary>
+    public RawInput Raw { get; }
+
+    /// <summary>
+    /// True while play is held: the game's own queries see nothing held and nothing pressed. Lifting
+    /// it drops the presses of the current frame, so the key that closed the card does not reach the game.
+    /// </summary>
+    public bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended == value) return;
+            suspended = value;
+            if (!value) { wentDown.Clear(); padWentDown.Clear(); }
+        }
+    }
+
     public Vector2 MousePosition { get; private set; }
     /// <summary>The left mouse button went down this frame.</summary>
     public bool MouseClicked { get; private set; }
     public bool MouseHeld { get; private set; }
     /// <summary>Left stick x (-1 left to 1 right), with the dead zone already removed.</summary>
-    public float GamepadSteer { get; set; }
+    public float GamepadSteer { get => suspended ? 0 : steer; set => steer = value; }
     /// <summary>Right trigger, 0 to 1.</summary>
-    public float GamepadThrottle { get; set; }
+    public float GamepadThrottle { get => suspended ? 0 : throttle; set => throttle = value; }
     /// <summary>Left trigger, 0 to 1.</summary>
-    public float GamepadBrake { get; set; }
+    public float GamepadBrake { get => suspended ? 0 : brake; set => brake = value; }
 
-    public bool IsHeld(Key key) => held.Contains(key);
-    public bool WentDown(Key key) => wentDown.Contains(key);
-    public bool WentUp(Key key) => wentUp.Contains(key);
-    public bool IsHeld(GamepadButton button) => padHeld.Contains(button);
-    public bool WentDown(GamepadButton button) => padWentDown.Contains(button);
+    public bool IsHeld(Key key) => !suspended && held.Contains(key);
+    public bool WentDown(Key key) => !suspended && wentDown.Contains(key);
+    public bool WentUp(Key key) => !suspended && wentUp.Contains(key);
+    public bool IsHeld(GamepadButton button) => !suspended && padHeld.Contains(button);
+    public bool WentDown(GamepadButton button) => !suspended && padWentDown.Contains(button);
 
-    /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
-    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
+    /// <summary>The back key (Escape, or a gamepad's back or B button) went down this frame.</summary>
+    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
+
+    /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
+    internal void ConsumeBack()
+    {
+        wentDown.Remove(Key.Escape);
+        padWentDown.Remove(GamepadButton.Back);
+        padWentDown.Remove(GamepadButton.East);
+    }
 
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
     public void Press(Key key)
@@ -92,5 +125,17 @@ public sealed class InputState
         wentUp.Clear();
         padWentDown.Clear();
         MouseClicked = false;
+    }
+
+    /// <summary>Keys and buttons as they are, for what sits above a held game (a full-screen ad card).</summary>
+    public sealed class RawInput
+    {
+        readonly InputState input;
+        internal RawInput(InputState input) { this.input = input; }
+        public bool IsHeld(Key key) => input.held.Contains(key);
+        public bool WentDown(Key key) => input.wentDown.Contains(key);
+        public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
+        /// <summary>The back key went down this frame, also while play is held.</summary>
+        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
     }
 }

@@ -5,7 +5,8 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// Places a widget on screen. Anchors (0..1, from the top left) pick a point or stretch inside the
 /// parent widget (or the screen); position and size are in reference pixels of a 1280x720 layout and
-/// scale with the window, so the layout holds from 1280x720 to 2560x1440 and when resized.
+/// scale with the window, so the layout holds from 1280x720 to 2560x1440 and when resized. The
+/// object's local x and y scale stretch the widget about its pivot (a bar that shrinks as time runs out).
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -39,7 +40,8 @@ public sealed class UiRect : Component
             : new ScreenRect(0, 0, screenWidth, screenHeight);
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
         var origin = new Vector2(parentRect.X, parentRect.Y);
-        var size = (AnchorMax - AnchorMin) * parentSize + Size * scale;
+        var stretch = Transform.LocalScale;
+        var size = ((AnchorMax - AnchorMin) * parentSize + Size * scale) * new Vector2(MathF.Max(0, stretch.X), MathF.Max(0, stretch.Y));
         var reference = origin + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parentSize;
         var topLeft = reference + Position * scale - Pivot * size;
         return new ScreenRect(topLeft.X, topLeft.Y, MathF.Max(0, size.X), MathF.Max(0, size.Y));

@@ -23,9 +23,17 @@ public sealed class UiSystem
     static readonly Comparison<(GameObject Root, int Layer, int Index)> ByLayerThenScene =
         static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index);
     bool orderStale = true;
+    readonly List<Func<bool>> backHandlers = new();
     UiButton? lastHovered;
 
-    internal UiSystem(GameEngine engine) { this.engine = engine; }
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Navigation = new FocusNavigator(this, engine.Input);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the buttons on screen.</summary>
+    public FocusNavigator Navigation { get; }
 
     public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
 
@@ -131,29 +139,77 @@ public sealed class UiSystem
             hovered.Held = input.MouseHeld && hovered.Interactable;
         }
         if (input.MouseClicked && hovered is { Interactable: true }) hovered.Click();
+        // Overlays hold the game's input while they are up, so they read the back key as it is.
+        if (input.Raw.BackPressed)
+            for (int i = backHandlers.Count - 1; i >= 0; i--)
+                if (backHandlers[i]()) { input.ConsumeBack(); break; }
+        Navigation.Update();
     }
 
-    /// <summary>Clicks the button on the active object with this name, as a player's click on its centre would.</summary>
+    /// <summary>
+    /// The navigable buttons a click on their centre would reach (not covered by a dialog or shade),
+    /// with their screen rectangles, in draw order.
+    /// </summary>
+    public List<(UiButton Button, ScreenRect Rect)> ReachableButtons()
+    {
+        var list = DrawList();
+        var result = new List<(UiButton, ScreenRect)>();
+        foreach (var (widget, rect) in list)
+        {
+            if (widget.GameObject.GetComponent<UiButton>() is not { IsActiveAndEnabled: true, Navigable: true } button) continue;
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            var hit = HitTest(rect.Center, list);
+            if (hit != null && ButtonOf(hit) == button) result.Add((button, rect));
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Something drawn above the scenes (an overlay) that answers the back key before any component
+    /// reads it: returning true takes the press, so the scene below does not see it in that frame.
+    /// The latest added is asked first.
+    /// </summary>
+    public void AddBackHandler(Func<bool> handler) => backHandlers.Add(handler);
+    public void RemoveBackHandler(Func<bool> handler) => backHandlers.Remove(handler);
+
+    /// <summary>
+    /// Clicks the button on the active object with this name, as a player's click on its centre would.
+    /// Where several shown buttons share the name (one per dialog), the one not covered by another widget answers.
+    /// </summary>
     public ScriptClickResult ClickByName(string name, out string detail)
     {
         detail = "";
-        var button = engine.AllObjects()
+        var buttons = engine.AllObjects()
             .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed)
             .Select(o => o.GetComponent<UiButton>())
-            .FirstOrDefault(b => b is { Enabled: true });
-        if (button == null) return ScriptClickResult.NotFound;
-        if (!button.Interactable) return ScriptClickResult.NotInteractable;
-        if (button.GameObject.GetComponent<UiRect>() is { } rect)
+            .OfType<UiButton>()
+            .Where(b => b.Enabled)
+            .ToList();
+        if (buttons.Count == 0) return ScriptClickResult.NotFound;
+        var list = DrawList();
+        UiButton? chosen = null;
+        string? coveredBy = null;
+        foreach (var candidate in buttons)
         {
-            var center = rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight).Center;
-            var hit = HitTest(center);
-            if (hit != null && ButtonOf(hit) != button)
-            {
-                detail = hit.GameObject.Name;
-                return ScriptClickResult.Blocked;
-            }
+            var cover = CoverOf(candidate, list);
+            if (cover == null) { chosen = candidate; break; }
+            coveredBy ??= cover;
         }
-        button.Click();
+        if (chosen == null)
+        {
+            detail = coveredBy!;
+            return buttons[0].Interactable ? ScriptClickResult.Blocked : ScriptClickResult.NotInteractable;
+        }
+        if (!chosen.Interactable) return ScriptClickResult.NotInteractable;
+        chosen.Click();
         return ScriptClickResult.Clicked;
+    }
+
+    /// <summary>The name of the widget that takes a click on the button's centre instead of it, or null.</summary>
+    string? CoverOf(UiButton button, IReadOnlyList<(UiRect Widget, ScreenRect Rect)> list)
+    {
+        if (button.GameObject.GetComponent<UiRect>() is not { } rect) return null;
+        var hit = HitTest(rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight).Center, list);
+        return hit != null && ButtonOf(hit) != button ? hit.GameObject.Name : null;
     }
 }

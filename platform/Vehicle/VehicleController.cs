@@ -141,7 +141,7 @@ public sealed class VehicleController : Component
         SetUp();
         if (EngineSound != null)
         {
-            engineSource ??= GameObject.AddComponent(new AudioSource { Clip = EngineSound, Loop = true, Volume = 0.3f });
+            engineSource ??= GameObject.AddComponent(new AudioSource { Clip = EngineSound, Loop = true, Volume = 0.3f, Channel = AudioChannel.Effects });
             engineSource.Play();
         }
 
@@ -364,7 +364,7 @@ public sealed class VehicleController : Component
     void PlayCrash(float impact)
     {
         if (CrashSound == null) return;
-        crashSource ??= GameObject.AddComponent(new AudioSource { Clip = CrashSound });
+        crashSource ??= GameObject.AddComponent(new AudioSource { Clip = CrashSound, Channel = AudioChannel.Effects });
         crashSource.Clip = CrashSound;
         crashSource.Volume = Math.Clamp(impact / 25f, 0.2f, 1f);
         crashSource.Play();

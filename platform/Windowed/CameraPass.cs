@@ -5,7 +5,7 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// Draws the scene for each camera into its viewport: clear or sky, opaque meshes, then see-through
-/// ones from far to near. A mirrored camera draws into its own render target, which is then shown
+/// ones from far to near, then particles. A mirrored camera draws into its own render target, which is then shown
 /// flipped left to right.
 /// </summary>
 sealed class CameraPass : IDisposable
@@ -15,6 +15,7 @@ sealed class CameraPass : IDisposable
     readonly MeshCache meshes;
     readonly TextureCache textures;
     readonly MirrorTargets mirrors = new();
+    readonly ParticlePainter particles = new();
     readonly List<(int Index, float Distance)> transparent = new();
     static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -123,6 +124,7 @@ sealed class CameraPass : IDisposable
             Rlgl.EnableDepthMask();
         }
         shader.EndView();
+        particles.Draw(scene.Emitters, textures, view, ambient + lightColor * 0.6f, frame);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

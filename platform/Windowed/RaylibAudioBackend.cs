@@ -34,6 +34,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly short[] chunk = new short[StreamChunkFrames];
     bool disposed;
+    bool paused;
 
     RaylibAudioBackend() { }
 
@@ -69,6 +70,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.SetSoundVolume(voice.OneShot.Sound, volume);
             Raylib.PlaySound(voice.OneShot.Sound);
         }
+        if (paused) PauseVoice(voice, true);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (disposed || this.paused == paused) return;
+        this.paused = paused;
+        foreach (var voice in voices.Values) PauseVoice(voice, paused);
+    }
+
+    static void PauseVoice(Voice voice, bool pause)
+    {
+        if (voice.OneShot != null)
+        {
+            if (pause) Raylib.PauseSound(voice.OneShot.Sound); else Raylib.ResumeSound(voice.OneShot.Sound);
+        }
+        if (voice.Streaming)
+        {
+            if (pause) Raylib.PauseAudioStream(voice.Stream); else Raylib.ResumeAudioStream(voice.Stream);
+        }
     }
 
     public void Stop(AudioSource source)
@@ -96,11 +117,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool IsPlaying(AudioSource source) =>
         !disposed && voices.TryGetValue(source, out var voice) &&
-        (voice.Streaming || voice.OneShot != null && Raylib.IsSoundPlaying(voice.OneShot.Sound));
+        (voice.Streaming || voice.OneShot != null && (paused || Raylib.IsSoundPlaying(voice.OneShot.Sound)));
 
     public void Update(float unscaledDelta)
     {
-        if (disposed) return;
+        // A paused sound reads as not playing, so nothing may be taken for finished meanwhile.
+        if (disposed || paused) return;
         foreach (var (source, voice) in voices.ToArray())
         {
             if (voice.Streaming)
@@ -156,7 +178,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     PooledSound TakeSound(AudioClip clip, AudioSource source)
     {
         if (!sounds.TryGetValue(clip, out var pool)) sounds[clip] = pool = new List<PooledSound>();
-        var free = pool.FirstOrDefault(p => p.Holder == null || p.Holder == source || !Raylib.IsSoundPlaying(p.Sound));
+        var free = pool.FirstOrDefault(p => p.Holder == null || p.Holder == source || !paused && !Raylib.IsSoundPlaying(p.Sound));
         if (free == null)
         {
             free = new PooledSound { Sound = Raylib.LoadSoundFromWave(WaveOf(clip)) };

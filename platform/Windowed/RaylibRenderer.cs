@@ -14,7 +14,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     const int SweepEveryFrames = 60;
 
     readonly GameEngine engine;
-    readonly Queue<string> screenshots = new();
+    readonly Queue<(string File, bool Announce)> screenshots = new();
     readonly SceneSnapshot snapshot = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly FontSet fonts;
     readonly WidgetPainter widgets;
     readonly RaylibGui gui;
+    readonly ScreenshotNote note;
     long frame;
     bool releaseRequested;
     bool disposed;
@@ -39,11 +40,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var layouts = new TextLayouts(fonts);
         widgets = new WidgetPainter(textures, layouts);
         gui = new RaylibGui(textures, layouts);
+        note = new ScreenshotNote(layouts);
         engine.RenderBackend = this;
         engine.UnusedAssetsReleased += OnUnusedAssetsReleased;
     }
 
-    public void RequestScreenshot(string file) => screenshots.Enqueue(file);
+    public void RequestScreenshot(string file) => screenshots.Enqueue((file, false));
+
+    /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
+    public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
     /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
     public RenderStats Stats => shader.Stats;
@@ -72,7 +77,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
-        while (screenshots.Count > 0) SaveScreenshot(screenshots.Dequeue());
+        while (screenshots.Count > 0)
+        {
+            var (file, announce) = screenshots.Dequeue();
+            if (SaveScreenshot(file) is { } saved && announce)
+            {
+                note.Show($"Screenshot saved: {Path.GetFileName(saved)}");
+                Console.Out.WriteLine($"screenshot saved: {saved}");
+            }
+        }
+        note.Draw(width, height);
         Raylib.EndDrawing();
         shader.Stats.CountFrame();
 
@@ -89,7 +103,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    void SaveScreenshot(string file)
+    /// <summary>Saves the frame drawn so far; returns the full path, or null when it could not be saved.</summary>
+    string? SaveScreenshot(string file)
     {
         Rlgl.DrawRenderBatchActive();
         // Script paths are relative to the working directory; F12 passes a path in the data folder.
@@ -102,12 +117,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             engine.Log.Write($"screenshot failed: {path}: {ex.Message}");
-            return;
+            return null;
         }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         engine.Log.Write(saved ? $"screenshot saved: {path}" : $"screenshot failed: {path}");
+        return saved ? path : null;
     }
 
     public void Dispose()

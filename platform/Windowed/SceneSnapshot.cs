@@ -27,8 +27,11 @@ sealed class SceneSnapshot
 
     readonly List<DrawItem> items = new();
     readonly List<CameraView> cameras = new();
+    readonly List<ParticleEmitter> emitters = new();
 
     public List<DrawItem> Items => items;
+    /// <summary>Live emitters with particles to draw.</summary>
+    public List<ParticleEmitter> Emitters => emitters;
     public List<CameraView> Cameras => cameras;
     public DirectionalLight? Light { get; private set; }
     public Vector3 LightDirection { get; private set; }
@@ -38,6 +41,7 @@ sealed class SceneSnapshot
     {
         items.Clear();
         cameras.Clear();
+        emitters.Clear();
         Light = null;
         Sky = null;
         LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.5f));
@@ -77,6 +81,9 @@ sealed class SceneSnapshot
                     Light = l;
                     var dir = Vector3.TransformNormal(Vector3.UnitZ, world);
                     if (dir.LengthSquared() > 1e-12f) LightDirection = Vector3.Normalize(dir);
+                    break;
+                case ParticleEmitter p when p.IsRunning && p.Count > 0:
+                    emitters.Add(p);
                     break;
                 case Sky s when s.IsRunning && Sky == null:
                     Sky = s;

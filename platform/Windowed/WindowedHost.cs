@@ -31,15 +31,16 @@ public static class WindowedHost
             Console.Error.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless to play without a window.");
             return 1;
         }
-        InputScript? script = null;
-        if (options.ScriptPath != null)
+        if (HostRun.Prepare(options, game, out var script) is { } problem)
         {
-            script = HostRun.LoadScript(options.ScriptPath, game, out var error);
-            if (script == null) { Console.Error.WriteLine(error); return 2; }
+            Console.Error.WriteLine(problem);
+            return 2;
         }
 
         RaylibLog.Install();
+        AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryCreate();
+        if (audio == null) Console.Error.WriteLine("no audio device; playing silently");
         int exitCode = 0;
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
@@ -64,6 +65,7 @@ public static class WindowedHost
             var runClock = System.Diagnostics.Stopwatch.StartNew();
             var settledClock = new System.Diagnostics.Stopwatch();
             var settledCpu = TimeSpan.Zero;
+            (float Seconds, long Frame) longestFrame = (0, 0);
             while (booted && !Raylib.WindowShouldClose())
             {
                 engine.ScreenWidth = Raylib.GetScreenWidth();
@@ -75,11 +77,15 @@ public static class WindowedHost
                     if (runner.ExitCode is { } code) { exitCode = code; if (runner.Failure != null) Console.Error.WriteLine(runner.Failure); break; }
                 }
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
-                if (engine.Input.WentDown(Key.F11)) ToggleFullscreen();
-                if (engine.Input.WentDown(Key.F12)) renderer.RequestScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                if (engine.Input.Raw.WentDown(Key.F11)) ToggleFullscreen();
+                if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
-                sinceLast = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                float frameTime = Raylib.GetFrameTime();
+                // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
+                if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
+                else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
+                sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
                 if (engine.QuitRequested) break;
@@ -99,6 +105,8 @@ public static class WindowedHost
             if (seconds > 0)
                 engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second; after the first second {stats.FramesPerSecond:0.0} per second, draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0})"));
+            // A stall after the start (a scene load, sound made on the spot) shows up here as one long frame.
+            if (longestFrame.Seconds > 0) engine.Log.Write($"longest frame: {longestFrame.Seconds * 1000:0} ms (frame {longestFrame.Frame})");
             engine.Shutdown();
         }
         audio?.Dispose();

@@ -12,6 +12,8 @@ public sealed class AdOverlayTests
     static TestGame LoadedMainMenu()
     {
         var game = new TestGame("MainMenu");
+        // The daily rewards open by themselves on a first launch; these tests want the menu clear.
+        game.Settings.SetInt(Constant.IsfirsttimeReward, 1);
         game.Step();
         game.Run(LoadTime);
         return game;
@@ -87,13 +89,43 @@ public sealed class AdOverlayTests
         var play = game.Find("Play")!.GetComponent<UiRect>()!.ComputeRect(game.Engine.ScreenWidth, game.Engine.ScreenHeight);
         game.Engine.Input.Click(play.Center);
         game.Step(3);
-        Assert.Equal(SceneNames.MainMenu, game.SceneName);
+        Assert.Null(game.Find("Episode1"));
 
         game.Run(AdOverlay.VideoSeconds + 0.1f);
         game.Click(AdOverlay.CloseButtonName);
         game.Engine.Input.Click(play.Center);
         game.Step(2);
-        Assert.Equal(SceneNames.Loading, game.SceneName);
+        Assert.NotNull(game.Find("Episode1"));
+    }
+
+    sealed class BackCounter : Component
+    {
+        public int Presses;
+        protected override void OnStep() { if (Engine.Input.BackPressed) Presses++; }
+    }
+
+    [Theory]
+    [InlineData(nameof(AdManager.ShowInterstitial), "AdInterstitial", AdOverlay.InterstitialCloseDelay)]
+    [InlineData(nameof(AdManager.ShowRewardedVideo), "AdVideo", AdOverlay.VideoSeconds)]
+    public void Escape_closes_a_card_once_its_close_button_shows_and_never_reaches_the_screen_below(string request, string card, float closeAfter)
+    {
+        using var game = LoadedMainMenu();
+        // A screen whose back key does nothing else, so only the card and the counter answer it.
+        game.Engine.Scenes.Load(SceneNames.Consent);
+        game.Step();
+        var below = GameObject.Create("BackCounter").AddComponent<BackCounter>();
+        typeof(AdManager).GetMethod(request, Type.EmptyTypes)!.Invoke(AdManager.Find()!, null);
+        game.Step();
+
+        game.PressKey(Key.Escape);
+        Assert.NotNull(game.Find(card));
+        game.Run(closeAfter + 0.1f);
+        game.PressKey(Key.Escape);
+        Assert.Null(game.Find(card));
+        Assert.Equal(0, below.Presses);
+
+        game.PressKey(Key.Escape);
+        Assert.Equal(1, below.Presses);
     }
 
     [Fact]
@@ -106,7 +138,7 @@ public sealed class AdOverlayTests
         game.Step(2);
         Assert.NotNull(game.Find("AdBanner"));
         // A button that lies clear of the strip still takes clicks.
-        Assert.Equal(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Home", out _));
+        Assert.Equal(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Pause", out _));
         Assert.NotNull(game.Find("AdBanner"));
         AdManager.Find()!.HideBanner();
         game.Step();

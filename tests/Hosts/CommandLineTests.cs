@@ -6,24 +6,67 @@ namespace Scrapjaw.Tests.Hosts;
 
 public class CommandLineTests
 {
+    // {data} is a fresh data folder holding {file} (a file) and folder.png (a folder); {script} is a script of the given lines.
     [Theory]
-    [InlineData("--seconds")]
-    [InlineData("--seconds", "soon")]
-    [InlineData("--seconds", "-1")]
-    [InlineData("--level", "two")]
-    [InlineData("--data-dir")]
-    [InlineData("--scene", "--headless")]
-    [InlineData("--fly")]
-    public void Bad_options_are_refused(params string[] args)
+    [InlineData("--fly", null, "unknown option '--fly'")]
+    [InlineData("--seconds", null, "--seconds needs a value")]
+    [InlineData("--seconds soon", null, "--seconds needs a number")]
+    [InlineData("--scene --no-ads", null, "--scene needs a value")]
+    [InlineData("--level two", null, "--level needs a whole number")]
+    [InlineData("--level 0", null, "--level 0: there are levels 1 to 13")]
+    [InlineData("--level 14", null, "--level 14: there are levels 1 to 13")]
+    [InlineData("--truck 4", null, "--truck 4: there are garage trucks 0 to 3")]
+    [InlineData("--truck -5", null, "--truck -5: there are garage trucks 0 to 3")]
+    [InlineData("--level 2 --scene MainMenu", null, "--level needs --scene GamePlay")]
+    [InlineData("--scene Nowhere", null, "unknown scene 'Nowhere'")]
+    [InlineData("--data-dir /proc/scrapjaw", null, "data folder /proc/scrapjaw cannot be created or written")]
+    [InlineData("--data-dir {file}", null, "cannot be created or written")]
+    [InlineData("--script {data}/missing.txt", null, "cannot read script")]
+    [InlineData("--script {script}", "jump 3", "line 1: jump 3: unknown command")]
+    [InlineData("--script {script}", "screenshot /proc/shot.png", "line 1: screenshot /proc/shot.png: the screenshot cannot be written")]
+    [InlineData("--script {script}", "screenshot {data}/folder.png", "folder.png is a folder")]
+    [InlineData("--script {script}", "screenshot {data}/shot.txt", "must end in .png")]
+    [InlineData("--script {script}", "wait 0.1\nprobe", "line 2: probe: expected 'probe TAG'")]
+    public void A_bad_command_line_exits_2_with_one_clear_line(string arguments, string? script, string expected)
     {
-        Assert.Null(CommandLine.Parse(args, out var error));
-        Assert.False(string.IsNullOrEmpty(error));
+        using var data = new TempFolder();
+        string Fill(string text) => text.Replace("{data}", data.Path).Replace("{file}", data.File("a-file")).Replace("{script}", data.File("script.txt"));
+        File.WriteAllText(data.File("a-file"), "");
+        Directory.CreateDirectory(data.File("folder.png"));
+        if (script != null) File.WriteAllText(data.File("script.txt"), Fill(script).Replace("\\n", "\n"));
+        var args = new List<string> { "--headless" };
+        if (!arguments.Contains("--data-dir")) args.AddRange(["--data-dir", data.Path]);
+        args.AddRange(Fill(arguments).Split(' '));
+
+        var (code, stderr) = RunGame(args);
+
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, $"expected one line on stderr, got:\n{stderr}");
+        Assert.Contains(Fill(expected), lines[0]);
+        Assert.Equal(2, code);
+    }
+
+    /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
+    static (int Code, string Stderr) RunGame(IEnumerable<string> args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Scrapjaw.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEnd();
+        if (!game.WaitForExit(60_000)) { game.Kill(); throw new Xunit.Sdk.XunitException("the game did not exit"); }
+        return (game.ExitCode, stderr.Result);
     }
 
     [Fact]
     public void Options_are_read_into_the_host_options()
     {
-        var options = CommandLine.Parse(["--headless", "--seconds", "2.5", "--data-dir", "/tmp/x", "--no-ads", "--scene", "GamePlay", "--level", "13", "--truck", "2", "--log-stdout"], out _)!;
+        var options = CommandLine.Parse(["--headless", "--seconds", "2.5", "--data-dir", "/tmp/x", "--no-ads", "--level", "13", "--truck", "2", "--log-stdout"], out _)!;
         Assert.True(options.Headless && options.NoAds && options.LogToStdout);
         Assert.Equal(2.5, options.Seconds);
         Assert.Equal("/tmp/x", options.DataDirectory);
@@ -32,21 +75,20 @@ public class CommandLineTests
         Assert.Equal("scrapjaw", Path.GetFileName(CommandLine.Parse([], out _)!.DataDirectory));
     }
 
-    static int RunScript(string script, out string dataDirectory, double? seconds = null)
+    static int RunScript(TempFolder folder, string script, double? seconds = null)
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        var file = Path.Combine(dataDirectory, "script.txt");
+        var file = folder.File("script.txt");
         File.WriteAllText(file, script);
-        return HeadlessHost.Run(new ScrapjawGame(), new HostOptions { Headless = true, DataDirectory = dataDirectory, ScriptPath = file, Seconds = seconds });
+        return HeadlessHost.Run(new ScrapjawGame(), new HostOptions { Headless = true, DataDirectory = folder.Path, ScriptPath = file, Seconds = seconds });
     }
 
     [Fact]
     public void A_script_walks_the_first_launch_and_the_log_shows_each_scene_in_order()
     {
-        var code = RunScript("wait 0.2\nclick AdConsentYes\nclick AdConsentClose\nwait 4.2\nclick ConsentAccept\nwait 0.5\nquit\n", out var folder);
+        using var folder = new TempFolder();
+        var code = RunScript(folder, "wait 0.2\nclick AdConsentYes\nclick AdConsentClose\nwait 4.2\nclick ConsentAccept\nwait 0.5\nquit\n");
         Assert.Equal(0, code);
-        var loads = File.ReadAllLines(Path.Combine(folder, "player.log")).Where(l => l.StartsWith("scene loaded: "));
+        var loads = File.ReadAllLines(folder.File("player.log")).Where(l => l.StartsWith("scene loaded: "));
         Assert.Equal(["scene loaded: Launch", "scene loaded: AdConsent", "scene loaded: StartUp", "scene loaded: ConsentScene", "scene loaded: MainMenu"], loads);
     }
 
@@ -57,14 +99,16 @@ public class CommandLineTests
     [InlineData("hold Up\n")]
     public void A_script_that_cannot_be_followed_stops_with_exit_code_2(string script)
     {
-        Assert.Equal(2, RunScript(script, out _));
+        using var folder = new TempFolder();
+        Assert.Equal(2, RunScript(folder, script));
     }
 
     [Fact]
     public void Seconds_end_the_run_with_exit_code_0()
     {
-        Assert.Equal(0, RunScript("wait 100\n", out var folder, seconds: 1));
-        Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(Path.Combine(folder, "player.log")));
+        using var folder = new TempFolder();
+        Assert.Equal(0, RunScript(folder, "wait 100\n", seconds: 1));
+        Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(folder.File("player.log")));
     }
 }
 

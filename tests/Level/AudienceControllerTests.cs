@@ -76,6 +76,7 @@ public class AudienceControllerTests
         Assert.True(audience.mAudienceTextures.Length >= 4);
         var crowd = game.Find("Crowd")!.GetComponent<MeshRenderer>()!.Material!;
         Assert.Same(crowd, audience.mAudienceMaterial);
+        game.Click("ObjectiveClose");
         game.Step();
         var first = crowd.MainTexture;
         game.Run(0.5f);

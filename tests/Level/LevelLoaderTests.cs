@@ -17,13 +17,9 @@ public class LevelLoaderTests
     });
 
     /// <summary>A launch whose stored progress already holds a garage index, as an old or edited save might.</summary>
-    static TestGame LaunchWithStoredTruck(int level, int storedTruck)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}");
-        return new TestGame("GamePlay", folder, o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
-    }
+    static TestGame LaunchWithStoredTruck(int level, int storedTruck) =>
+        TestGame.WithSettingsFile($"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}", "GamePlay",
+            o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
 
     static GameObject[] Trucks(TestGame game) => game.Engine.FindAllWithTag("Player").ToArray();
 
@@ -101,23 +97,40 @@ public class LevelLoaderTests
     }
 
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(14, 0, false)]
-    [InlineData(1, 4, true)]
-    [InlineData(1, -1, true)]
-    public void A_level_or_truck_without_an_entry_is_logged_and_spawns_nothing_for_that_step(int level, int truck, bool layoutExpected)
+    [InlineData(0)]
+    [InlineData(14)]
+    public void A_level_without_a_layout_is_logged_and_spawns_nothing(int level)
     {
-        using var game = LaunchWithStoredTruck(level, truck);
+        using var game = LaunchWithStoredTruck(level, 0);
         game.Run(0.5f);
 
         Assert.Empty(Trucks(game));
-        Assert.Equal(layoutExpected ? 1 : 0, Layouts(game));
-        Assert.Contains(game.Log, l => l.StartsWith("LevelLoader:") && l.Contains("spawned"));
+        Assert.Equal(0, Layouts(game));
+        Assert.Contains(game.Log, l => l.StartsWith($"LevelLoader: level {level} has no layout"));
         Assert.Contains(game.Log, l => l == "LevelLoader: no truck to place at the start position");
         Assert.DoesNotContain(game.Log, l => l.StartsWith("error in"));
         // The game carries on.
+        if (game.Find("ObjectiveClose") != null) game.Click("ObjectiveClose");
+        game.Click("Pause");
         game.Click("Home");
         game.RunUntilScene(Constant.HomeScreen);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(99)]
+    [InlineData(-5)]
+    public void A_stored_truck_the_garage_does_not_have_is_logged_and_the_free_truck_driven(int truck)
+    {
+        using var game = LaunchWithStoredTruck(2, truck);
+        game.Step();
+
+        var spawned = Assert.Single(Trucks(game));
+        Assert.Equal("Pickup", spawned.Name);
+        Assert.True(Vector3.Distance(LevelTable.PlayerStarts[1], spawned.Transform.Position) < 0.05f);
+        Assert.Equal(1, Layouts(game));
+        Assert.Contains(game.Log, l => l.StartsWith($"LevelLoader: stored truck {truck} is not in the garage") && l.EndsWith("spawning truck 0"));
+        Assert.Equal(truck, game.Settings.GetInt(LevelLoader.SelectedCarKey)); // the stored value is left as it was
     }
 
     [Fact]
@@ -131,7 +144,7 @@ public class LevelLoaderTests
         finally { CultureInfo.CurrentCulture = previous; }
 
         var line = Assert.Single(game.Log, l => l.StartsWith("probe "));
-        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d$");
+        var match = Regex.Match(line, @"^probe Pickup pos=(-?\d+\.\d\d),(-?\d+\.\d\d),(-?\d+\.\d\d) kmh=\d+\.\d\d health=1\.000$");
         Assert.True(match.Success, line);
         var shown = new Vector3(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
             float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));

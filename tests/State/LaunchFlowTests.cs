@@ -11,6 +11,25 @@ public class LaunchFlowTests
         game.Click("AdConsentClose");
     }
 
+    [Theory]
+    [InlineData("AdConsentYes")]
+    [InlineData("AdConsentNo")]
+    public void The_ad_consent_reply_sits_clear_of_every_other_part_of_the_panel(string answer)
+    {
+        using var game = new TestGame();
+        game.RunUntilScene(SceneNames.AdConsent);
+        game.Click(answer);
+        var panel = game.Find("Panel")!.Transform;
+        var parts = game.Engine.Ui.DrawList().Where(d => d.Widget.GameObject.Transform.Parent == panel).ToList();
+        var reply = parts.Single(d => d.Widget.GameObject.Name == "Answer").Rect;
+        var panelRect = game.Engine.Ui.DrawList().Single(d => d.Widget.GameObject.Transform == panel).Rect;
+
+        Assert.True(reply.Y >= panelRect.Y && reply.Bottom <= panelRect.Bottom, $"reply {reply} outside the panel {panelRect}");
+        foreach (var (widget, rect) in parts.Where(d => d.Widget.GameObject.Name != "Answer"))
+            Assert.False(rect.X < reply.Right && reply.X < rect.Right && rect.Y < reply.Bottom && reply.Y < rect.Bottom,
+                $"the reply {reply} overlaps {widget.GameObject.Name} {rect}");
+    }
+
     [Fact]
     public void First_launch_walks_both_consent_steps_and_the_second_goes_from_the_splash_to_the_menu()
     {

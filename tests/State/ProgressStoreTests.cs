@@ -1,3 +1,4 @@
+using System.Reflection;
 using Scrapjaw.Game;
 using Scrapjaw.Platform;
 
@@ -46,6 +47,30 @@ public class ProgressStoreTests
     }
 
     [Fact]
+    public void Every_process_wide_field_is_back_at_its_start_value_after_a_relaunch()
+    {
+        using var game = new TestGame(startScene: "MainMenu");
+        var fields = typeof(Constant).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly).ToArray();
+        var start = fields.ToDictionary(f => f, f => f.GetValue(null));
+        foreach (var field in fields) field.SetValue(null, Changed(field.FieldType, start[field]));
+        Assert.All(fields, f => Assert.NotEqual(start[f], f.GetValue(null)));
+
+        game.Relaunch("MainMenu");
+        Assert.All(fields, f => Assert.True(Equals(start[f], f.GetValue(null)), $"{f.Name} is {f.GetValue(null)}, started as {start[f]}"));
+    }
+
+    static object Changed(Type type, object? value) => value switch
+    {
+        int i => i + 7,
+        float x => x + 1.5f,
+        bool b => !b,
+        string s => s + " changed",
+        null when type == typeof(string) => "changed",
+        _ => throw new InvalidOperationException($"no changed value for a field of type {type}: teach this test one"),
+    };
+
+    [Fact]
     public void The_first_menu_start_writes_zero_coins_and_progress_survives_a_restart()
     {
         using var game = new TestGame(startScene: "MainMenu");
@@ -64,12 +89,8 @@ public class ProgressStoreTests
     [Fact]
     public void A_truncated_settings_file_is_kept_aside_and_the_game_still_reaches_the_menu()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "settings.json");
-        File.WriteAllText(path, "{\n  \"version\": 1,\n  \"ints\": {\n    \"Coins\": 4000,\n    \"ConsentDia");
-
-        using var game = new TestGame(dataDirectory: folder);
+        using var game = TestGame.WithSettingsFile("{\n  \"version\": 1,\n  \"ints\": {\n    \"Coins\": 4000,\n    \"ConsentDia");
+        var path = Path.Combine(game.DataDirectory, "settings.json");
         game.RunUntilScene(SceneNames.AdConsent, 2);
         Assert.True(File.Exists(path + ".corrupt"));
         Assert.Contains(game.Log, l => l.Contains("corrupt"));

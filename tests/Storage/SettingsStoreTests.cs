@@ -4,11 +4,9 @@ namespace Scrapjaw.Tests.Storage;
 
 public sealed class SettingsStoreTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new();
     readonly PlatformLog log = new(null, false);
-    string FilePath => Path.Combine(folder, "settings.json");
-
-    public SettingsStoreTests() => Directory.CreateDirectory(folder);
+    string FilePath => folder.File("settings.json");
 
     SettingsStore Open(bool background = false) => new(FilePath, log, background);
 
@@ -21,6 +19,10 @@ public sealed class SettingsStoreTests : IDisposable
             store.SetInt("Negative", int.MinValue);
             store.SetFloat("MaxXp", 150.5f);
             store.SetFloat("Weird", float.PositiveInfinity);
+            store.SetFloat("Largest", float.MaxValue);
+            store.SetFloat("Lowest", float.MinValue);
+            store.SetFloat("Tiniest", float.Epsilon);
+            store.SetString("Half pair", "a\ud800b"); // cannot be written as it is; must not stop the save
             store.SetString("setting.Url", "https://example.org/ü");
             store.SetInt("Gone", 1);
             store.DeleteKey("Gone");
@@ -31,6 +33,9 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(int.MinValue, again.GetInt("Negative"));
         Assert.Equal(150.5f, again.GetFloat("MaxXp"));
         Assert.Equal(float.PositiveInfinity, again.GetFloat("Weird"));
+        Assert.Equal((float.MaxValue, float.MinValue, float.Epsilon), (again.GetFloat("Largest"), again.GetFloat("Lowest"), again.GetFloat("Tiniest")));
+        Assert.Equal("a\ufffdb", again.GetString("Half pair"));
+        Assert.False(File.Exists(FilePath + ".corrupt"));
         Assert.Equal("https://example.org/ü", again.GetString("setting.Url"));
         Assert.False(again.HasKey("Gone"));
         Assert.Equal(0, again.GetInt("Level"));
@@ -39,48 +44,85 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(7, again.GetInt("MaxXp", 7)); // a float key read as an int gives the default
     }
 
+    public enum Outcome { Loads, CopiedAside, MovedAside }
+
+    // Text is written byte for byte (Latin-1), so "\u00ff" is a byte that is not UTF-8.
+    public static TheoryData<string, string, Outcome, int> HostileFiles => new()
+    {
+        { "truncated by a crash", "{\"ints\": {\"Coins\": 12", Outcome.MovedAside, 0 },
+        { "not JSON", "garbage that is not json", Outcome.MovedAside, 0 },
+        { "not an object", "[1, 2, 3]", Outcome.MovedAside, 0 },
+        { "empty", "", Outcome.MovedAside, 0 },
+        { "nested too deep", new string('[', 200) + new string(']', 200), Outcome.MovedAside, 0 },
+        { "byte that is not UTF-8", "{\"ints\":{\"Coins\":3},\"strings\":{\"a\":\"\u00ff\"}}", Outcome.MovedAside, 0 },
+        { "lone surrogate in a value", "{\"ints\":{\"result_gdpr\":1,\"Coins\":3},\"strings\":{\"setting.PrivacyPolicyUrl\":\"\\ud800\"}}", Outcome.CopiedAside, 3 },
+        { "lone surrogate in a key", "{\"ints\":{\"\\udc00x\":1,\"Coins\":3}}", Outcome.CopiedAside, 3 },
+        { "lone surrogate in a section name", "{\"\\ud800\":{\"Coins\":9},\"ints\":{\"Coins\":3}}", Outcome.CopiedAside, 3 },
+        { "section that is a number", "{\"ints\":{\"Coins\":3},\"floats\":5}", Outcome.CopiedAside, 3 },
+        { "section that is a list", "{\"ints\":{\"Coins\":3},\"floats\":[42.5]}", Outcome.CopiedAside, 3 },
+        { "section that is null", "{\"ints\":{\"Coins\":3},\"strings\":null}", Outcome.CopiedAside, 3 },
+        { "duplicate section", "{\"ints\":{\"Level\":2},\"ints\":{\"Coins\":3}}", Outcome.CopiedAside, 3 },
+        { "unknown top-level value", "{\"ints\":{\"Coins\":3},\"Level\":7}", Outcome.CopiedAside, 3 },
+        { "duplicate key", "{\"ints\":{\"Coins\":1,\"Coins\":3}}", Outcome.CopiedAside, 3 },
+        { "one key in two sections", "{\"ints\":{\"Coins\":3},\"strings\":{\"Coins\":\"x\"}}", Outcome.CopiedAside, 0 },
+        { "int out of range", "{\"ints\":{\"Coins\":3,\"Level\":99999999999}}", Outcome.CopiedAside, 3 },
+        { "float that is a word", "{\"ints\":{\"Coins\":3},\"floats\":{\"MaxXp\":\"many\"}}", Outcome.CopiedAside, 3 },
+        { "float beyond the float range", "{\"ints\":{\"Coins\":3},\"floats\":{\"MaxXp\":1e39}}", Outcome.CopiedAside, 3 },
+        { "largest float as written", "{\"ints\":{\"Coins\":3},\"floats\":{\"MaxXp\":3.4028235E+38}}", Outcome.Loads, 3 },
+        { "byte order mark", "\u00ef\u00bb\u00bf{\"version\":1,\"ints\":{\"Coins\":3}}", Outcome.Loads, 3 },
+    };
+
     [Theory]
-    [InlineData("{\"ints\": {\"Coins\": 12")]          // truncated by a crash
-    [InlineData("garbage that is not json")]
-    [InlineData("[1, 2, 3]")]
-    public void A_corrupt_file_is_moved_aside_and_the_store_starts_from_defaults(string content)
+    [MemberData(nameof(HostileFiles))]
+    public void A_hostile_file_loads_or_is_kept_aside_and_the_game_saves_on(string what, string content, Outcome outcome, int coins)
     {
-        File.WriteAllText(FilePath, content);
-        using var store = Open();
-        Assert.Empty(store.Keys);
-        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
-        Assert.Contains(log.Lines, l => l.Contains("corrupt"));
-
-        store.SetInt("Coins", 5);
-        store.Flush();
-        using var again = Open();
-        Assert.Equal(5, again.GetInt("Coins"));
-    }
-
-    [Fact]
-    public void A_file_that_cannot_be_read_is_left_alone_and_never_saved_over()
-    {
-        Directory.CreateDirectory(FilePath); // reading a folder fails, as a locked file would
+        var original = System.Text.Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(FilePath, original);
         using (var store = Open())
         {
-            Assert.Empty(store.Keys);
-            store.SetInt("Coins", 5);
-            store.Flush();
+            Assert.Equal(coins, store.GetInt("Coins"));
+            if (outcome == Outcome.Loads)
+                Assert.False(File.Exists(FilePath + ".corrupt"), what);
+            else
+            {
+                Assert.Equal(original, File.ReadAllBytes(FilePath + ".corrupt"));
+                Assert.Contains(log.Lines, l => l.Contains(FilePath + ".corrupt"));
+            }
+            Assert.Equal(outcome == Outcome.MovedAside, !File.Exists(FilePath));
+            store.SetInt("Level", 5);
         }
-        Assert.True(Directory.Exists(FilePath));
-        Assert.False(File.Exists(FilePath + ".corrupt"));
-        Assert.Contains(log.Lines, l => l.Contains("saving nothing this run"));
+        using var again = Open();
+        Assert.Equal((coins, 5), (again.GetInt("Coins"), again.GetInt("Level")));
+        Assert.False(File.Exists(FilePath + ".corrupt.1"), "the saved file reads back cleanly");
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("{\"ints\":{\"Coins\":3},\"Level\":7}")]
+    public void A_copy_goes_to_the_next_free_name_when_the_usual_one_is_taken(string content)
+    {
+        Directory.CreateDirectory(FilePath + ".corrupt");
+        File.WriteAllText(FilePath + ".corrupt.1", "an older copy");
+        File.WriteAllText(FilePath, content);
+        using (Open()) { }
+        Assert.Equal("an older copy", File.ReadAllText(FilePath + ".corrupt.1"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt.2"));
     }
 
     [Fact]
-    public void An_out_of_range_value_is_skipped_with_a_log_line_and_the_rest_is_kept()
+    public void When_no_copy_can_be_kept_the_file_is_never_saved_over_that_run()
     {
-        File.WriteAllText(FilePath, "{\"ints\": {\"Coins\": 99999999999, \"Level\": 4}, \"floats\": {\"MaxXp\": \"many\"}}");
-        using var store = Open();
-        Assert.Equal(4, store.GetInt("Level"));
-        Assert.False(store.HasKey("Coins"));
-        Assert.Contains(log.Lines, l => l.Contains("'Coins'"));
-        Assert.True(File.Exists(FilePath + ".corrupt"), "the file as it was is kept for the player");
+        const string content = "{\"ints\":{\"Coins\":3},\"Level\":7}";
+        Directory.CreateDirectory(FilePath + ".corrupt");
+        for (int n = 1; n < 100; n++) Directory.CreateDirectory($"{FilePath}.corrupt.{n}");
+        File.WriteAllText(FilePath, content);
+        using (var store = Open())
+        {
+            Assert.Equal(3, store.GetInt("Coins"));
+            store.SetInt("Coins", 10);
+        }
+        Assert.Equal(content, File.ReadAllText(FilePath));
+        Assert.Contains(log.Lines, l => l.Contains("saving nothing this run"));
     }
 
     [Fact]
@@ -102,6 +144,6 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose()
     {
         log.Dispose();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        folder.Dispose();
     }
 }

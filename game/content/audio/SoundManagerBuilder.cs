@@ -12,6 +12,7 @@ public static class SoundManagerBuilder
         var go = GameObject.Create(ObjectName);
         go.Tag = "Sound";
         var m = go.AddComponent<SoundManager>();
+        go.AddComponent<SoundSwitch>();
 
         m.DogAttack1Sound = GameSounds.DogAttack1;
         m.DogAttack2Sound = GameSounds.DogAttack2;

@@ -58,6 +58,32 @@ public static class VehicleSounds
         return Jingles.Finish(buffer, 1.4, 0.85f);
     }
 
+    /// <summary>A drum going up: a sharp crack, a deep boom that rolls on, and debris clattering down.</summary>
+    public static float[] Explosion()
+    {
+        var buffer = new SoundBuffer(2.6);
+        var noise = new Noise(44);
+        var filter = new Filter(Rate);
+        var rumble = new Filter(Rate);
+        int length = buffer.Data.Length;
+        for (int i = 0; i < length; i++)
+        {
+            double t = i / (double)Rate;
+            float n = noise.Next();
+            // The crack: bright noise gone in a few hundredths of a second.
+            buffer.Data[i] += filter.Next(n, FilterMode.Lowpass, 900 + 9000 * Math.Exp(-t * 30)) * Envelope.Hit(t, 0.0005, 14) * 1.2f;
+            // The boom: low noise that swells a moment and rolls away over two seconds.
+            buffer.Data[i] += rumble.Next(n, FilterMode.Lowpass, 140 + 260 * Math.Exp(-t * 3)) * Envelope.Hit(t, 0.01, 1.6) * 3.2f;
+        }
+        buffer.Mix(Instruments.Kick(Rate, 1f), 0, 1f);
+        buffer.Mix(Instruments.Kick(Rate, 0.6f), 0.05, 0.7f);
+        buffer.Mix(Clank(520, 0.5, 3), 0.42, 0.18f);
+        buffer.Mix(Clank(760, 0.4, 4), 0.63, 0.12f);
+        Effects.Saturate(buffer.Data, 1.8f);
+        Effects.Reverb(buffer, 0.25f, 0.85f);
+        return Jingles.Finish(buffer, 2.6, 0.95f);
+    }
+
     /// <summary>Struck sheet metal: inharmonic partials that ring out at different rates.</summary>
     static float[] Clank(double hz, double seconds, int seed)
     {

@@ -8,7 +8,8 @@ namespace Scrapjaw.Game.Content.Levels;
 /// Builds the level layout templates from <see cref="LevelTable"/>: each a root object holding the
 /// level's routes ("Routes"), its enemy cars by wave ("Wave1" active, "Wave2" and "Wave3" with
 /// inactive cars), its drums ("Drums", each tagged "Drum" with an inactive "Explosion") and its
-/// obstacles ("Obstacles"). The survival level also marks its two spawn points.
+/// obstacles ("Obstacles", scrap piles hurting the truck), and its wave controller with the wave
+/// dialog, the garage and its showcases. The survival level also marks its two spawn points.
 /// </summary>
 public static class LevelLayouts
 {
@@ -62,9 +63,12 @@ public static class LevelLayouts
         var props = PropSets.All[level.Props];
         var taken = new List<Vector3>();
         int carIndex = 0;
+        var waves = new List<GameObject[]>();
         for (int w = 0; w < 3; w++)
         {
             var group = root.CreateChild($"Wave{w + 1}");
+            var cars = new List<GameObject>();
+            waves.Add([]);
             if (w >= level.Waves.Length) continue;
             for (int k = 0; k < level.Waves[w].Length; k++)
             {
@@ -79,8 +83,10 @@ public static class LevelLayouts
                 car.Root.Transform.LocalRotation = FacingCentre(at);
                 car.Ai!.Route = routes[carIndex % routes.Count];
                 if (w > 0) car.Root.SetActive(false);
+                cars.Add(car.Root);
                 carIndex++;
             }
+            waves[w] = cars.ToArray();
         }
 
         var drums = root.CreateChild("Drums");
@@ -91,15 +97,26 @@ public static class LevelLayouts
         for (int i = 0; i < props.Blocks.Length; i++)
             Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaModels.ConcreteBlock, ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
         for (int i = 0; i < props.ScrapPiles.Length; i++)
-            Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);
+        {
+            var pile = Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);
+            pile.AddComponent<ProbesDamage>().damage = ScrapPileDamage;
+        }
 
         if (level.SpawnPoints is { } spawns)
             for (int i = 0; i < spawns.Length; i++)
                 root.CreateChild($"EnemySpawn{i + 1}").Transform.LocalPosition = spawns[i];
+
+        if (level.Survival) WaveTasks.FreeMode(root, level, routes);
+        else WaveTasks.Regular(root, level, waves);
         return root;
     }
 
-    /// <summary>A red explosive drum: static, tagged "Drum", with its explosion waiting inactive.</summary>
+    /// <summary>Health an explosive drum takes from the truck.</summary>
+    public const float DrumDamage = 12f;
+    /// <summary>Health a scrap pile's jagged metal takes from the truck.</summary>
+    public const float ScrapPileDamage = 4f;
+
+    /// <summary>A red explosive drum: static, tagged "Drum", hurting the truck, with its explosion waiting inactive.</summary>
     public static GameObject Drum(GameObject parent, string name, Vector3 at)
     {
         var drum = parent.CreateChild(name);
@@ -111,13 +128,19 @@ public static class LevelLayouts
         collider.Center = new Vector3(0, ArenaModels.DrumSize.Y / 2, 0);
         collider.Size = ArenaModels.DrumSize;
         var blast = drum.CreateChild("Explosion");
-        blast.AddComponent<MeshFilter>().Mesh = EffectModels.Explosion;
-        blast.AddComponent<MeshRenderer>().Material = EffectModels.FireMaterial;
+        ParticleLooks.DrumExplosion(blast, ArenaModels.DrumSize.Y);
+        var scorch = blast.CreateChild("Scorch");
+        scorch.AddComponent<MeshFilter>().Mesh = EffectModels.Scorch;
+        scorch.AddComponent<MeshRenderer>().Material = EffectModels.ScorchMaterial;
+        blast.AddComponent(new AudioSource { Clip = GameSounds.Explosion, PlayOnActivate = true, Volume = 1f });
         blast.SetActive(false);
+        var hazard = drum.AddComponent<ProbesDamage>();
+        hazard.damage = DrumDamage;
+        hazard.Explosion = blast;
         return drum;
     }
 
-    static void Obstacle(GameObject parent, string name, Mesh mesh, Vector3 size, Vector2 at, float yawDegrees)
+    static GameObject Obstacle(GameObject parent, string name, Mesh mesh, Vector3 size, Vector2 at, float yawDegrees)
     {
         var go = parent.CreateChild(name);
         go.Transform.LocalPosition = ArenaLayout.Ground(at);
@@ -127,5 +150,6 @@ public static class LevelLayouts
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, size.Y / 2, 0);
         collider.Size = size;
+        return go;
     }
 }

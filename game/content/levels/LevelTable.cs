@@ -7,8 +7,9 @@ namespace Scrapjaw.Game.Content.Levels;
 
 /// <summary>
 /// One level's layout data. <see cref="Waves"/>[0] are the cars in the arena from the start; later
-/// waves wait, inactive, until the level's task controller releases them. The survival level spawns
-/// more cars at <see cref="SpawnPoints"/> for ever.
+/// waves wait, inactive, until the level's task controller releases them. A regular wave is cleared
+/// when all its cars are wrecked. The survival level spawns two more cars at <see cref="SpawnPoints"/>
+/// after every wave, for ever, taking its enemy templates in turn.
 /// </summary>
 public sealed record LevelData(
     int Number,
@@ -21,8 +22,15 @@ public sealed record LevelData(
     Vector3[]? SpawnPoints = null)
 {
     public int EnemyCount => Waves.Sum(w => w.Length);
-    /// <summary>Wrecks needed to clear each wave.</summary>
-    public int[] WaveTargets => Waves.Select(w => w.Length).ToArray();
+    /// <summary>Wrecks needed to clear each wave; the survival level's later waves are the two cars each brings.</summary>
+    public int[] WaveTargets => Survival
+        ? [Waves[0].Length, SurvivalWaveCars, SurvivalWaveCars, SurvivalWaveCars, SurvivalWaveCars]
+        : Waves.Select(w => w.Length).ToArray();
+
+    /// <summary>Cars each survival wave spawns.</summary>
+    public const int SurvivalWaveCars = 2;
+    /// <summary>The survival level's enemy templates, spawned in this order.</summary>
+    public static EnemyKind[] SurvivalTemplates => Enum.GetValues<EnemyKind>();
 }
 
 /// <summary>Every level of the game, in level order (entry n - 1 is level n).</summary>

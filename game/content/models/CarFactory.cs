@@ -6,7 +6,7 @@ namespace Scrapjaw.Game.Content.Models;
 /// <summary>
 /// One car template and the parts the game's health and damage components are wired to. The child
 /// objects carry the names those components use: "NotDestroyedObjects" (the intact body),
-/// "destroyedObjects" (the wreck, inactive), "SmokeParticle" (inactive), "Wheel" (the wheels),
+/// "destroyedObjects" (the wreck, hidden inside the intact body), "SmokeParticle" (inactive), "Wheel" (the wheels),
 /// "HealthBar" (enemy cars, tagged "Health") and "BackCameraObject" (trucks, inactive).
 /// </summary>
 public sealed record CarTemplate(
@@ -47,6 +47,7 @@ public static class CarFactory
         cam.HiddenLayer = PlayerLayer;
         cam.Frame = Rgba.Hex(0xf2a516);
         back.SetActive(false);
+        car.Root.GetComponent<HealthScript>()!.BackCameraObject = back;
         RadarFitting.Fit(car.Root);
         return car with { BackCameraObject = back };
     }
@@ -63,6 +64,17 @@ public static class CarFactory
         bar.Transform.LocalPosition = new Vector3(0, shape.RoofTop + 0.9f, 0);
         bar.AddComponent<MeshFilter>().Mesh = EffectModels.HealthBar;
         bar.AddComponent<MeshRenderer>().Material = EffectModels.HealthBarMaterial;
+        car.Root.GetComponent<HealthScript>()!.HealthBar = bar;
+
+        // Enemy cars dent with their own damage component; the list is set so the hidden wreck is left alone.
+        var v = car.Vehicle;
+        var dents = car.Root.AddComponent<EnemyDamage>();
+        dents.useDamage = true;
+        dents.FrontLeftWheelTransform = v.FrontLeftWheel;
+        dents.FrontRightWheelTransform = v.FrontRightWheel;
+        dents.RearLeftWheelTransform = v.RearLeftWheel;
+        dents.RearRightWheelTransform = v.RearRightWheel;
+        dents.deformableMeshFilters = car.BodyMeshes.ToArray();
         return car with { Ai = ai, HealthBar = bar };
     }
 
@@ -125,18 +137,49 @@ public static class CarFactory
         // The truck dents its own shell; enemy cars are dented by their own damage component.
         if (tag == "Player") vehicle.DentMeshes.AddRange(bodyMeshes);
 
-        var wreck = root.CreateChild("destroyedObjects");
-        Part(wreck, "WreckBody", meshes.Wreck, meshes.WreckMaterial, layer);
-        Part(wreck, "Debris", meshes.Debris, meshes.WreckMaterial, layer);
-        wreck.SetActive(false);
+        var wreck = BuildWreck(root, s, meshes, layer, out var wreckLook);
+        wreckLook.Intact = intact;
 
         var smoke = root.CreateChild("SmokeParticle");
-        smoke.Transform.LocalPosition = new Vector3(0, s.BodyTop + 0.25f, s.FrontAxleZ);
-        var puffs = Part(smoke, "Puffs", EffectModels.Smoke, EffectModels.SmokeMaterial, 0);
-        puffs.GameObject.Transform.LocalScale = new Vector3(s.Width * 0.4f);
+        smoke.Transform.LocalPosition = new Vector3(0, s.BodyTop + 0.1f, s.FrontAxleZ);
+        ParticleLooks.BonnetSmoke(smoke, Vector3.Zero, s.Width);
         smoke.SetActive(false);
 
+        root.AddComponent<ContactDamageRule>();
+        root.AddComponent<ImpactSparks>().Sparks = ParticleLooks.Sparks(root);
+        var health = root.AddComponent<HealthScript>();
+        health.startingHealth = spec.Health;
+        health.destroyedObjects = wreck;
+        health.NotDestroyedObjects = intact;
+        health.SmokeParticle = smoke;
+        health.Wheel = wheelGroup;
+
         return new CarTemplate(root, intact, wreck, smoke, wheelGroup, null, null, body, vehicle, null, spec, bodyMeshes);
+    }
+
+    /// <summary>
+    /// The wreck look, active from the start but hidden inside the intact body: the charred shell, the
+    /// debris waiting to be thrown clear, and the wreck's smoke and flames.
+    /// </summary>
+    static GameObject BuildWreck(GameObject root, CarShape s, CarMeshes meshes, int layer, out WreckLook look)
+    {
+        var wreck = root.CreateChild("destroyedObjects");
+        Part(wreck, "WreckBody", meshes.Wreck, meshes.WreckMaterial, layer);
+        look = root.AddComponent<WreckLook>();
+        look.Wreck = wreck;
+        var debris = new List<Transform>();
+        foreach (var piece in meshes.Debris)
+        {
+            var part = Part(wreck, piece.Name, piece.Mesh, meshes.WreckMaterial, layer);
+            part.Transform.LocalPosition = piece.Hidden;
+            debris.Add(part.Transform);
+        }
+        look.Debris = debris.ToArray();
+        look.DebrisRest = meshes.Debris.Select(p => p.Rest).ToArray();
+        var middle = new Vector3(0, s.BodyTop, 0);
+        look.Smoke = ParticleLooks.WreckSmoke(wreck, middle, s.Width);
+        look.Flames = ParticleLooks.WreckFlames(wreck, middle, s.Width);
+        return wreck;
     }
 
     static MeshFilter Part(GameObject parent, string name, Mesh mesh, Material material, int layer)

@@ -7,7 +7,7 @@ namespace Scrapjaw.Game.Content.Models;
 /// <summary>The meshes, paint and materials of one car kind. Shared by every template of the kind; copies own their meshes.</summary>
 public sealed record CarMeshes(
     CarShape Shape,
-    Mesh Body, Mesh Trim, Mesh Glass, Mesh Lights, Mesh Wheel, Mesh Wreck, Mesh Debris,
+    Mesh Body, Mesh Trim, Mesh Glass, Mesh Lights, Mesh Wheel, Mesh Wreck, IReadOnlyList<DebrisPiece> Debris,
     Material Paint, Material TrimMaterial, Material GlassMaterial, Material LightMaterial, Material WreckMaterial);
 
 /// <summary>
@@ -108,7 +108,7 @@ public static class CarModels
         var lightMat = new Material($"{s.Name}Lamps", White) { Unlit = true };
         var wreckMat = new Material($"{s.Name}Wreck", White) { Gloss = 0.05f };
         return new CarMeshes(s, body.ToMesh($"{s.Name}Body"), trim.ToMesh($"{s.Name}Trim"), glass.ToMesh($"{s.Name}Glass"),
-            lights.ToMesh($"{s.Name}Lamps"), WheelMesh(s.WheelRadius, s.WheelWidth), wreck.ToMesh($"{s.Name}Wreck"), debris.ToMesh($"{s.Name}Debris"),
+            lights.ToMesh($"{s.Name}Lamps"), WheelMesh(s.WheelRadius, s.WheelWidth), wreck.ToMesh($"{s.Name}Wreck"), debris,
             paintMat, trimMat, glassMat, lightMat, wreckMat);
     }
 
@@ -335,22 +335,29 @@ public static class CarModels
             return d.ToMesh($"Wheel{radius:0.00}");
         })).Value;
 
+    /// <summary>
+    /// The charred shell: the car's own body, trim and glass, crumpled, burnt and drawn in a little so
+    /// that it hides inside the intact body until that is taken away.
+    /// </summary>
     static MeshDraft BuildWreck(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft glass)
     {
         var wreck = new MeshDraft();
         wreck.Append(body, Matrix4x4.Identity);
         wreck.Append(trim, Matrix4x4.Identity);
         wreck.Append(glass, Matrix4x4.Identity);
-        float sag = s.RideHeight * 0.55f, top = s.BodyTop, front = s.Length / 2 - 0.9f;
+        float top = s.BodyTop, front = s.Length / 2 - 0.9f;
+        var middle = new Vector3(0, s.RideHeight + s.BodyHeight / 2, 0);
         wreck.Warp(p =>
         {
-            if (p.Y > top) p.Y = top + (p.Y - top) * 0.55f;
-            if (p.Z > front) p.Z -= (p.Z - front) * 0.4f;
+            // The roof caves in and the nose folds back.
+            if (p.Y > top) p.Y = top + (p.Y - top) * 0.6f;
+            if (p.Z > front) p.Z -= (p.Z - front) * 0.35f;
             var jitter = new Vector3(
                 PaintKit.Noise(p.Y * 2.1f + 7, p.Z * 2.1f, 1000, s.Seed) - 0.5f,
                 PaintKit.Noise(p.X * 2.3f, p.Z * 2.3f + 3, 1000, s.Seed + 1) - 0.5f,
                 PaintKit.Noise(p.X * 1.9f + 5, p.Y * 1.9f, 1000, s.Seed + 2) - 0.5f);
-            return p + jitter * 0.24f - new Vector3(0, sag, 0);
+            var shrunk = middle + (p - middle) * new Vector3(0.92f, 0.9f, 0.93f);
+            return shrunk + jitter * 0.08f;
         });
         var soot = Rgba.Hex(0x141211);
         var char_ = Rgba.Hex(0x2a2420);
@@ -366,25 +373,37 @@ public static class CarModels
         return wreck;
     }
 
-    static MeshDraft BuildDebris(CarShape s)
+    /// <summary>A torn-off door, a bent bumper, a loose tyre and burnt chunks: hidden in the body, thrown clear by the wreck.</summary>
+    static IReadOnlyList<DebrisPiece> BuildDebris(CarShape s)
     {
-        var d = new MeshDraft();
         var rng = new Random(s.Seed);
         var soot = Rgba.Hex(0x1b1816);
-        // A torn-off door, a bent bumper and loose chunks lying around the wreck.
-        d.AddRotatedBox(new Vector3(s.Width / 2 + 0.7f, 0.05f, 0.3f), new Vector3(0.06f, 0.7f, 1.1f),
-            Quaternion.CreateFromYawPitchRoll(0.4f, 0, 1.45f), Rgba.Lerp(s.Paint, soot, 0.6f));
-        d.AddRotatedBox(new Vector3(-0.4f, 0.08f, s.Length / 2 + 0.9f), new Vector3(s.Width, 0.22f, 0.22f),
-            Quaternion.CreateFromYawPitchRoll(0.5f, 0.1f, 0.2f), Rgba.Hex(0x55595e));
-        d.AddCylinder(new Vector3(-s.Width / 2 - 0.9f, 0.12f, -s.Length / 2 + 0.4f), Axis.Up, s.WheelRadius, s.WheelWidth, 14, soot, Rgba.Hex(0x333333));
-        for (int i = 0; i < 7; i++)
+        float W = s.Width, L = s.Length, mid = s.RideHeight + s.BodyHeight * 0.5f;
+        var pieces = new List<DebrisPiece>();
+        Mesh Piece(string name, Action<MeshDraft> build)
         {
-            var at = new Vector3((float)(rng.NextDouble() - 0.5) * (s.Width + 2.5f), 0.06f, (float)(rng.NextDouble() - 0.5) * (s.Length + 2));
-            var size = new Vector3(0.15f + (float)rng.NextDouble() * 0.3f, 0.05f + (float)rng.NextDouble() * 0.12f, 0.15f + (float)rng.NextDouble() * 0.35f);
-            d.AddRotatedBox(at, size, Quaternion.CreateFromYawPitchRoll((float)rng.NextDouble() * 3, (float)rng.NextDouble() * 0.6f, 0), i % 2 == 0 ? soot : Rgba.Hex(0x5a3420));
+            var d = new MeshDraft();
+            build(d);
+            return d.ToMesh($"{s.Name}{name}");
         }
-        // Debris lies on the ground: the wreck group sits at the car's origin, which is ground level.
-        return d;
+        float doorH = Math.Min(0.7f, W * 0.4f);
+        pieces.Add(new("Door", Piece("Door", d => d.AddBox(Vector3.Zero, new Vector3(doorH, 0.06f, 1.1f), Rgba.Lerp(s.Paint, soot, 0.6f))),
+            new Vector3(W * 0.2f, mid, 0.3f), new Vector3(W / 2 + 0.9f, 0.03f, 0.3f)));
+        pieces.Add(new("Bumper", Piece("Bumper", d => d.AddBox(Vector3.Zero, new Vector3(W * 0.8f, 0.2f, 0.2f), Rgba.Hex(0x55595e))),
+            new Vector3(0, mid, L * 0.3f), new Vector3(-0.4f, 0.1f, L / 2 + 1.1f)));
+        pieces.Add(new("Tyre", Piece("Tyre", d => d.AddCylinder(Vector3.Zero, Axis.Up, s.WheelRadius, s.WheelWidth, 14, soot, Rgba.Hex(0x333333))),
+            new Vector3(-W * 0.15f, mid, -L * 0.25f), new Vector3(-W / 2 - 1.0f, s.WheelWidth / 2, -L / 2 + 0.4f)));
+        for (int i = 0; i < 5; i++)
+        {
+            var size = new Vector3(0.15f + (float)rng.NextDouble() * 0.3f, 0.05f + (float)rng.NextDouble() * 0.1f, 0.15f + (float)rng.NextDouble() * 0.35f);
+            var color = i % 2 == 0 ? soot : Rgba.Hex(0x5a3420);
+            float a = (i + 0.3f + (float)rng.NextDouble() * 0.5f) / 5f * MathF.Tau;
+            float reach = 0.7f + (float)rng.NextDouble() * 1.3f;
+            var rest = new Vector3(MathF.Sin(a) * (W / 2 + reach), size.Y / 2, MathF.Cos(a) * (L / 2 + reach * 0.6f));
+            var hidden = new Vector3(((float)rng.NextDouble() - 0.5f) * W * 0.5f, mid, ((float)rng.NextDouble() - 0.5f) * L * 0.5f);
+            pieces.Add(new($"Chunk{i + 1}", Piece($"Chunk{i + 1}", d => d.AddBox(Vector3.Zero, size, color)), hidden, rest));
+        }
+        return pieces;
     }
 
     /// <summary>Paint for a car kind: the side art (stripe, door number, rust) and a strip of plain paint for the other faces.</summary>

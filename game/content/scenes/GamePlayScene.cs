@@ -14,9 +14,9 @@ public static class GamePlayScene
         Arena.Prepare();
         foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
         foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
-        _ = EffectModels.Smoke; _ = EffectModels.Explosion; _ = EffectModels.HealthBar;
+        _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay;
         // Render the arena's sounds now rather than at the first crash.
-        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
+        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
             _ = clip.Samples;
     }
 
@@ -55,9 +55,6 @@ public static class GamePlayScene
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
 
-        var ui = UiKit.Layer("Canvas");
-        var menu = GameObject.Create("GamePlayMenu").AddComponent<MenuStub>();
-        UiKit.Button(ui, "Home", "MENU", new Vector2(0, 0), new Vector2(16, 16), new Vector2(124, 44), Palette.Steel, 20, menu.Home);
-        UiKit.Label(ui, "LevelTitle", $"LEVEL {Constant.Selected_Level}", new Vector2(0, 0), new Vector2(152, 18), new Vector2(220, 40), 24, Palette.Accent, TextAlign.Left, bold: true);
+        GamePlayHudScene.Build(arena, sun, sky, level);
     }
 }

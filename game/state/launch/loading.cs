@@ -9,7 +9,7 @@ public sealed class loading : Component
 {
     protected override void OnStart()
     {
-        var answered = Engine.Settings.GetInt("result_gdpr", 0);
+        var answered = Engine.Settings.GetInt(AdConsentScreen.AnsweredKey, 0);
         Engine.Scenes.Load(answered != 0 ? SceneNames.StartUp : SceneNames.AdConsent);
     }
 }

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// The endless mode: whenever a wave's wrecks reach its target, 4 s later the garage camera shows the
+/// next cars for 10 s, then two new enemy cars spawn and the truck gets 30 % of its health back.
+/// The waves never end.
+/// </summary>
+public sealed class FreeModeScript : Component
+{
+    public const float GarageDelay = 4f;
+    public const int InterludeSound = 43;
+
+    public GameObject? BackCamera;
+    public int EnemyWaves;
+    public int[] WaveTask = [];
+    public GameObject[] EnemyCars = [];
+    public GameObject? MainCamera;
+    public GameObject? canvas;
+    public GameObject? GarageCamera;
+    public GameObject[] CarAnimation = [];
+    public Animator? GarageCameraAnimation;
+    public GameObject[] carsWave2 = [];
+    public GameObject[] carsWave3 = [];
+    public GameObject? SoundManager;
+    public bool isLevelComplete;
+    public int index;
+    public bool IsBackcamera;
+    public Vector3[] EnemyCarPos = [];
+    public int EnemycarIndex;
+    public GameObject? PlayerCar;
+
+    protected override void OnStart()
+    {
+        Constant.EnemyTaskLevelBase = WaveTask[index];
+        MainCamera = Engine.FindWithTag("MainCamera");
+        canvas = Engine.FindWithTag("Menu");
+        SoundManager = Engine.FindWithTag("Sound");
+        PlayerCar = Engine.FindWithTag("Player");
+        BackCamera ??= WaveInterlude.TruckRearView(Engine);
+    }
+
+    protected override void OnStep()
+    {
+        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete) return;
+        if (EnemyWaves >= 2)
+        {
+            if (index == 4) index = 0;
+            EnemyWaves--;
+            index++;
+            Constant.EnemyTaskLevelBase = WaveTask[index];
+            StartSequence(Showgarage());
+            return;
+        }
+        EnemyWaves = 5;
+    }
+
+    public IEnumerator Showgarage()
+    {
+        yield return Wait.ForSeconds(GarageDelay);
+        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        SoundManager?.GetComponent<SoundManager>()?.PlaySound(InterludeSound);
+        StartSequence(HidegarageAnimation());
+    }
+
+    public IEnumerator HidegarageAnimation()
+    {
+        yield return Wait.ForSeconds(LevelBaseTask.GarageSeconds);
+        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        IsBackcamera = false;
+        for (int i = 0; i < 2; i++)
+        {
+            if (EnemycarIndex == 8) EnemycarIndex = 0;
+            Engine.Instantiate(EnemyCars[EnemycarIndex], EnemyCarPos[i], Quaternion.Identity);
+            EnemycarIndex++;
+        }
+        PlayerCar?.GetComponent<HealthScript>()?.UpdateHealth();
+    }
+
+    GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
+}

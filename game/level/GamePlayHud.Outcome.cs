@@ -1,0 +1,293 @@
+using System.Collections;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>The end of a level attempt: won, lost, revive, rewards, level-up, rate-us and leaving the level.</summary>
+public sealed partial class GamePlayHud
+{
+    public const int LevelReward = 2000;
+    public const int CoinStep = 10;
+
+    public GameObject? LevelComplete;
+    public GameObject? LevelFail;
+    public GameObject? rateUs;
+    public GameObject? LevelupDialog;
+    public UiText? PlayerLevel;
+    public UiText? playerCoins;
+    public bool ad_Displayed;
+    public GameObject? ReviveMenu;
+    public bool IsReviveButtonPressed;
+
+    /// <summary>Experience a won level pays before the level-up check.</summary>
+    public float WinExperience = 50f;
+    /// <summary>Levels whose complete dialog offers the rate-us prompt while it has not been answered.</summary>
+    public int[] RateUsLevels = [3, 6, 9];
+    /// <summary>The failed dialog's line that says no video is ready.</summary>
+    public GameObject? NoVideoNotice;
+
+    bool rateUsAfterLevelUp;
+
+    /// <summary>The last wave is wrecked.</summary>
+    public void ShowLevelCompleteDialog()
+    {
+        Ads("the win")?.ShowRewardedVideo();
+        Sound(11);
+        Engine.Log.Write("Calling Stop Sound");
+        StartSequence(ShowLevelComplete());
+    }
+
+    IEnumerator ShowLevelComplete()
+    {
+        istime = false;
+        yield return Wait.ForSeconds(2f);
+        Sound(1);
+        LevelComplete?.SetActive(true);
+        if (SelectedLevel == Constant.currentLevel) Store.SetInt(Constant.level, Constant.currentLevel + 1);
+        StartSequence(showSuccessAds());
+        StartSequence(addCoins());
+        Constant.PayerCurrentXP += WinExperience;
+        ShowLevelUp();
+        OfferRateUs();
+    }
+
+    IEnumerator showSuccessAds()
+    {
+        yield return Wait.ForSeconds(0.1f);
+        Ads("the win")?.ShowRewardedVideo();
+    }
+
+    /// <summary>Stores the reward at once, then counts the shown balance up to it in steps of ten.</summary>
+    IEnumerator addCoins()
+    {
+        int before = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+        ShowCoins(before);
+        Store.SetInt(Constant.PlayerCoins, before + LevelReward);
+        yield return Wait.ForSeconds(1f);
+        for (int shown = before; shown < before + LevelReward; shown += CoinStep)
+        {
+            yield return Wait.ForSeconds(0.01f);
+            ShowCoins(shown);
+        }
+        ShowCoins(before + LevelReward);
+        Ads("the coin count")?.ShowRewardedVideo();
+    }
+
+    void ShowCoins(int coins)
+    {
+        if (playerCoins != null) playerCoins.Text = Decimal(coins);
+    }
+
+    void OfferRateUs()
+    {
+        if (!RateUsLevels.Contains(SelectedLevel) || Constant.GetRateUsStatus()) return;
+        if (LevelupDialog is { ActiveSelf: true }) rateUsAfterLevelUp = true;
+        else rateUs?.SetActive(true);
+    }
+
+    /// <summary>Adds this level's experience to the stored total; when it reaches the requirement the player levels up.</summary>
+    public void ShowLevelUp()
+    {
+        Constant.CurrentXP = Store.GetFloat(Constant.XP, 0f);
+        Store.SetFloat(Constant.XP, Constant.PayerCurrentXP + Constant.CurrentXP);
+        Constant.CurrentXP = Store.GetFloat(Constant.XP);
+        Constant.MaxXp = Store.GetFloat(Constant.MaxXP, 0f);
+        Constant.Playerlevel = Store.GetInt(Constant.PlayerLevel, 0);
+        if (Constant.CurrentXP >= Constant.MaxXp)
+        {
+            LevelupDialog?.SetActive(true);
+            Constant.CurrentXP = 0;
+            Constant.PayerCurrentXP = 0;
+            Constant.MaxXp += 150;
+            Constant.Playerlevel += 1;
+            if (PlayerLevel != null) PlayerLevel.Text = Decimal(Constant.Playerlevel);
+        }
+        else
+        {
+            Constant.PayerCurrentXP = 0;
+            LevelupDialog?.SetActive(false);
+        }
+        Store.SetFloat(Constant.MaxXP, Constant.MaxXp);
+        Store.SetFloat(Constant.XP, Constant.CurrentXP);
+        Store.SetInt(Constant.PlayerLevel, Constant.Playerlevel);
+    }
+
+    public void CloseLevelUpDialog()
+    {
+        Sound(0);
+        LevelupDialog?.SetActive(false);
+        if (!rateUsAfterLevelUp) return;
+        rateUsAfterLevelUp = false;
+        rateUs?.SetActive(true);
+    }
+
+    /// <summary>The truck was wrecked or the time ran out.</summary>
+    public void ShowFailedDialog()
+    {
+        StartSequence(ShowDialog());
+        StartSequence(showFailedAd());
+    }
+
+    IEnumerator ShowDialog()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        LevelFail?.SetActive(true);
+        Sound(11);
+        Sound(2);
+    }
+
+    IEnumerator showFailedAd()
+    {
+        yield return Wait.ForSeconds(1f);
+        if (!ad_Displayed) showAds();
+    }
+
+    /// <summary>The failure's one rewarded video of the attempt.</summary>
+    public void showAds()
+    {
+        Ads("the loss")?.ShowRewardedVideo();
+        ad_Displayed = true;
+    }
+
+    // ---- revive by video ------------------------------------------------------------------------
+
+    public void WatchVideoPressed() => SetInteractable(WatchVideoButton, false);
+
+    /// <summary>
+    /// The watch-video control, after <see cref="WatchVideoPressed"/>: a finished video revives the
+    /// truck; with ads switched off it revives at once; with no video ready, or one closed early, the
+    /// control says so or simply becomes usable again.
+    /// </summary>
+    public void RequestReviveVideo()
+    {
+        NoVideoNotice?.SetActive(false);
+        if (AdService.Instance.AdsOff)
+        {
+            onRewardedVideoCompleted();
+            return;
+        }
+        var ads = Ads("the revive");
+        if (ads == null || !AdService.Instance.IsLoaded(AdService.RewardedVideo))
+        {
+            NoVideoNotice?.SetActive(true);
+            SetInteractable(WatchVideoButton, true);
+            return;
+        }
+        bool revived = false;
+        ads.ShowRewardedVideo(() =>
+        {
+            revived = true;
+            onRewardedVideoCompleted();
+        });
+        StartSequence(ReenableAfterUnfinishedVideo(() => revived));
+    }
+
+    IEnumerator ReenableAfterUnfinishedVideo(Func<bool> revived)
+    {
+        // The card holds play while it is up; the reward, if earned, arrives in the frame it closes.
+        yield return null;
+        while (Engine.Hold.IsHeld) yield return null;
+        yield return null;
+        if (!revived()) SetInteractable(WatchVideoButton, true);
+    }
+
+    public void onRewardedVideoCompleted()
+    {
+        Engine.Time.Scale = RunningScale;
+        Engine.Log.Write(" Event received : Rewarded Video Complete");
+        SetInteractable(WatchVideoButton, true);
+        if (Player == null || Player.IsDestroyed)
+        {
+            Engine.Log.Write("GamePlayHud: no truck to revive");
+            return;
+        }
+        Player.GetComponent<HealthScript>()?.reSpawnPlayerCar();
+        if (Player.GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
+        StartSequence(hideLevelfailDialog());
+    }
+
+    IEnumerator hideLevelfailDialog()
+    {
+        yield return Wait.ForSeconds(1f);
+        LevelFail?.SetActive(false);
+    }
+
+    // ---- revive menu ----------------------------------------------------------------------------
+
+    public void showReviveMenu()
+    {
+        IsReviveButtonPressed = false;
+        ReviveMenu?.SetActive(true);
+        StartSequence(WaitReviveButtonToBePressed());
+    }
+
+    public void ReviveButtonPressed() => IsReviveButtonPressed = true;
+
+    IEnumerator WaitReviveButtonToBePressed()
+    {
+        yield return Wait.ForSeconds(0.000004f);
+        if (!IsReviveButtonPressed) yield break;
+        ReviveMenu?.SetActive(false);
+        Engine.Time.Scale = RunningScale;
+        if (Player is { IsDestroyed: false } && Player.GetComponent<HealthScript>() is { } health) health.StartSequence(health.HideCar());
+    }
+
+    public void HideReviveMenu() => ReviveMenu?.SetActive(false);
+
+    // ---- leaving the level ----------------------------------------------------------------------
+
+    public void OnRestartPressed()
+    {
+        Sound(38);
+        Sound(11);
+        Sound(0);
+        Constant.PayerCurrentXP = 0;
+        Engine.Time.Scale = RunningScale;
+        PauseDialog?.SetActive(false);
+        Constant.Selected_Level = SelectedLevel;
+        Leave(Constant.GameplayScreen);
+    }
+
+    public void OnHomePressed()
+    {
+        Ads("home")?.ShowRewardedVideo();
+        StopEffectsAndClick();
+        Constant.PayerCurrentXP = 0;
+        Engine.Time.Scale = RunningScale;
+        PauseDialog?.SetActive(false);
+        Leave(Constant.HomeScreen);
+    }
+
+    /// <summary>Back to the menu, opened on the episodes, where the level the win unlocked is open.</summary>
+    public void OnNextPressed()
+    {
+        Ads("next")?.ShowRewardedVideo();
+        StopEffectsAndClick();
+        Constant.Isnext = true;
+        Constant.PayerCurrentXP = 0;
+        Leave(Constant.HomeScreen);
+    }
+
+    void Leave(string scene)
+    {
+        Constant.CurrentScene = scene;
+        Engine.Scenes.Load(Constant.LoadingScreen);
+    }
+
+    // ---- rate us --------------------------------------------------------------------------------
+
+    public void RateUs()
+    {
+        AnswerRateUs();
+        Engine.Urls.Open(GameSettings.RatingUrl);
+    }
+
+    public void RateUsLater() => AnswerRateUs();
+
+    void AnswerRateUs()
+    {
+        StopEffectsAndClick();
+        rateUs?.SetActive(false);
+        Constant.SetRateUsStatus(true);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// Runs a regular level's waves. When a wave's wrecks reach its target the next wave is released:
+/// 3 s later the wave dialog freezes the game; its button leads, 1 s later, to 10 s of the garage
+/// camera showing the next cars, and then those cars join the fight. After the last wave the level
+/// is won.
+/// </summary>
+public sealed class LevelBaseTask : Component
+{
+    public const float DialogDelay = 3f;
+    public const float GarageDelay = 1f;
+    public const float GarageSeconds = 10f;
+    public const float FrozenScale = 0.00001f;
+
+    public GameObject? BackCamera;
+    public int EnemyWaves;
+    public int[] WaveTask = [];
+    public GameObject? MainCamera;
+    public GameObject? canvas;
+    public GameObject? GarageCamera;
+    public GameObject[] CarAnimation = [];
+    public Animator? GarageCameraAnimation;
+    public GameObject[] carsWave2 = [];
+    public GameObject[] carsWave3 = [];
+    public GameObject? SoundManager;
+    public GameObject? Dialogbox;
+    public bool isLevelComplete;
+    public int index;
+    public bool IsBackcamera;
+
+    protected override void OnStart()
+    {
+        Constant.EnemyTaskLevelBase = WaveTask[index];
+        MainCamera = Engine.FindWithTag("MainCamera");
+        canvas = Engine.FindWithTag("Menu");
+        SoundManager = Engine.FindWithTag("Sound");
+        BackCamera ??= WaveInterlude.TruckRearView(Engine);
+    }
+
+    protected override void OnStep()
+    {
+        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete) return;
+        if (EnemyWaves >= 2)
+        {
+            EnemyWaves--;
+            index++;
+            Constant.EnemyTaskLevelBase = WaveTask[index];
+            StartSequence(DisplayDialogBox());
+            return;
+        }
+        Engine.FindWithTag("Menu")?.GetComponent<GamePlayHud>()?.ShowLevelCompleteDialog();
+        isLevelComplete = true;
+    }
+
+    public IEnumerator DisplayDialogBox()
+    {
+        yield return Wait.ForSeconds(DialogDelay);
+        Engine.Time.Scale = FrozenScale;
+        Dialogbox?.SetActive(true);
+    }
+
+    /// <summary>The wave dialog's button: the game runs again and the garage interlude follows.</summary>
+    public void showMyGrage()
+    {
+        Engine.Time.Scale = 1f;
+        Dialogbox?.SetActive(false);
+        StartSequence(Showgarage());
+    }
+
+    public IEnumerator Showgarage()
+    {
+        yield return Wait.ForSeconds(GarageDelay);
+        Engine.Log.Write("Show Grage Called");
+        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        if (TruckBody is { } body) body.IsKinematic = true;
+        StartSequence(HidegarageAnimation());
+    }
+
+    public IEnumerator HidegarageAnimation()
+    {
+        yield return Wait.ForSeconds(GarageSeconds);
+        Engine.Log.Write("Hide Grage Called");
+        if (TruckBody is { } body) body.IsKinematic = false;
+        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        IsBackcamera = false;
+        GameObject[] released = Constant.Selected_Level <= 5 ? carsWave2
+            : EnemyWaves == 1 ? carsWave3
+            : EnemyWaves == 2 ? carsWave2
+            : [];
+        foreach (var car in released) car.SetActive(true);
+    }
+
+    GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
+
+    /// <summary>The truck the gameplay camera follows.</summary>
+    RigidBody? TruckBody => MainCamera?.GetComponent<ChaseCamera>()?.Target?.GameObject.GetComponent<RigidBody>();
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// A hazard in the arena (an explosive drum, a scrap pile): each touch of the truck costs it
+/// <see cref="damage"/>, at most once every 2 seconds. A drum (tagged "Drum") also sets off its explosion.
+/// </summary>
+public sealed class ProbesDamage : Component
+{
+    public const string DrumTag = "Drum";
+
+    public float damage = 5f;
+    public GameObject? Explosion;
+    public bool isCollision;
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        if (contact.Other.Tag != HealthScript.PlayerTag || isCollision) return;
+        isCollision = true;
+        contact.Other.GetComponent<HealthScript>()?.Damage(damage);
+        if (Tag == DrumTag)
+        {
+            Explosion?.SetActive(true);
+            Engine.Log.Write("Truck Entered");
+        }
+        StartSequence(Unlock());
+    }
+
+    IEnumerator Unlock()
+    {
+        yield return Wait.ForSeconds(2f);
+        isCollision = false;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// What a wreck looks like once its intact body is hidden: the charred shell that sat inside it shows,
+/// flames burst, thick smoke pours out, and the debris hidden in the shell is thrown clear to lie on
+/// the ground round the car. When the intact body shows again (a revive) the wreck look is put away.
+/// </summary>
+public sealed class WreckLook : Component
+{
+    public GameObject? Intact;
+    public GameObject? Wreck;
+    public ParticleEmitter? Smoke;
+    public ParticleEmitter? Flames;
+    public int FlameBurst = 60;
+    /// <summary>The debris pieces, children of <see cref="Wreck"/>, each hidden inside the shell.</summary>
+    public Transform[] Debris = [];
+    /// <summary>Where each piece lands, in the car's axes (x, z; it lies on the ground below).</summary>
+    public Vector3[] DebrisRest = [];
+    public float ThrowSeconds = 0.7f;
+    public float ThrowHeight = 1.6f;
+
+    Vector3[] hiddenAt = [];
+    Quaternion[] hiddenTurn = [];
+    bool wrecked;
+    float clock;
+
+    public bool IsWrecked => wrecked;
+
+    protected override void OnStart()
+    {
+        hiddenAt = Debris.Select(d => d.LocalPosition).ToArray();
+        hiddenTurn = Debris.Select(d => d.LocalRotation).ToArray();
+    }
+
+    protected override void OnStep()
+    {
+        bool bodyGone = Intact != null && !Intact.ActiveSelf;
+        if (bodyGone && !wrecked) Begin();
+        else if (!bodyGone && wrecked) PutAway();
+        if (!wrecked) return;
+        clock += Engine.Time.Delta;
+        PlaceDebris();
+    }
+
+    void Begin()
+    {
+        wrecked = true;
+        clock = 0;
+        // A revived truck had its wreck parts put away; a second wreck shows them again.
+        Wreck?.SetActive(true);
+        if (Smoke != null) Smoke.Emitting = true;
+        Flames?.Emit(FlameBurst);
+    }
+
+    void PutAway()
+    {
+        wrecked = false;
+        if (Smoke != null) Smoke.Emitting = false;
+        for (int i = 0; i < Debris.Length && i < hiddenAt.Length; i++)
+        {
+            Debris[i].LocalPosition = hiddenAt[i];
+            Debris[i].LocalRotation = hiddenTurn[i];
+        }
+    }
+
+    void PlaceDebris()
+    {
+        var car = Transform;
+        var body = GetComponent<RigidBody>();
+        float t = Math.Clamp(clock / MathF.Max(0.01f, ThrowSeconds), 0f, 1f);
+        for (int i = 0; i < Debris.Length && i < DebrisRest.Length && i < hiddenAt.Length; i++)
+        {
+            var piece = Debris[i];
+            var from = piece.Parent != null ? piece.Parent.TransformPoint(hiddenAt[i]) : hiddenAt[i];
+            var rest = car.TransformPoint(new Vector3(DebrisRest[i].X, 0, DebrisRest[i].Z));
+            var probe = new Vector3(rest.X, car.Position.Y + 4f, rest.Z);
+            float ground = Engine.Physics.Raycast(probe, -Axis.Up, 12f, out var hit, body) ? hit.Point.Y : car.Position.Y;
+            var to = new Vector3(rest.X, ground + DebrisRest[i].Y, rest.Z);
+            piece.Position = Vector3.Lerp(from, to, t) + Axis.Up * (4f * t * (1f - t) * ThrowHeight);
+            // Pieces tumble in the air and land flat, turned a little each.
+            var tumble = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 0.3f * i, 0.5f)), (1 - t) * 5f);
+            piece.Rotation = car.Rotation * Quaternion.CreateFromAxisAngle(Axis.Up, i * 1.1f) * tumble * hiddenTurn[i];
+        }
+    }
+}

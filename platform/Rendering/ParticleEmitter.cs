@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>How a particle's colour meets what is behind it.</summary>
+public enum ParticleBlend
+{
+    /// <summary>See-through by its alpha, lit like the scene (smoke, dust).</summary>
+    Alpha,
+    /// <summary>Adds light, never darkens (fire, sparks, flashes).</summary>
+    Additive,
+}
+
+/// <summary>Which way a particle's square faces.</summary>
+public enum ParticleFacing
+{
+    /// <summary>Always turned to the camera.</summary>
+    Camera,
+    /// <summary>Lying flat, facing up (marks on the ground).</summary>
+    Up,
+}
+
+/// <summary>One live particle, in world space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Life;
+    /// <summary>Edge length now, from the start size to the end size over its life.</summary>
+    public float Size;
+    /// <summary>Colour now, from the start colour to the end colour over its life (alpha fades it).</summary>
+    public Rgba Color;
+}
+
+/// <summary>
+/// Emits soft square particles from its object: a steady rate while <see cref="Emitting"/>, and a
+/// burst every time it becomes live. Particles live in world space (a moving emitter leaves a
+/// trail), fall or rise by <see cref="Gravity"/>, slow by <see cref="Drag"/> and grow and fade over
+/// their life. The pool is fixed at <see cref="MaxParticles"/>; when it is full new ones are skipped.
+/// The simulation runs on every host; only the windowed renderer draws.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    static int seeds = 1;
+
+    /// <summary>Particles per second while <see cref="Emitting"/>.</summary>
+    public float Rate;
+    /// <summary>Particles emitted at once each time the emitter becomes live.</summary>
+    public int Burst;
+    public bool Emitting = true;
+    /// <summary>Seconds a particle lives, give or take <see cref="LifetimeSpread"/>.</summary>
+    public float Lifetime = 1f;
+    public float LifetimeSpread;
+    public float StartSize = 0.5f;
+    public float EndSize = 1f;
+    public Rgba StartColor = Rgba.White;
+    public Rgba EndColor = Rgba.White.WithAlpha(0);
+    /// <summary>Starting velocity (world axes).</summary>
+    public Vector3 Velocity;
+    /// <summary>Random extra starting velocity, anywhere in a ball of this radius.</summary>
+    public float VelocitySpread;
+    /// <summary>Particles start anywhere in a ball of this radius round the emitter.</summary>
+    public float EmitRadius;
+    /// <summary>Acceleration (world axes): negative y falls, positive y rises.</summary>
+    public Vector3 Gravity;
+    /// <summary>Share of its velocity a particle loses per second.</summary>
+    public float Drag;
+    public int MaxParticles = 128;
+    public ParticleBlend Blend = ParticleBlend.Alpha;
+    public ParticleFacing Facing = ParticleFacing.Camera;
+
+    Particle[] particles = [];
+    int count;
+    float pending;
+    Random random = new(seeds++);
+
+    /// <summary>The live particles.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    public int Count => count;
+
+    /// <summary>Emits particles now, at the emitter's position.</summary>
+    public void Emit(int howMany)
+    {
+        EnsurePool();
+        var origin = Transform.Position;
+        for (int i = 0; i < howMany && count < particles.Length; i++)
+        {
+            float life = MathF.Max(0.01f, Lifetime + LifetimeSpread * (2 * (float)random.NextDouble() - 1));
+            particles[count++] = new Particle
+            {
+                Position = origin + InBall(EmitRadius),
+                Velocity = Velocity + InBall(VelocitySpread),
+                Life = life,
+                Size = StartSize,
+                Color = StartColor,
+            };
+        }
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => count = 0;
+
+    protected internal override void OnActivated()
+    {
+        if (Burst > 0) Emit(Burst);
+    }
+
+    protected internal override void OnCopied()
+    {
+        // Each copy owns its pool and its random sequence, and starts empty.
+        particles = [];
+        count = 0;
+        pending = 0;
+        random = new Random(seeds++);
+    }
+
+    protected internal override void OnStep() => Simulate(Engine.Time.Delta);
+
+    /// <summary>Advances every particle and emits by the rate; dt in game seconds.</summary>
+    public void Simulate(float dt)
+    {
+        if (dt <= 0) return;
+        float keep = MathF.Max(0f, 1f - Drag * dt);
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                // Swap the last live particle into the hole: order does not matter, the renderer sorts.
+                particles[i] = particles[--count];
+                continue;
+            }
+            p.Velocity = (p.Velocity + Gravity * dt) * keep;
+            p.Position += p.Velocity * dt;
+            float t = p.Age / p.Life;
+            p.Size = StartSize + (EndSize - StartSize) * t;
+            p.Color = Rgba.Lerp(StartColor, EndColor, t);
+        }
+        if (!Emitting || Rate <= 0) return;
+        pending += Rate * dt;
+        int due = (int)pending;
+        pending -= due;
+        if (due > 0) Emit(due);
+    }
+
+    void EnsurePool()
+    {
+        int size = Math.Max(1, MaxParticles);
+        if (particles.Length != size) Array.Resize(ref particles, size);
+        count = Math.Min(count, size);
+    }
+
+    Vector3 InBall(float radius)
+    {
+        if (radius <= 0) return Vector3.Zero;
+        while (true)
+        {
+            var v = new Vector3((float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1);
+            if (v.LengthSquared() <= 1f) return v * radius;
+        }
+    }
+}
