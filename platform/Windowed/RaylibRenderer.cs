@@ -50,6 +50,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
+    /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
+    public RenderStats Stats => shader.Stats;
+
     void OnUnusedAssetsReleased() => releaseRequested = true;
 
     public void Render(GameEngine e)
@@ -85,6 +88,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         note.Draw(width, height);
         Raylib.EndDrawing();
+        shader.Stats.CountFrame();
 
         if (releaseRequested)
         {

@@ -122,4 +122,39 @@ public class WidgetTests
         bar.Transform.LocalScale = new Vector3(-0.1f, 1, 1);
         Assert.Equal(0, bar.GetComponent<UiRect>()!.ComputeRect(1280, 720).Width);
     }
+
+    [Fact]
+    public void The_draw_order_follows_layers_hierarchy_activation_and_new_parents()
+    {
+        GameObject a = null!, b = null!, top = null!;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            top = GameObject.Create("top");
+            top.AddComponent<UiRect>().Stretch().SortLayer = 5;
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            a = canvas.CreateChild("a");
+            a.AddComponent<UiRect>();
+            b = canvas.CreateChild("b");
+            b.AddComponent<UiRect>();
+        }));
+        string Order() => string.Join(" ", h.Engine.Ui.DrawList().Select(d => d.Widget.Name));
+        h.Step();
+        Assert.Equal("canvas a b top", Order());
+
+        a.SetActive(false);
+        Assert.Equal("canvas b top", Order());
+        a.SetActive(true);
+        b.Transform.SetParent(a.Transform);
+        Assert.Equal("canvas a b top", Order());
+        b.Transform.SetParent(top.Transform);
+        Assert.Equal("canvas a top b", Order());
+        top.GetComponent<UiRect>()!.SortLayer = -1;
+        var late = GameObject.Create("late");
+        late.AddComponent<UiRect>();
+        Assert.Equal("top b canvas a late", Order());
+        h.Engine.Destroy(top);
+        h.Step();
+        Assert.Equal("canvas a late", Order());
+    }
 }
