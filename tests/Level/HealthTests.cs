@@ -113,7 +113,6 @@ public class HealthTests
         health.Damage(health.currentHealth * 0.7f);
         Assert.True(health.SmokeParticle!.ActiveSelf);
         level.Game.Run(1f);
-        var wreckedAt = truck.Transform.Position;
 
         health.Damage(health.currentHealth + 1);
         Assert.False(health.NotDestroyedObjects!.ActiveSelf);
@@ -121,6 +120,7 @@ public class HealthTests
         Assert.False(truck.IsDestroyed);
         Assert.True(level.Hud.LevelFail!.ActiveSelf);
 
+        var wreckedAt = truck.Transform.Position;
         health.reSpawnPlayerCar();
         Assert.Equal(0.5f, health.Fraction, 3);
         Assert.Equal(0.5f, level.Hud.HealthBar!.GetComponent<UiImage>()!.FillAmount, 3);
