@@ -15,6 +15,11 @@ if (options == null)
 }
 
 if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);
+if (options.Extra.ContainsKey("bench-window"))
+{
+    if (!WindowedHost.DisplayAvailable()) { Console.Error.WriteLine("--bench-window needs a display (try xvfb-run)"); return 1; }
+    return Scrapjaw.Game.Bench.WindowBench.Run(options);
+}
 
 var game = new ScrapjawGame();
 return options.Headless ? HeadlessHost.Run(game, options) : WindowedHost.Run(game, options);

@@ -9,13 +9,19 @@ namespace Scrapjaw.Game.Bench;
 
 /// <summary>
 /// Scenario benchmarks on the headless host (--bench): whole simulated frames of the arena with the
-/// truck and a crowd of enemy cars driving, and the cost of one dent. One line per case on stdout.
+/// truck and a crowd of enemy cars driving, the physics library's step inside those same frames,
+/// and the cost of one dent. One line per case on stdout.
+///
+/// Each case first runs until its timings settle, so what is measured is the code the JIT has fully
+/// optimised rather than its first quick compile: blocks of frames are timed until two blocks in a
+/// row agree within a few percent (at least a few thousand frames).
 /// </summary>
 public static class BenchRunner
 {
     const float Frame = 1f / 60f;
-    const int WarmUpFrames = 90;
-    const int MeasuredFrames = 300;
+    const int WarmUpBlock = 500, MinWarmUpBlocks = 4, MaxWarmUpBlocks = 12;
+    const double SettledWithin = 0.03;
+    const int MeasuredFrames = 600;
 
     public static int Run(HostOptions options)
     {
@@ -60,18 +66,24 @@ public static class BenchRunner
             engine.Input.Press(Key.Up);
             engine.Input.Press(Key.Right);
 
-            for (int i = 0; i < WarmUpFrames; i++) engine.RunFrame(Frame);
+            int warmUp = WarmUp(() => engine.RunFrame(Frame));
             var times = new double[MeasuredFrames];
-            var watch = new Stopwatch();
+            var physics = new double[MeasuredFrames];
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
-                watch.Restart();
+                long started = Stopwatch.GetTimestamp();
                 engine.RunFrame(Frame);
-                times[i] = watch.Elapsed.TotalMilliseconds;
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                physics[i] = engine.Physics.LastStepMilliseconds;
             }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             Array.Sort(times);
+            Array.Sort(physics);
+            double frame = Percentile(times, 0.5), step = Percentile(physics, 0.5);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench frame enemies={placed} median_ms={Percentile(times, 0.5):0.000} p95_ms={Percentile(times, 0.95):0.000}"));
+                $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} alloc_bytes_per_frame={allocated / MeasuredFrames} warmup_frames={warmUp}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
@@ -103,9 +115,10 @@ public static class BenchRunner
             int vertices = vehicle.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0);
             var side = truck.Transform.TransformPoint(new Vector3(1.0f, 0.9f, 0.4f));
             var contact = new Contact(truck, truck, [new ContactPoint(side, -truck.Transform.Right)], truck.Transform.Right * 10f);
-            const int repeats = 200;
+            const int repeats = 400;
             var times = new double[repeats];
             var watch = new Stopwatch();
+            WarmUp(() => { vehicle.RepairDents(); vehicle.Dent(contact); });
             for (int i = 0; i < repeats; i++)
             {
                 vehicle.RepairDents();
@@ -118,6 +131,27 @@ public static class BenchRunner
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
+    }
+
+    /// <summary>Runs the step in timed blocks until two blocks in a row agree; returns how many steps that took.</summary>
+    static int WarmUp(Action step)
+    {
+        var block = new double[WarmUpBlock];
+        double previous = double.NaN;
+        for (int b = 1; b <= MaxWarmUpBlocks; b++)
+        {
+            for (int i = 0; i < WarmUpBlock; i++)
+            {
+                long started = Stopwatch.GetTimestamp();
+                step();
+                block[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+            Array.Sort(block);
+            double median = Percentile(block, 0.5);
+            if (b >= MinWarmUpBlocks && Math.Abs(median - previous) <= SettledWithin * previous) return b * WarmUpBlock;
+            previous = median;
+        }
+        return MaxWarmUpBlocks * WarmUpBlock;
     }
 
     /// <summary>An enemy car's dent for one accepted impact: a 10 m/s side hit through its damage component, normals included.</summary>

@@ -14,6 +14,9 @@ public static class GameReset
         Scrapjaw.Platform.VehicleBinding.RestoreDefaults,
         AdManager.RestoreProcessStartValues,
         Scrapjaw.Platform.AdService.RestoreProcessStartState,
+        Scrapjaw.Platform.DailyRewardService.RestoreProcessStartState,
+        MainMenuScript.RestoreProcessStartValues,
+        CarSelectionScript.RestoreProcessStartValues,
     ];
 
     public static void RestoreProcessStartState()

@@ -19,4 +19,10 @@ public static class StoredKeys
     public const string MusicStatus = "MusicStatus";
     /// <inheritdoc cref="MusicStatus"/>
     public const string SoundStatus = "SoundStatus";
+    /// <summary>1 while the player has come back from a level in this run; deleted at quit.</summary>
+    public const string BackFromGP = "BackFromGP";
+    /// <summary>Lock state of garage trucks 1 to 3: absent or 0 locked, anything else bought.</summary>
+    public static readonly string[] CarLock = ["", "CarLock1", "CarLock2", "CarLock3"];
+    /// <summary>The running total of daily-reward amounts claimed.</summary>
+    public const string MyRewardKey = "MY_REWARD_KEY";
 }

@@ -9,6 +9,7 @@ public sealed class Animator : Component
 {
     readonly Dictionary<string, AnimationClip> clips = new();
     readonly Dictionary<string, string> triggers = new();
+    readonly Dictionary<(string From, string Trigger), string> transitions = new();
     AnimationClip? current;
 
     /// <summary>Runs on real time, so the clip plays on while the game is paused or slowed.</summary>
@@ -25,11 +26,22 @@ public sealed class Animator : Component
 
     public void BindTrigger(string trigger, string clipName) => triggers[trigger] = clipName;
 
+    /// <summary>
+    /// While <paramref name="fromClip"/> is the current clip (playing or finished), the trigger plays
+    /// <paramref name="toClip"/>; this wins over a plain trigger binding. A carousel steps this way:
+    /// "Next" from the clip that stopped on truck 1 plays the turn to truck 2.
+    /// </summary>
+    public void BindTransition(string fromClip, string trigger, string toClip) => transitions[(fromClip, trigger)] = toClip;
+
     public void SetTrigger(string trigger)
     {
-        if (triggers.TryGetValue(trigger, out var clipName)) Play(clipName);
+        if (current != null && transitions.TryGetValue((current.Name, trigger), out var next)) Play(next);
+        else if (triggers.TryGetValue(trigger, out var clipName)) Play(clipName);
         else Engine.Log.Write($"Animator on '{Name}': no clip for trigger '{trigger}'");
     }
+
+    /// <summary>Triggers act at once, so there is nothing pending to clear; kept for screens that clear one before firing another.</summary>
+    public void ResetTrigger(string trigger) { }
 
     public void Play(string clipName)
     {

@@ -12,9 +12,7 @@ public sealed class GameEngine : IDisposable
 {
     static GameEngine? current;
 
-    readonly List<Component> live = new();
-    Component[] liveSnapshot = [];
-    bool liveChanged;
+    readonly LiveComponents live = new();
     readonly List<Sequence> sequences = new();
     readonly List<GameObject> destroyQueue = new();
     float fixedAccumulator;
@@ -67,7 +65,7 @@ public sealed class GameEngine : IDisposable
         Time.BeginFrame(deltaSeconds);
         Scenes.PollBackground();
 
-        ForEachLive(c => { if (!c.IsStarted) { c.IsStarted = true; c.OnStart(); } }, "start");
+        StartNewComponents();
 
         fixedAccumulator += Time.Delta;
         int steps = 0;
@@ -76,7 +74,7 @@ public sealed class GameEngine : IDisposable
             fixedAccumulator -= Time.FixedDelta;
             steps++;
             Time.InFixedStep = true;
-            ForEachLive(c => { if (c.IsStarted) c.OnFixedStep(); }, "fixed step");
+            ForEachLive(live.For(LivePass.FixedStep), static c => { if (c.IsStarted) c.OnFixedStep(); }, "fixed step");
             Physics.Step(Time.FixedDelta);
             Time.InFixedStep = false;
             Physics.DeliverContacts();
@@ -85,9 +83,9 @@ public sealed class GameEngine : IDisposable
         Physics.Interpolate(fixedAccumulator / Time.FixedDelta);
 
         Ui.DispatchInput();
-        ForEachLive(c => { if (c.IsStarted) c.OnStep(); }, "per-frame step");
+        ForEachLive(live.For(LivePass.Step), static c => { if (c.IsStarted) c.OnStep(); }, "per-frame step");
         TickSequences();
-        ForEachLive(c => { if (c.IsStarted) c.OnAfterStep(); }, "after-frame step");
+        ForEachLive(live.For(LivePass.AfterStep), static c => { if (c.IsStarted) c.OnAfterStep(); }, "after-frame step");
         Audio.Update();
 
         if (renderer != null) renderer.Render(this);
@@ -100,9 +98,16 @@ public sealed class GameEngine : IDisposable
     public void RunGuiPass(Gui gui)
     {
         gui.BeginPass();
-        ForEachLive(c => { if (c.IsStarted) c.OnGui(gui); }, "GUI pass");
+        guiOfPass = gui;
+        try { ForEachLive(live.For(LivePass.Gui), GuiStep, "GUI pass"); }
+        finally { guiOfPass = null; }
         gui.EndPass();
     }
+
+    // The pass's GUI in a field and the step made once: the pass runs every frame without allocating.
+    Gui? guiOfPass;
+    Action<Component>? guiStep;
+    Action<Component> GuiStep => guiStep ??= c => { if (c.IsStarted) c.OnGui(guiOfPass!); };
 
     void EndFrame()
     {
@@ -113,15 +118,22 @@ public sealed class GameEngine : IDisposable
         Input.EndFrame();
     }
 
-    void ForEachLive(Action<Component> step, string stepName)
+    void StartNewComponents()
     {
-        if (liveChanged)
+        foreach (var c in live.TakeUnstarted())
         {
-            liveSnapshot = live.ToArray();
-            liveChanged = false;
+            if (!c.IsRunning || c.IsDestroyed || c.IsStarted) continue;
+            c.IsStarted = true;
+            try { c.OnStart(); }
+            catch (Exception e) { ReportFailure(c, "start", e); }
         }
+        live.ForgetStarted();
+    }
+
+    void ForEachLive(Component[] components, Action<Component> step, string stepName)
+    {
         // Components created during this pass join from the next pass on.
-        foreach (var c in liveSnapshot)
+        foreach (var c in components)
         {
             if (!c.IsRunning || c.IsDestroyed) continue;
             try { step(c); }
@@ -163,7 +175,6 @@ public sealed class GameEngine : IDisposable
         {
             c.IsCreated = true;
             live.Add(c);
-            liveChanged = true;
             Guarded(c, "creation", c.OnCreated);
             if (c.IsDestroyed) return;
         }
@@ -206,6 +217,21 @@ public sealed class GameEngine : IDisposable
         if (!go.IsDestroyed && !destroyQueue.Contains(go)) destroyQueue.Add(go);
     }
 
+    /// <summary>
+    /// Removes one component from its object at once (its object and the other components stay): it
+    /// gets its deactivation and destruction steps and never runs again.
+    /// </summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        StopSequences(c);
+        if (c.IsRunning) { c.IsRunning = false; Guarded(c, "deactivation", c.OnDeactivated); }
+        if (c.IsCreated) Guarded(c, "destruction", c.OnDestroyed);
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+        live.Remove(c);
+    }
+
     void ProcessDestroyQueue()
     {
         while (destroyQueue.Count > 0)
@@ -233,7 +259,7 @@ public sealed class GameEngine : IDisposable
         }
         go.Transform.SetParent(null, keepWorldPose: false);
         go.Scene?.RemoveRoot(go);
-        if (live.RemoveAll(c => c.IsDestroyed) > 0) liveChanged = true;
+        live.RemoveDestroyed();
     }
 
     internal void DestroySceneObjects(Scene scene)
@@ -304,16 +330,24 @@ public sealed class GameEngine : IDisposable
             if (s.Owner == owner) s.Stop();
     }
 
+    readonly List<Sequence> ticking = new();
+
     void TickSequences()
     {
-        foreach (var s in sequences.ToArray())
+        // Sequences started while ticking join from the next frame on.
+        ticking.Clear();
+        ticking.AddRange(sequences);
+        foreach (var s in ticking)
         {
             if (s.Finished) continue;
             if (s.Owner.IsDestroyed || !s.Owner.GameObject.ActiveInHierarchy) { s.Stop(); continue; }
             s.Tick(this);
         }
-        sequences.RemoveAll(s => s.Finished);
+        ticking.Clear();
+        sequences.RemoveAll(IsFinished);
     }
+
+    static readonly Predicate<Sequence> IsFinished = static s => s.Finished;
 
     // ---- application ----------------------------------------------------------------------
 
@@ -327,7 +361,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>Tells every live component the application is quitting, then waits for the last settings write.</summary>
     public void Shutdown()
     {
-        ForEachLive(c => c.OnApplicationQuit(), "application quit");
+        ForEachLive(live.All, static c => c.OnApplicationQuit(), "application quit");
         Settings.Flush();
     }
 

@@ -115,6 +115,7 @@ public sealed class GameObject
         }
         if (Transform.Parent != null && Transform.Parent.GameObject.Scene != Scene)
             MoveToScene(Transform.Parent.GameObject.Scene);
+        GameEngine.CurrentOrNull?.Ui.HierarchyChanged();
         GameEngine.CurrentOrNull?.RefreshHierarchy(this);
     }
 
@@ -126,6 +127,7 @@ public sealed class GameObject
             t.GameObject.Scene = scene;
         }
         if (Transform.Parent == null) scene?.AddRoot(this);
+        GameEngine.CurrentOrNull?.Ui.HierarchyChanged();
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

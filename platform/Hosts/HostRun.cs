@@ -3,11 +3,13 @@ namespace Scrapjaw.Platform;
 /// <summary>The parts of a run both hosts share: making the engine, loading the script, deciding when to stop.</summary>
 public static class HostRun
 {
-    public static EngineOptions EngineOptionsFor(HostOptions options, bool headless) => new()
+    /// <summary>The engine options for a run; tests save settings inline instead of on the background writer.</summary>
+    public static EngineOptions EngineOptionsFor(HostOptions options, bool headless, bool backgroundSettingsWriter = true) => new()
     {
         DataDirectory = options.DataDirectory,
         LogToStdout = options.LogToStdout,
         Headless = headless,
+        BackgroundSettingsWriter = backgroundSettingsWriter,
         Flags = options.NoAds ? new HashSet<string> { "no-ads" } : new HashSet<string>(),
     };
 

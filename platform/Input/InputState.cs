@@ -61,14 +61,15 @@ public sealed class InputState
     public bool IsHeld(GamepadButton button) => !suspended && padHeld.Contains(button);
     public bool WentDown(GamepadButton button) => !suspended && padWentDown.Contains(button);
 
-    /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
-    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
+    /// <summary>The back key (Escape, or a gamepad's back or B button) went down this frame.</summary>
+    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
 
     /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
     internal void ConsumeBack()
     {
         wentDown.Remove(Key.Escape);
         padWentDown.Remove(GamepadButton.Back);
+        padWentDown.Remove(GamepadButton.East);
     }
 
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
@@ -135,6 +136,6 @@ public sealed class InputState
         public bool WentDown(Key key) => input.wentDown.Contains(key);
         public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
         /// <summary>The back key went down this frame, also while play is held.</summary>
-        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
+        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
     }
 }

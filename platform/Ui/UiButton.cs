@@ -12,6 +12,12 @@ public sealed class UiButton : Component
     public bool Hovered { get; internal set; }
     /// <summary>Set by the UI while the mouse button is held down over the button (on-screen pedals act while held).</summary>
     public bool Held { get; internal set; }
+    /// <summary>Set while keyboard or gamepad focus is on the button; the renderer rings it.</summary>
+    public bool Focused { get; internal set; }
+    /// <summary>The focus lands here first when a screen is entered by keyboard or gamepad.</summary>
+    public bool PreferredFocus;
+    /// <summary>Keyboard and gamepad focus may land here; controls that act while held (pedals) leave it off.</summary>
+    public bool Navigable = true;
 
     /// <summary>Runs the bound operations as a click does, each guarded on its own.</summary>
     public void Click()

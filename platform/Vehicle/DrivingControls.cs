@@ -44,8 +44,13 @@ public sealed class DrivingControls : Component
             BorderWidth = 4,
         });
         go.AddComponent(new UiText { Text = caption, FontSize = caption.Length > 2 ? 30 : 56, Bold = true, Shadow = true, Color = new Rgba(255, 255, 255, 230) });
-        return go.AddComponent(new UiButton());
+        return go.AddComponent(new UiButton { Navigable = false });
     }
+
+    // While a truck is driven at full speed the arrow keys steer it; when the game is paused they move the menu focus.
+    protected internal override void OnActivated() => Engine.Ui.Navigation.ArrowKeysBusy = () => Vehicle != null && Engine.Time.Scale > 0.5f;
+
+    protected internal override void OnDeactivated() => Engine.Ui.Navigation.ArrowKeysBusy = null;
 
     protected internal override void OnStep()
     {

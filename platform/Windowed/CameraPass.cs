@@ -97,7 +97,11 @@ sealed class CameraPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
 
-        if (drawSky) sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
+        if (drawSky)
+        {
+            sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
+            shader.Stats.CountDraw(SkyPainter.Triangles);
+        }
         var fog = drawSky ? horizon : camera.Background;
         // Haze that is barely there across an arena and thick towards the far plane.
         shader.BeginView(look, projection, mirroredWinding: true, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);

@@ -64,6 +64,9 @@ sealed unsafe class SkyPainter : IDisposable
         }
         """;
 
+    /// <summary>Triangles of the sky cube.</summary>
+    public const int Triangles = 12;
+
     readonly int zenithLoc, horizonLoc, sunDirLoc, sunColorLoc, sunAmountLoc, starAmountLoc;
     Raylib_cs.Material material;
     Raylib_cs.Mesh cube;

@@ -30,7 +30,9 @@ sealed class WidgetPainter
             var go = widget.GameObject;
             var look = LookOf(widget, mouseHeld);
             var r = look == ButtonLook.Pressed ? rect.Offset(new Vector2(0, MathF.Round(2 * scale))) : rect;
-            if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image) PaintImage(image, r, scale, look, frame);
+            var image = go.GetComponent<UiImage>();
+            if (image is { IsActiveAndEnabled: true }) PaintImage(image, r, scale, look, frame);
+            if (go.GetComponent<UiButton>() is { Focused: true, IsActiveAndEnabled: true }) PaintFocusRing(r, image?.CornerRadius ?? 0, scale, frame);
             if (go.GetComponent<UiText>() is { IsActiveAndEnabled: true } text) PaintText(text, r, scale, look);
         }
     }
@@ -42,6 +44,7 @@ sealed class WidgetPainter
             if (t.GameObject.GetComponent<UiButton>() is not { IsActiveAndEnabled: true } button) continue;
             if (!button.Interactable) return ButtonLook.Disabled;
             if (button.Hovered) return mouseHeld ? ButtonLook.Pressed : ButtonLook.Hovered;
+            if (button.Focused) return ButtonLook.Hovered;
             return ButtonLook.Normal;
         }
         return ButtonLook.Normal;
@@ -102,6 +105,19 @@ sealed class WidgetPainter
                     Raylib.DrawRectangleRoundedLinesEx(inset, RoundnessFor(full, inset, roundness), segments, thickness, border);
             }
         }
+    }
+
+    /// <summary>A bright, gently pulsing double ring just outside the button that has the keyboard or gamepad focus.</summary>
+    static void PaintFocusRing(ScreenRect rect, float cornerRadius, float scale, long frame)
+    {
+        float gap = MathF.Max(2f, 5f * scale), thickness = MathF.Max(2f, 4f * scale);
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        float roundness = RoundnessFor(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ring, Math.Clamp(cornerRadius, 0f, 1f));
+        int segments = Segments(ring, roundness);
+        byte pulse = (byte)(200 + 55 * MathF.Sin(frame * 0.12f));
+        var outer = new Rectangle(ring.X - thickness, ring.Y - thickness, ring.Width + 2 * thickness, ring.Height + 2 * thickness);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, segments, thickness, new Color((byte)0, (byte)0, (byte)0, (byte)140));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, segments, thickness, new Color((byte)255, (byte)236, (byte)120, pulse));
     }
 
     /// <summary>The same corner radius in pixels on a smaller rectangle.</summary>

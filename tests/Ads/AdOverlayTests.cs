@@ -12,6 +12,8 @@ public sealed class AdOverlayTests
     static TestGame LoadedMainMenu()
     {
         var game = new TestGame("MainMenu");
+        // The daily rewards open by themselves on a first launch; these tests want the menu clear.
+        game.Settings.SetInt(Constant.IsfirsttimeReward, 1);
         game.Step();
         game.Run(LoadTime);
         return game;
@@ -87,13 +89,13 @@ public sealed class AdOverlayTests
         var play = game.Find("Play")!.GetComponent<UiRect>()!.ComputeRect(game.Engine.ScreenWidth, game.Engine.ScreenHeight);
         game.Engine.Input.Click(play.Center);
         game.Step(3);
-        Assert.Equal(SceneNames.MainMenu, game.SceneName);
+        Assert.Null(game.Find("Episode1"));
 
         game.Run(AdOverlay.VideoSeconds + 0.1f);
         game.Click(AdOverlay.CloseButtonName);
         game.Engine.Input.Click(play.Center);
         game.Step(2);
-        Assert.Equal(SceneNames.Loading, game.SceneName);
+        Assert.NotNull(game.Find("Episode1"));
     }
 
     sealed class BackCounter : Component
@@ -108,6 +110,9 @@ public sealed class AdOverlayTests
     public void Escape_closes_a_card_once_its_close_button_shows_and_never_reaches_the_screen_below(string request, string card, float closeAfter)
     {
         using var game = LoadedMainMenu();
+        // A screen whose back key does nothing else, so only the card and the counter answer it.
+        game.Engine.Scenes.Load(SceneNames.Consent);
+        game.Step();
         var below = GameObject.Create("BackCounter").AddComponent<BackCounter>();
         typeof(AdManager).GetMethod(request, Type.EmptyTypes)!.Invoke(AdManager.Find()!, null);
         game.Step();

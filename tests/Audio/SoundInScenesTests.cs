@@ -10,7 +10,7 @@ public sealed class SoundInScenesTests
     [Fact]
     public void The_start_up_sound_object_survives_scene_loads_and_later_scenes_find_it()
     {
-        using var game = new TestGame(SceneNames.StartUp);
+        using var game = new TestGame(SceneNames.StartUp, configure: o => o.NoAds = true);
         var sound = game.Engine.FindWithTag("Sound");
         Assert.NotNull(sound);
         Assert.Same(game.Engine.Scenes.Persistent, sound.Scene);
@@ -20,7 +20,7 @@ public sealed class SoundInScenesTests
         game.Step(2);
         Assert.Same(sound, Assert.Single(game.Engine.FindAllWithTag("Sound")));
 
-        game.Click("Play");
+        game.PlayLevelFromMenu(1);
         game.RunUntilScene(SceneNames.GamePlay);
         game.Step();
         Assert.Same(sound, Assert.Single(game.Engine.FindAllWithTag("Sound")));

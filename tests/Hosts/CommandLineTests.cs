@@ -47,13 +47,15 @@ public class CommandLineTests
     }
 
     /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
-    static (int Code, string Stderr) RunGame(IEnumerable<string> args)
+    internal static (int Code, string Stderr) RunGame(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        foreach (var (name, value) in environment ?? new())
+            if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Scrapjaw.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var game = System.Diagnostics.Process.Start(start)!;
@@ -75,21 +77,20 @@ public class CommandLineTests
         Assert.Equal("scrapjaw", Path.GetFileName(CommandLine.Parse([], out _)!.DataDirectory));
     }
 
-    static int RunScript(string script, out string dataDirectory, double? seconds = null)
+    static int RunScript(TempFolder folder, string script, double? seconds = null)
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        var file = Path.Combine(dataDirectory, "script.txt");
+        var file = folder.File("script.txt");
         File.WriteAllText(file, script);
-        return HeadlessHost.Run(new ScrapjawGame(), new HostOptions { Headless = true, DataDirectory = dataDirectory, ScriptPath = file, Seconds = seconds });
+        return HeadlessHost.Run(new ScrapjawGame(), new HostOptions { Headless = true, DataDirectory = folder.Path, ScriptPath = file, Seconds = seconds });
     }
 
     [Fact]
     public void A_script_walks_the_first_launch_and_the_log_shows_each_scene_in_order()
     {
-        var code = RunScript("wait 0.2\nclick AdConsentYes\nclick AdConsentClose\nwait 4.2\nclick ConsentAccept\nwait 0.5\nquit\n", out var folder);
+        using var folder = new TempFolder();
+        var code = RunScript(folder, "wait 0.2\nclick AdConsentYes\nclick AdConsentClose\nwait 4.2\nclick ConsentAccept\nwait 0.5\nquit\n");
         Assert.Equal(0, code);
-        var loads = File.ReadAllLines(Path.Combine(folder, "player.log")).Where(l => l.StartsWith("scene loaded: "));
+        var loads = File.ReadAllLines(folder.File("player.log")).Where(l => l.StartsWith("scene loaded: "));
         Assert.Equal(["scene loaded: Launch", "scene loaded: AdConsent", "scene loaded: StartUp", "scene loaded: ConsentScene", "scene loaded: MainMenu"], loads);
     }
 
@@ -100,38 +101,31 @@ public class CommandLineTests
     [InlineData("hold Up\n")]
     public void A_script_that_cannot_be_followed_stops_with_exit_code_2(string script)
     {
-        Assert.Equal(2, RunScript(script, out _));
+        using var folder = new TempFolder();
+        Assert.Equal(2, RunScript(folder, script));
     }
 
     [Fact]
     public void Seconds_end_the_run_with_exit_code_0()
     {
-        Assert.Equal(0, RunScript("wait 100\n", out var folder, seconds: 1));
-        Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(Path.Combine(folder, "player.log")));
+        using var folder = new TempFolder();
+        Assert.Equal(0, RunScript(folder, "wait 100\n", seconds: 1));
+        Assert.Contains("scene loaded: AdConsent", File.ReadAllLines(folder.File("player.log")));
     }
 }
 
 public class WindowedHostTests
 {
-    [Fact]
-    public void Without_a_display_the_windowed_host_says_so_and_exits_with_code_1()
+    [Theory]
+    [InlineData(null, "No display found")]
+    [InlineData(":77", "The display :77 cannot be opened")] // no server there
+    public void Without_a_usable_display_the_windowed_host_says_so_and_exits_with_code_1(string? display, string expected)
     {
-        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        var error = new StringWriter();
-        var oldError = Console.Error;
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-            Console.SetError(error);
-            Assert.Equal(1, WindowedHost.Run(new ScrapjawGame(), new HostOptions { DataDirectory = Path.GetTempPath() }));
-        }
-        finally
-        {
-            Console.SetError(oldError);
-            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
-        }
-        Assert.Contains("--headless", error.ToString());
+        using var data = new TempFolder();
+        var (code, stderr) = CommandLineTests.RunGame(["--data-dir", data.Path, "--seconds", "1"],
+            new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, code);
+        Assert.Contains(expected, stderr);
+        Assert.Contains("--headless", stderr);
     }
 }

@@ -128,7 +128,7 @@ public class EnemyDamageTests
     [Fact]
     public void Two_cars_from_one_template_dent_apart_where_each_is_hit()
     {
-        using var level = new LevelPlay(1);
+        using var level = new ArenaPlay(1);
         var template = CarFactory.Enemy(EnemyKind.Taxi).Root;
         var a = level.Engine.Instantiate(template, new System.Numerics.Vector3(20, 0, 20), Quaternion.Identity);
         var b = level.Engine.Instantiate(template, new System.Numerics.Vector3(30, 0, 20), Quaternion.Identity);

@@ -20,7 +20,7 @@ public class HealthTests
     [InlineData(12f, 3f, "Drum", 0f, 0f)]            // only enemy cars cost health
     public void The_contact_rule_measures_the_truck_or_the_enemy_by_the_truck_speed(float truckSpeed, float enemySpeed, string otherTag, float enemyLoss, float truckLoss)
     {
-        using var level = new LevelPlay(1);
+        using var level = new ArenaPlay(1);
         var truck = level.Truck;
         var enemy = level.Enemies[0];
         enemy.Tag = otherTag;
@@ -30,10 +30,10 @@ public class HealthTests
         truck.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, truckSpeed);
         enemy.GetComponent<RigidBody>()!.Velocity = new Vector3(enemySpeed, 0, 0);
 
-        truck.GetComponent<ContactDamageRule>()!.OnVehicleContact(truck.GetComponent<VehicleController>()!, LevelPlay.ContactOf(truck, enemy, Vector3.UnitX * 10));
+        truck.GetComponent<ContactDamageRule>()!.OnVehicleContact(truck.GetComponent<VehicleController>()!, ArenaPlay.ContactOf(truck, enemy, Vector3.UnitX * 10));
         // An enemy car's own contact step never costs anything.
         enemy.Tag = "Enemy";
-        enemy.GetComponent<ContactDamageRule>()!.OnVehicleContact(enemy.GetComponent<VehicleController>()!, LevelPlay.ContactOf(enemy, truck, Vector3.UnitX * 10));
+        enemy.GetComponent<ContactDamageRule>()!.OnVehicleContact(enemy.GetComponent<VehicleController>()!, ArenaPlay.ContactOf(enemy, truck, Vector3.UnitX * 10));
 
         Assert.Equal(100 - enemyLoss, enemyHealth.currentHealth, 2);
         Assert.Equal(100 - truckLoss, level.TruckHealth.currentHealth, 2);
@@ -46,7 +46,7 @@ public class HealthTests
     [InlineData("Enemy", 49f, false)]
     public void Smoke_starts_at_40_percent_on_the_truck_and_50_on_an_enemy_and_stays_on(string tag, float damage, bool smokes)
     {
-        using var level = new LevelPlay(1);
+        using var level = new ArenaPlay(1);
         var health = (tag == "Player" ? level.Truck : level.Enemies[0]).GetComponent<HealthScript>()!;
         SetHealth(health, 100, 100);
 
@@ -60,7 +60,7 @@ public class HealthTests
     [Fact]
     public void An_enemy_wreck_counts_once_shuts_the_car_down_and_is_gone_3_point_3_seconds_after_the_fatal_hit()
     {
-        using var level = new LevelPlay(1);
+        using var level = new ArenaPlay(1);
         var car = level.Enemies[0];
         var health = car.GetComponent<HealthScript>()!;
         SetHealth(health, 100, 10);
@@ -98,7 +98,7 @@ public class HealthTests
     [Fact]
     public void In_the_survival_level_each_wreck_scores_one()
     {
-        using var level = new LevelPlay(13);
+        using var level = new ArenaPlay(13);
         var before = level.Hud.localscore;
         level.WreckAllEnemies();
         Assert.Equal(before + 3, level.Hud.localscore);
@@ -107,13 +107,12 @@ public class HealthTests
     [Fact]
     public void A_wrecked_truck_fails_the_level_stays_and_revives_upright_3_units_up_at_half_health()
     {
-        using var level = new LevelPlay(2);
+        using var level = new ArenaPlay(2);
         var truck = level.Truck;
         var health = level.TruckHealth;
         health.Damage(health.currentHealth * 0.7f);
         Assert.True(health.SmokeParticle!.ActiveSelf);
         level.Game.Run(1f);
-        var wreckedAt = truck.Transform.Position;
 
         health.Damage(health.currentHealth + 1);
         Assert.False(health.NotDestroyedObjects!.ActiveSelf);
@@ -121,6 +120,7 @@ public class HealthTests
         Assert.False(truck.IsDestroyed);
         Assert.True(level.Hud.LevelFail!.ActiveSelf);
 
+        var wreckedAt = truck.Transform.Position;
         health.reSpawnPlayerCar();
         Assert.Equal(0.5f, health.Fraction, 3);
         Assert.Equal(0.5f, level.Hud.HealthBar!.GetComponent<UiImage>()!.FillAmount, 3);
@@ -141,7 +141,7 @@ public class HealthTests
     [Fact]
     public void Revive_player_opens_the_pause_menu_frozen_at_half_health()
     {
-        using var level = new LevelPlay(2);
+        using var level = new ArenaPlay(2);
         var health = level.TruckHealth;
         level.Hud.showReviveMenu();
         health.Damage(health.currentHealth * 0.8f);
@@ -160,7 +160,7 @@ public class HealthTests
     [InlineData(50f, 65f)]
     public void A_new_endless_wave_gives_30_percent_of_the_health_back_capped_at_full(float before, float after)
     {
-        using var level = new LevelPlay(13);
+        using var level = new ArenaPlay(13);
         SetHealth(level.TruckHealth, 100, before);
         level.TruckHealth.UpdateHealth();
         Assert.Equal(after, level.TruckHealth.currentHealth, 3);
@@ -169,7 +169,7 @@ public class HealthTests
     [Fact]
     public void The_rear_view_hides_the_radar_and_two_toggles_return_to_the_start()
     {
-        using var level = new LevelPlay(1);
+        using var level = new ArenaPlay(1);
         var health = level.TruckHealth;
         var radar = level.Truck.GetComponent<RadarSystem>()!;
 
@@ -185,7 +185,7 @@ public class HealthTests
     [Fact]
     public void A_drum_hits_once_per_two_seconds_and_explodes_a_scrap_pile_only_cuts()
     {
-        using var level = new LevelPlay(1);
+        using var level = new ArenaPlay(1);
         var truck = level.Truck;
         var health = level.TruckHealth;
         var drum = level.Engine.FindAllWithTag("Drum").First();

@@ -17,13 +17,9 @@ public class LevelLoaderTests
     });
 
     /// <summary>A launch whose stored progress already holds a garage index, as an old or edited save might.</summary>
-    static TestGame LaunchWithStoredTruck(int level, int storedTruck)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}");
-        return new TestGame("GamePlay", folder, o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
-    }
+    static TestGame LaunchWithStoredTruck(int level, int storedTruck) =>
+        TestGame.WithSettingsFile($"{{\"ints\": {{\"SelectedCarNo\": {storedTruck}}}}}", "GamePlay",
+            o => o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture));
 
     static GameObject[] Trucks(TestGame game) => game.Engine.FindAllWithTag("Player").ToArray();
 

@@ -1,46 +1,45 @@
 using System.Globalization;
-using System.Numerics;
 using Scrapjaw.Game;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 
-/// <summary>A level launched on the headless host with its objective closed, and shortcuts to its cars.</summary>
-public sealed class LevelPlay : IDisposable
+/// <summary>A level launched straight into "GamePlay", with its HUD at hand.</summary>
+static class LevelPlay
 {
-    public TestGame Game { get; }
-
-    public LevelPlay(int level)
-    {
-        // No ads: a rewarded video over the won level would hold game time.
-        Game = new TestGame("GamePlay", configure: o =>
+    /// <summary>The level is built at launch; the HUD reads the store when the first frame starts it.</summary>
+    public static TestGame Launch(int level, bool ads = false) =>
+        new("GamePlay", configure: o =>
         {
             o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture);
-            o.NoAds = true;
+            o.NoAds = !ads;
         });
-        Game.Step();
-        Game.Click("ObjectiveClose");
-    }
 
-    public GameEngine Engine => Game.Engine;
-    public GameObject Truck => Engine.FindWithTag("Player")!;
-    public HealthScript TruckHealth => Truck.GetComponent<HealthScript>()!;
-    public GameObject[] Enemies => Engine.FindAllWithTag("Enemy").ToArray();
-    public GamePlayHud Hud => Game.Find<GamePlayHud>()!;
+    public static GamePlayHud Hud(this TestGame game) =>
+        game.Engine.FindWithTag(GamePlayHud.HudTag)!.GetComponent<GamePlayHud>()!;
 
-    /// <summary>Wrecks every enemy car in the arena now.</summary>
-    public void WreckAllEnemies()
+    /// <summary>Runs the first frame and closes the objective, so the level runs at full speed.</summary>
+    public static GamePlayHud Start(this TestGame game)
     {
-        foreach (var car in Enemies)
-            if (car.GetComponent<HealthScript>() is { Enabled: true } h) h.Damage(h.currentHealth + 1);
+        game.Step();
+        game.Click("ObjectiveClose");
+        return game.Hud();
     }
 
-    /// <summary>A contact as the given object sees it from the other, with one point between them.</summary>
-    public static Contact ContactOf(GameObject self, GameObject other, Vector3 relativeVelocity)
+    public static bool Shown(this TestGame game, string name) => game.Find(name) != null;
+
+    /// <summary>Presses a dialog's main button by keyboard: Enter shows the focus on it, Enter again presses it.</summary>
+    public static void Confirm(this TestGame game)
     {
-        var point = (self.Transform.Position + other.Transform.Position) / 2 + new Vector3(0, 0.8f, 0);
-        return new Contact(self, other, [new ContactPoint(point, Vector3.Normalize(self.Transform.Position - other.Transform.Position))], relativeVelocity);
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Enter);
     }
 
-    public void Dispose() => Game.Dispose();
+    public static void PressPad(this TestGame game, GamepadButton button)
+    {
+        game.Engine.Input.SetButton(button, true);
+        game.Step();
+        game.Engine.Input.SetButton(button, false);
+        game.Step();
+    }
 }

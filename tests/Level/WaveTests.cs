@@ -6,7 +6,7 @@ namespace Scrapjaw.Tests.Level;
 
 public class WaveTests
 {
-    static bool Shown(LevelPlay level, string name) => level.Engine.Find(name) != null;
+    static bool Shown(ArenaPlay level, string name) => level.Engine.Find(name) != null;
 
     [Theory]
     [InlineData(1)]
@@ -14,7 +14,7 @@ public class WaveTests
     [InlineData(8)]
     public void Each_cleared_wave_brings_the_dialog_then_the_garage_then_the_next_cars_until_the_level_is_won(int number)
     {
-        using var level = new LevelPlay(number);
+        using var level = new ArenaPlay(number);
         var data = LevelTable.For(number)!;
         var task = level.Engine.FindComponent<LevelBaseTask>()!;
         var rigid = level.Truck.GetComponent<RigidBody>()!;
@@ -72,7 +72,7 @@ public class WaveTests
     [Fact]
     public void Wrecks_beyond_a_wave_target_push_the_count_below_zero_and_release_the_next_wave_once()
     {
-        using var level = new LevelPlay(3);
+        using var level = new ArenaPlay(3);
         var task = level.Engine.FindComponent<LevelBaseTask>()!;
         level.WreckAllEnemies();
         Constant.EnemyTaskLevelBase = -1;
@@ -85,7 +85,7 @@ public class WaveTests
     [Fact]
     public void Endless_mode_spawns_two_cars_a_wave_for_ever_heals_the_truck_and_never_holds_it()
     {
-        using var level = new LevelPlay(LevelTable.SurvivalLevel);
+        using var level = new ArenaPlay(LevelTable.SurvivalLevel);
         var task = level.Engine.FindComponent<FreeModeScript>()!;
         var rigid = level.Truck.GetComponent<RigidBody>()!;
         var health = level.TruckHealth;

@@ -57,9 +57,9 @@ public class LoadingSceneTests
         BackStack.stack.Push(panel);
         game.Engine.Scenes.Load("MainMenu");
         game.Step();
-        Assert.Same(panel, BackStack.stack.Peek());
+        Assert.Contains(panel, BackStack.stack);
 
-        game.Click("Play");
+        game.PlayLevelFromMenu(1);
         Assert.Empty(BackStack.stack);
         Assert.Equal(Constant.GameplayScreen, Constant.CurrentScene);
         Assert.False(Constant.Isnext);

@@ -89,12 +89,8 @@ public class ProgressStoreTests
     [Fact]
     public void A_truncated_settings_file_is_kept_aside_and_the_game_still_reaches_the_menu()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "settings.json");
-        File.WriteAllText(path, "{\n  \"version\": 1,\n  \"ints\": {\n    \"Coins\": 4000,\n    \"ConsentDia");
-
-        using var game = new TestGame(dataDirectory: folder);
+        using var game = TestGame.WithSettingsFile("{\n  \"version\": 1,\n  \"ints\": {\n    \"Coins\": 4000,\n    \"ConsentDia");
+        var path = Path.Combine(game.DataDirectory, "settings.json");
         game.RunUntilScene(SceneNames.AdConsent, 2);
         Assert.True(File.Exists(path + ".corrupt"));
         Assert.Contains(game.Log, l => l.Contains("corrupt"));

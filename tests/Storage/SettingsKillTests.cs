@@ -6,7 +6,7 @@ namespace Scrapjaw.Tests.Storage;
 /// <summary>Kills a process that saves settings without pause, at random moments, and reads what it left.</summary>
 public sealed class SettingsKillTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new();
 
     [Fact]
     public void A_kill_at_any_moment_leaves_the_old_or_the_new_complete_file()
@@ -16,7 +16,7 @@ public sealed class SettingsKillTests : IDisposable
         Parallel.For(0, writers, w =>
         {
             var random = new Random(seed + w);
-            var file = Path.Combine(folder, $"writer{w}", "settings.json");
+            var file = Path.Combine(folder.Path, $"writer{w}", "settings.json");
             int before = -1;
             for (int kill = 0; kill < killsEach; kill++)
             {
@@ -36,6 +36,8 @@ public sealed class SettingsKillTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A killed runtime cannot remove its debugger pipes from the temporary folder; it makes none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SettingsWriterChild.dll"));
         start.ArgumentList.Add(file);
         start.ArgumentList.Add(firstCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -60,8 +62,5 @@ public sealed class SettingsKillTests : IDisposable
         return counter;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 }

@@ -4,11 +4,9 @@ namespace Scrapjaw.Tests.Storage;
 
 public sealed class SettingsStoreTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new();
     readonly PlatformLog log = new(null, false);
-    string FilePath => Path.Combine(folder, "settings.json");
-
-    public SettingsStoreTests() => Directory.CreateDirectory(folder);
+    string FilePath => folder.File("settings.json");
 
     SettingsStore Open(bool background = false) => new(FilePath, log, background);
 
@@ -146,6 +144,6 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose()
     {
         log.Dispose();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        folder.Dispose();
     }
 }

@@ -1,13 +1,14 @@
+using System.Numerics;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests;
 
-/// <summary>A bare engine on the headless host with scenes a test builds itself; no game content.</summary>
-public sealed class EngineHarness : IDisposable
+/// <summary>
+/// A bare engine on the headless host (no game content) with scenes a test builds itself: for
+/// engine, physics and vehicle scenarios. The first scene given is booted.
+/// </summary>
+public class EngineHarness : HeadlessRun
 {
-    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
-    public GameEngine Engine { get; }
-
     public EngineHarness(params (string Name, Action<Scene> Build)[] scenes)
     {
         Engine = new GameEngine(new EngineOptions { DataDirectory = DataDirectory, Headless = true, BackgroundSettingsWriter = false });
@@ -15,17 +16,27 @@ public sealed class EngineHarness : IDisposable
         if (scenes.Length > 0) Engine.Boot(scenes[0].Name);
     }
 
-    public void Step(int frames = 1)
+    /// <summary>One scene built by the test.</summary>
+    public EngineHarness(Action<Scene> build, string sceneName = "PhysicsTest") : this((sceneName, build)) { }
+
+    public override GameEngine Engine { get; }
+
+    public static GameObject Ground(float size = 400f, string name = "Ground")
     {
-        for (int i = 0; i < frames; i++) Engine.RunFrame(TestGame.Frame);
+        var ground = GameObject.Create(name);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(size, 1, size) });
+        return ground;
     }
 
-    public IReadOnlyList<string> Log => Engine.Log.Lines;
-
-    public void Dispose()
+    public static GameObject Box(string name, Vector3 position, float mass = 1f, Vector3? size = null, string tag = "Untagged")
     {
-        Engine.Dispose();
-        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+        var go = GameObject.Create(name);
+        go.Tag = tag;
+        go.Transform.Position = position;
+        go.AddComponent(new RigidBody { Mass = mass });
+        go.AddComponent(new BoxCollider { Size = size ?? Vector3.One });
+        return go;
     }
 }
 

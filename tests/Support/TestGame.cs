@@ -6,76 +6,54 @@ namespace Scrapjaw.Tests;
 
 /// <summary>
 /// A fresh launch of the game on the headless host: its own data folder, process-wide state restored,
-/// fixed 1/60 s frames. Dispose it to end the run; <see cref="Relaunch"/> quits and starts again on
-/// the same data folder, as a player restarting the game would.
+/// fixed 1/60 s frames, engine options made as the hosts make them. Dispose it to end the run;
+/// <see cref="Relaunch"/> quits and starts again on the same data folder, as a player restarting
+/// the game would.
 /// </summary>
-public sealed class TestGame : IDisposable
+public sealed class TestGame : HeadlessRun
 {
-    public const float Frame = 1f / 60f;
-    readonly bool ownsFolder;
+    GameEngine engine;
 
-    public string DataDirectory { get; }
-    public GameEngine Engine { get; private set; }
+    public override GameEngine Engine => engine;
     public HostOptions Options { get; }
 
     public TestGame(string? startScene = null, string? dataDirectory = null, Action<HostOptions>? configure = null)
+        : this(startScene, dataDirectory, configure, storedSettings: null) { }
+
+    TestGame(string? startScene, string? dataDirectory, Action<HostOptions>? configure, string? storedSettings) : base(dataDirectory)
     {
-        ownsFolder = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "scrapjaw-tests", Guid.NewGuid().ToString("N"));
+        if (storedSettings != null) File.WriteAllText(Path.Combine(DataDirectory, "settings.json"), storedSettings);
         Options = new HostOptions { Headless = true, DataDirectory = DataDirectory, StartScene = startScene };
         configure?.Invoke(Options);
-        Engine = Start();
+        engine = Start();
     }
+
+    /// <summary>A launch whose data folder already holds this settings file, as an old or edited save would.</summary>
+    public static TestGame WithSettingsFile(string settingsJson, string? startScene = null, Action<HostOptions>? configure = null) =>
+        new(startScene, null, configure, settingsJson);
 
     GameEngine Start()
     {
-        var engine = new GameEngine(new EngineOptions
+        var started = new GameEngine(HostRun.EngineOptionsFor(Options, headless: true, backgroundSettingsWriter: false));
+        if (!HostRun.Boot(started, new ScrapjawGame(), Options))
         {
-            DataDirectory = DataDirectory,
-            Headless = true,
-            BackgroundSettingsWriter = false,
-            Flags = Options.NoAds ? new HashSet<string> { "no-ads" } : new HashSet<string>(),
-        });
-        if (!HostRun.Boot(engine, new ScrapjawGame(), Options))
-        {
-            engine.Dispose();
+            started.Dispose();
             throw new InvalidOperationException($"scene '{Options.StartScene}' is not registered");
         }
-        return engine;
+        return started;
     }
 
     /// <summary>Quits (as an orderly quit does) and launches again with the same data folder.</summary>
     public void Relaunch(string? startScene = null)
     {
-        Engine.Shutdown();
-        Engine.Dispose();
+        End(engine);
         Options.StartScene = startScene;
-        Engine = Start();
+        engine = Start();
     }
 
     public SettingsStore Settings => Engine.Settings;
-    public IReadOnlyList<string> Log => Engine.Log.Lines;
     public string SceneName => Engine.Scenes.ActiveName;
     public IEnumerable<string> SceneLoads => Log.Where(l => l.StartsWith("scene loaded: ")).Select(l => l["scene loaded: ".Length..]);
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
-    }
-
-    /// <summary>Runs frames for the given seconds of (unscaled) frame time.</summary>
-    public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
-
-    /// <summary>Runs frames until the condition holds; fails after the given seconds.</summary>
-    public void RunUntil(Func<bool> condition, float timeoutSeconds = 30, string? what = null)
-    {
-        for (int i = 0; i < timeoutSeconds / Frame; i++)
-        {
-            if (condition()) return;
-            Step();
-        }
-        if (!condition()) throw new Xunit.Sdk.XunitException($"timed out after {timeoutSeconds}s waiting for {what ?? "the condition"} (scene {SceneName})");
-    }
 
     public void RunUntilScene(string name, float timeoutSeconds = 30) => RunUntil(() => SceneName == name, timeoutSeconds, $"scene {name}");
 
@@ -88,6 +66,15 @@ public sealed class TestGame : IDisposable
         Step();
     }
 
+    /// <summary>From the menu's root panel to a level, as a player clicks: episode, level, the garage's go.</summary>
+    public void PlayLevelFromMenu(int level)
+    {
+        Click("Play");
+        Click($"Episode{(level - 1) / 10 + 1}");
+        Click($"Level{level}");
+        Click("Go");
+    }
+
     public void PressKey(Key key)
     {
         Engine.Input.Press(key);
@@ -98,10 +85,4 @@ public sealed class TestGame : IDisposable
 
     public GameObject? Find(string name) => Engine.Find(name);
     public T? Find<T>() where T : class => Engine.FindComponent<T>();
-
-    public void Dispose()
-    {
-        try { Engine.Shutdown(); } finally { Engine.Dispose(); }
-        if (ownsFolder) try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
-    }
 }

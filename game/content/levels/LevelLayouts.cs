@@ -127,6 +127,7 @@ public static class LevelLayouts
         var collider = drum.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, ArenaModels.DrumSize.Y / 2, 0);
         collider.Size = ArenaModels.DrumSize;
+        collider.Friction = ArenaLayout.SceneryFriction;
         var blast = drum.CreateChild("Explosion");
         ParticleLooks.DrumExplosion(blast, ArenaModels.DrumSize.Y);
         var scorch = blast.CreateChild("Scorch");
@@ -150,6 +151,7 @@ public static class LevelLayouts
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, size.Y / 2, 0);
         collider.Size = size;
+        collider.Friction = ArenaLayout.SceneryFriction;
         return go;
     }
 }

@@ -35,11 +35,11 @@ public static class WaveStage
     {
         var garage = parent.CreateChild("Garage");
         garage.Transform.LocalPosition = GarageAt;
-        garage.AddComponent<MeshFilter>().Mesh = GarageModels.Bay;
+        garage.AddComponent<MeshFilter>().Mesh = InterludeBayModels.Bay;
         garage.AddComponent<MeshRenderer>().Material = Arena.PlainMaterial;
         var lights = garage.CreateChild("StripLights");
-        lights.AddComponent<MeshFilter>().Mesh = GarageModels.Lights;
-        lights.AddComponent<MeshRenderer>().Material = GarageModels.LightMaterial;
+        lights.AddComponent<MeshFilter>().Mesh = InterludeBayModels.Lights;
+        lights.AddComponent<MeshRenderer>().Material = InterludeBayModels.LightMaterial;
 
         var camera = parent.CreateChild("GarageCamera");
         var cam = camera.AddComponent<Camera>();

@@ -14,7 +14,7 @@ public static class GamePlayScene
         Arena.Prepare();
         foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
         foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
-        _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = GarageModels.Bay;
+        _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay;
         // Render the arena's sounds now rather than at the first crash.
         foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
             _ = clip.Samples;
@@ -22,6 +22,20 @@ public static class GamePlayScene
 
     /// <summary>The garage trucks as templates, in garage order.</summary>
     public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k => CarFactory.Truck(k).Root).ToArray();
+
+    /// <summary>The gameplay camera, tagged "MainCamera", chasing the truck from its start.</summary>
+    public static ChaseCamera MainCamera(Vector3 start)
+    {
+        var cameraObject = GameObject.Create("MainCamera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.LocalPosition = start + new Vector3(0, 6f, -8f);
+        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        // Close behind and well above the cab: the player sees what is just ahead of the nose.
+        chase.Distance = 8f;
+        chase.Height = 4f;
+        return chase;
+    }
 
     public static void Build(Scene scene)
     {
@@ -43,18 +57,20 @@ public static class GamePlayScene
         var level = LevelTable.For(Constant.Selected_Level);
         (level?.Look ?? LevelLook.Day).Apply(sun, sky, arena.LampMaterial);
 
-        var cameraObject = GameObject.Create("MainCamera");
-        cameraObject.Tag = "MainCamera";
-        var start = level?.PlayerStart ?? Vector3.Zero;
-        cameraObject.Transform.LocalPosition = start + new Vector3(0, 4.5f, -10f);
-        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
-        var chase = cameraObject.AddComponent<ChaseCamera>();
-        chase.Distance = 10f;
-        chase.Height = 4.2f;
+        MainCamera(level?.PlayerStart ?? Vector3.Zero);
 
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
 
-        GamePlayHudScene.Build(arena, sun, sky, level);
+        var hud = GamePlayHudScene.Build(arena, sun, sky, level);
+        AddStallHint(hud.GameObject);
+    }
+
+    /// <summary>The "Reverse to break free" hint, a banner above the dashboard while the truck is stuck.</summary>
+    static void AddStallHint(GameObject hudRoot)
+    {
+        var hint = hudRoot.AddComponent<StallHint>();
+        hint.Hint = Ui.Label(hudRoot, "StallHint").Text(StallHint.Message).FontSize(34).Bold()
+            .TextColor(Palette.Coin).At(Anchor.Bottom, 0, -140).Size(560, 50).Hidden().Label;
     }
 }

@@ -1,24 +1,72 @@
-using System.Numerics;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Content;
 
-/// <summary>"MainMenu": the title, the coin balance and the way into a level.</summary>
+/// <summary>
+/// "MainMenu": the live arena backdrop, the menu's panels (root, episodes, three level panels, rate
+/// us), its dialogs (unlock, exit, level up, settings, daily rewards) and the garage.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
         GameServices.Ensure();
-        var ui = UiKit.Layer("Canvas");
-        UiKit.Fill(ui, "Backdrop", Rgba.White, MenuArt.Backdrop);
-        TitleArt.Build(ui, new Vector2(0, -150), 0.8f);
-        var menu = GameObject.Create("MainMenu").AddComponent<MenuStub>();
-        menu.CoinsText = CoinBadge.Build(ui);
-        var music = GameObject.Create("MenuMusic").AddComponent<AudioSource>();
+        var (backdrop, camera) = MenuBackdrop.Build();
+
+        var canvas = Ui.Layer("Canvas");
+        var dialogs = Ui.Layer("Dialogs", sortLayer: 10);
+        // The controller's object is built first so its panels can be wired to it; its own children
+        // are the music, the old shared back control and the consent notice, in that order.
+        var holder = canvas.CreateChild("MainMenu");
+        holder.AddComponent<UiRect>().Stretch();
+        var menu = holder.AddComponent<MainMenuScript>();
+        menu.mainBackground = backdrop;
+
+        var music = holder.CreateChild("MenuMusic").AddComponent<AudioSource>();
         music.Clip = GameSounds.MenuMusic;
         music.Loop = true;
         menu.MenuMusic = music.GameObject;
-        UiKit.Button(ui, "Play", "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(320, 86), Palette.Accent, 44, menu.Play);
-        UiKit.Button(ui, "Quit", "QUIT", new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(220, 60), Palette.Steel, 28, menu.QuitGame);
+        // Each panel has its own back button; this placeholder is what the back step hides when one panel is left.
+        menu.backButton = holder.CreateChild("backButton");
+        ConsentNotice(holder, menu);
+
+        menu.play = MenuPanels.Root(canvas, menu);
+        menu.Episode = MenuPanels.EpisodePanel(canvas, menu);
+        var episodes = new GameObject[3];
+        for (int e = 1; e <= 3; e++)
+        {
+            var (panel, levels) = MenuPanels.LevelPanel(canvas, menu, e);
+            episodes[e - 1] = panel;
+            if (e == 1) menu.AllLevels = levels;
+        }
+        (menu.EpisodeLevel1, menu.EpisodeLevel2, menu.EpisodeLevel3) = (episodes[0], episodes[1], episodes[2]);
+        var rateControl = menu.play.Transform.Find("Extras")!.Find("RateUsOpen")!.GameObject.GetComponent<UiButton>()!;
+        MenuDialogs.RateUsPanel(canvas, menu, rateControl);
+        MenuDialogs.TopBar(canvas, menu);
+        // The consent notice draws above the panels.
+        holder.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+
+        MenuDialogs.UnlockDialog(dialogs, menu);
+        MenuDialogs.Settings(dialogs, menu);
+        MenuDialogs.LevelUpDialog(dialogs, menu);
+        var dailyButton = menu.play.Transform.Find("Extras")!.Find("DailyRewards")!.GameObject.GetComponent<UiButton>()!;
+        DailyRewardsBuilder.Build(dialogs, menu.PlayerCoinsMainmenu!, dailyButton);
+        MenuDialogs.ExitPanel(dialogs, menu);
+
+        menu.CarSelectionStuff = GarageBuilder.Build(menu, camera, canvas).GameObject;
+    }
+
+    /// <summary>
+    /// A short notice about the game's house ads at the top of the menu; it closes by its button, and
+    /// by itself when the player comes back from a level. A fourth child that is shown would keep it open.
+    /// </summary>
+    static void ConsentNotice(GameObject holder, MainMenuScript menu)
+    {
+        var notice = Ui.Panel(holder, "Consent").At(Anchor.Top, 0, 30).Size(560, 60).Color(Rgba.Hex(0x0d0f13, 215)).Object;
+        Ui.Label(notice, "Text").Text("Scrapjaw shows its own house ads between rounds.").At(Anchor.Left, 16, 0).Size(300, 50).Wrap()
+            .FontSize(18).Align(TextAlign.Left).TextColor(Palette.TextDim);
+        Ui.Button(notice, "ConsentPrivacy").Text("PRIVACY").At(Anchor.Right, -118, 0).Size(120, 44).Color(Palette.Steel).FontSize(20).OnClick(menu.Privacy);
+        Ui.Button(notice, "ConsentOk").Text("OK").At(Anchor.Right, -12, 0).Size(96, 44).Color(Palette.Go).FontSize(22).OnClick(() => notice.SetActive(false));
+        notice.CreateChild("KeepOpen").SetActive(false);
     }
 }

@@ -4,7 +4,7 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game.Content.Levels;
 
 /// <summary>The garage bay the interludes show the coming cars in.</summary>
-public static class GarageModels
+public static class InterludeBayModels
 {
     static readonly Lazy<Mesh> bay = new(BuildBay);
     static readonly Lazy<Mesh> lights = new(BuildLights);

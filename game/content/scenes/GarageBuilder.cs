@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Numerics;
+using Scrapjaw.Game.Content.Models;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Content;
+
+/// <summary>
+/// The garage inside the menu scene: a workshop with the four trucks on a turntable that the arrows
+/// turn (the carousel's animator answers "Next", "Previous" and "exit"), its own camera and light,
+/// and its screen: stats, price and buy, coins by video, go and back.
+/// </summary>
+public static class GarageBuilder
+{
+    /// <summary>Distance of each truck from the turntable's centre.</summary>
+    const float TruckRadius = 6.2f;
+    const float TurnSeconds = 0.7f;
+    /// <summary>How a truck at the front stands: three-quarters on to the camera.</summary>
+    const float FrontYawDegrees = 215f;
+
+    public static CarSelectionScript Build(MainMenuScript menu, GameObject menuCamera, GameObject menuCanvas)
+    {
+        var stuff = GameObject.Create("CarSelectionStuff");
+        var garage = stuff.AddComponent<CarSelectionScript>();
+        garage.CarSelectionStuff = stuff;
+        garage.MMS = menu;
+        garage.mainMenuCamera = menuCamera;
+        garage.LevelSelectionCanvas = menuCanvas;
+        garage.LevelSelectionStuff = menuCanvas;
+
+        BuildRoom(stuff);
+        garage.CarContainer = BuildCarousel(stuff);
+        garage.CarSelectionCamera = BuildCamera(stuff);
+        BuildScreen(garage);
+        stuff.SetActive(false);
+        return garage;
+    }
+
+    static void BuildRoom(GameObject stuff)
+    {
+        var light = stuff.CreateChild("GarageLight").AddComponent<DirectionalLight>();
+        light.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 1.05f, 0);
+        light.Color = Rgba.Hex(0xfff1dc);
+        light.Intensity = 0.95f;
+        light.Ambient = Rgba.Hex(0x6a6f7c);
+        Visual(stuff, "Room", GarageModels.Room, new Material("GarageRoom", Rgba.White) { Gloss = 0.25f });
+        Visual(stuff, "Walls", GarageModels.Walls, new Material("GarageBrick", Rgba.White) { Gloss = 0.05f });
+        Visual(stuff, "StripLights", GarageModels.Lights, new Material("GarageLights", Rgba.White) { Unlit = true });
+    }
+
+    static GameObject Visual(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var go = parent.CreateChild(name);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = material;
+        return go;
+    }
+
+    /// <summary>The turntable with the trucks round it; turning it by 90 degrees brings the next truck to the front.</summary>
+    static GameObject BuildCarousel(GameObject stuff)
+    {
+        var container = stuff.CreateChild("CarContainer");
+        Visual(container, "Turntable", GarageModels.Turntable, new Material("Turntable", Rgba.White) { Gloss = 0.7f });
+        var kinds = Enum.GetValues<TruckKind>();
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float yaw = i * MathF.PI / 2;
+            var truck = DisplayTruck(container, kinds[i]);
+            truck.Transform.LocalPosition = new Vector3(TruckRadius * MathF.Sin(yaw), 0.24f, -TruckRadius * MathF.Cos(yaw));
+            truck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, FrontYawDegrees * MathF.PI / 180f - yaw);
+        }
+        container.AddComponent<Animator>();
+        AddCarouselClips(container.GetComponent<Animator>()!, kinds.Length);
+        return container;
+    }
+
+    /// <summary>
+    /// One clip per turn ("Next1" turns truck 1 to the front, "Prev0" back to truck 0), and "exit",
+    /// which puts truck 0 at the front at once while the garage closes.
+    /// </summary>
+    static void AddCarouselClips(Animator animator, int trucks)
+    {
+        static Quaternion Turn(int k) => Quaternion.CreateFromAxisAngle(Axis.Up, k * MathF.PI / 2);
+        animator.AddClip(new AnimationClip("Idle", new Keyframe(0, Vector3.Zero, Turn(0))));
+        animator.AddClip(new AnimationClip("Exit", new Keyframe(0, Vector3.Zero, Turn(0))));
+        for (int k = 1; k < trucks; k++)
+        {
+            animator.AddClip(new AnimationClip($"Next{k}", new Keyframe(0, Vector3.Zero, Turn(k - 1)), new Keyframe(TurnSeconds, Vector3.Zero, Turn(k))));
+            animator.AddClip(new AnimationClip($"Prev{k - 1}", new Keyframe(0, Vector3.Zero, Turn(k)), new Keyframe(TurnSeconds, Vector3.Zero, Turn(k - 1))));
+        }
+        // Every clip that ends with truck k at the front takes the carousel on from there.
+        for (int k = 0; k < trucks; k++)
+        {
+            var endingAtK = new List<string> { $"Next{k}", $"Prev{k}" };
+            if (k == 0) endingAtK.AddRange(["Idle", "Exit"]);
+            foreach (var clip in endingAtK)
+            {
+                if (k + 1 < trucks) animator.BindTransition(clip, "Next", $"Next{k + 1}");
+                else animator.BindTransition(clip, "Next", clip);
+                if (k > 0) animator.BindTransition(clip, "Previous", $"Prev{k - 1}");
+            }
+        }
+        animator.BindTrigger("exit", "Exit");
+        animator.Play("Idle");
+    }
+
+    /// <summary>A truck to look at: its body, trim, glass, lamps and wheels, with no physics.</summary>
+    static GameObject DisplayTruck(GameObject parent, TruckKind kind)
+    {
+        var shape = CarDesigns.For(kind);
+        var meshes = CarModels.For(shape);
+        var truck = parent.CreateChild($"Show{shape.Name}");
+        Visual(truck, "Body", meshes.Body, meshes.Paint);
+        Visual(truck, "Trim", meshes.Trim, meshes.TrimMaterial);
+        Visual(truck, "Glass", meshes.Glass, meshes.GlassMaterial);
+        Visual(truck, "Lamps", meshes.Lights, meshes.LightMaterial);
+        foreach (var (x, z) in new[] { (-shape.TrackHalf, shape.FrontAxleZ), (shape.TrackHalf, shape.FrontAxleZ), (-shape.TrackHalf, shape.RearAxleZ), (shape.TrackHalf, shape.RearAxleZ) })
+            Visual(truck, "Wheel", meshes.Wheel, meshes.TrimMaterial).Transform.LocalPosition = new Vector3(x, shape.WheelRadius, z);
+        return truck;
+    }
+
+    static GameObject BuildCamera(GameObject stuff)
+    {
+        var go = stuff.CreateChild("CarSelectionCamera");
+        var eye = new Vector3(0, 3.6f, -TruckRadius - 10.5f);
+        var look = new Vector3(0, 1.1f, -TruckRadius + 1.5f);
+        go.Transform.LocalPosition = eye;
+        go.Transform.LocalRotation = VehicleMath.LookRotation(look - eye, Axis.Up);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 46f;
+        camera.DrawSky = false;
+        camera.Background = Rgba.Hex(0x101318);
+        go.SetActive(false);
+        return go;
+    }
+
+    static void BuildScreen(CarSelectionScript garage)
+    {
+        var canvas = Ui.Layer("GarageCanvas", sortLayer: 1);
+        garage.CarSelectionCanvas = canvas;
+        Ui.Label(canvas, "Heading").Text("GARAGE").At(Anchor.Top, 0, 24).Size(600, 64).FontSize(52).Bold().TextColor(Palette.Accent);
+
+        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(230, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(160, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right);
+        MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
+        garage.EarnedCoins = coins;
+
+        BuildStats(canvas, garage);
+
+        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -268, 40).Size(80, 120).Color(Palette.Accent)
+            .FontSize(64).OnClick(garage.moveLeft).Object;
+        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 268, 40).Size(80, 120).Color(Palette.Accent)
+            .FontSize(64).OnClick(garage.moveRight).Object;
+
+        var go = Ui.Button(canvas, "Go").Text("GO!").At(Anchor.BottomRight, -30, -30).Size(280, 90).Color(Palette.Go).FontSize(48)
+            .OnClick(garage.NowLoadLevel);
+        go.Button.PreferredFocus = true;
+        garage.goButton = go.Object;
+
+        var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(540, 110).Hidden().Object;
+        Ui.Label(locked, "Locked").Text("LOCKED").At(Anchor.Left, 24, -22).Size(200, 40).FontSize(28).Bold().TextColor(Palette.Danger).Align(TextAlign.Left);
+        Ui.Label(locked, "Hint").Text("Buy it with coins").At(Anchor.Left, 24, 20).Size(220, 34).FontSize(22).TextColor(Palette.TextDim).Align(TextAlign.Left);
+        garage.unlockdialog = locked;
+
+        var prices = Ui.Group(canvas, "Prices").At(Anchor.Bottom, 0, -58).Size(200, 56).Object;
+        int[] shown = [Constant.PriceCar1, Constant.PriceCar2, Constant.PriceCar3];
+        for (int i = 0; i < shown.Length; i++)
+        {
+            var label = Ui.Group(prices, $"Price{i + 1}").Stretch().Hidden().Object;
+            Ui.Label(label, "Value").Text(shown[i].ToString(CultureInfo.InvariantCulture)).At(Anchor.Right, 0, 0).Size(150, 56)
+                .FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left);
+            MenuWidgets.CoinIcon(label, Anchor.Left, 0, 0, 44);
+        }
+        garage.Prices = prices;
+
+        var buy = Ui.Button(canvas, "BuyTruck").Text("BUY").At(Anchor.Bottom, 178, -48).Size(150, 70).Color(Palette.Go).FontSize(34)
+            .OnClick(garage.UnlockThisTruck).Hidden();
+        buy.Button.PreferredFocus = true;
+        garage.UnlockThisCarButton = buy.Object;
+        garage.UnlockButton = buy.Object;
+
+        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 260, -30).Size(330, 66)
+            .Color(Palette.Accent).FontSize(24);
+        var reward = video.Object.AddComponent<RewardedVideoButton>();
+        reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
+        reward.Reward = garage.rewardedAdCompleted;
+        video.OnClick(garage.ShowRewardedVideoToEarnCoins, reward.WatchVideo);
+
+        MenuWidgets.Back(canvas, garage.BackButton, "GarageBack");
+
+        var loading = MenuWidgets.Shade(canvas, "GarageLoading");
+        loading.GetComponent<UiImage>()!.Color = Rgba.Hex(0x0b0d11, 235);
+        Ui.Label(loading, "Text").Text("LOADING...").At(Anchor.Center).Size(600, 80).FontSize(56).Bold().TextColor(Palette.Accent);
+        garage.loadingScreenObject = loading;
+        canvas.SetActive(false);
+    }
+
+    static void BuildStats(GameObject canvas, CarSelectionScript garage)
+    {
+        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 24, -10).Size(296, 330).Object;
+        var specs = TruckSpecs.All;
+        var best = TruckStats.Best(specs);
+        for (int t = 0; t < specs.Length; t++)
+        {
+            var panel = Ui.Panel(stats, $"Stats{t}").Stretch().Object;
+            Ui.Label(panel, "Name").Text(specs[t].Name.ToUpperInvariant()).At(Anchor.Top, 0, 18).Size(270, 50).FontSize(36).Bold().TextColor(Palette.Accent);
+            var rows = TruckStats.For(specs[t]);
+            for (int r = 0; r < rows.Length; r++)
+            {
+                float y = 84 + r * 60;
+                Ui.Label(panel, $"{rows[r].Label}Label").Text(rows[r].Label).At(Anchor.TopLeft, 20, y).Size(150, 26).FontSize(17).Bold()
+                    .TextColor(Palette.TextDim).Align(TextAlign.Left);
+                Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -20, y).Size(120, 26).FontSize(19).Bold()
+                    .Align(TextAlign.Right);
+                var track = Ui.Image(panel, $"{rows[r].Label}Track").Color(Rgba.Hex(0x11141a)).At(Anchor.TopLeft, 20, y + 30).Size(256, 14).Image;
+                track.CornerRadius = 1f;
+                var bar = Ui.Image(track.GameObject, "Bar").Color(Palette.Accent).Stretch().Fill(FillMethod.Horizontal, rows[r].Value / best[r]).Image;
+                bar.CornerRadius = 1f;
+            }
+            panel.SetActive(t == 0);
+        }
+        garage.Stats = stats;
+    }
+}

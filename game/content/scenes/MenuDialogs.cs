@@ -1,0 +1,163 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Content;
+
+/// <summary>
+/// The menu's top bar (player level, experience, coins) and its dialogs: next-level unlock, the exit
+/// question, level up, the settings panel with its fold-out, and the rate-us panel with the stars.
+/// </summary>
+public static class MenuDialogs
+{
+    public static void TopBar(GameObject canvas, MainMenuScript menu)
+    {
+        var badge = Ui.Panel(canvas, "PlayerBadge").At(Anchor.TopLeft, 24, 24).Size(330, 70).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        var levelDisc = Ui.Image(badge, "LevelDisc").Color(Palette.Accent).At(Anchor.Left, 10, 0).Size(54, 54).Image;
+        levelDisc.CornerRadius = 1f;
+        levelDisc.BorderColor = Palette.AccentDark;
+        levelDisc.BorderWidth = 3;
+        menu.PlayerLevel = Ui.Label(levelDisc.GameObject, "PlayerLevel").Text("0").Stretch().FontSize(28).Bold().Label;
+        Ui.Label(badge, "XpLabel").Text("DRIVER XP").At(Anchor.TopLeft, 76, 8).Size(120, 22).FontSize(16).Bold().Align(TextAlign.Left).TextColor(Palette.TextDim);
+        var track = Ui.Image(badge, "XpTrack").Color(Rgba.Hex(0x2b3442)).At(Anchor.BottomLeft, 76, -12).Size(236, 22).Image;
+        track.CornerRadius = 1f;
+        menu.XpFiller = Ui.Image(track.GameObject, "XpFiller").Color(Palette.Go).Stretch().Fill(FillMethod.Horizontal, 0).Image;
+        menu.XpFiller.CornerRadius = 1f;
+        menu.XpShowText = Ui.Label(track.GameObject, "XpShowText").Text("0 / 0").Stretch().FontSize(16).Bold().Label;
+
+        var coins = CoinBadge.Build(canvas);
+        menu.PlayerCoinsMainmenu = coins;
+        menu.PlayerCoins = coins;
+    }
+
+    public static void UnlockDialog(GameObject dialogs, MainMenuScript menu)
+    {
+        var shade = MenuWidgets.Shade(dialogs, "UnlockDialog");
+        var card = MenuWidgets.Card(shade, "UNLOCK THE NEXT LEVEL", 640, 400);
+        MenuWidgets.Line(card, "Question", "Skip ahead and open the next level now for", 112);
+        var price = Ui.Group(card, "Price").At(Anchor.Top, 0, 160).Size(260, 64).Object;
+        MenuWidgets.CoinIcon(price, Anchor.Left, 20, 0, 52);
+        menu.UnlockLevelValue = Ui.Label(price, "UnlockLevelValue").Text("1500").At(Anchor.Right, -20, 0).Size(170, 60).FontSize(46).Bold()
+            .TextColor(Palette.Coin).Align(TextAlign.Left).Label;
+        var buy = Ui.Button(card, "UnlockBuy").Text("BUY").At(Anchor.Bottom, -150, -40).Size(240, 74).Color(Palette.Go).FontSize(34).OnClick(menu.UnlockNextLevel).Button;
+        buy.PreferredFocus = true;
+        var video = Ui.Button(card, "UnlockVideo").Text("WATCH VIDEO").At(Anchor.Bottom, 130, -40).Size(280, 74).Color(Palette.Accent).FontSize(28);
+        var reward = video.Object.AddComponent<RewardedVideoButton>();
+        reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
+        reward.Reward = () => VideoUnlock(menu);
+        video.OnClick(menu.WatchVideoUnlockNextLevel, reward.WatchVideo);
+        menu.UnlockLevelWatchVideoButton = video.Object;
+        Ui.Button(card, "UnlockClose").Text("X").At(Anchor.TopRight, -16, 16).Size(56, 56).Color(Palette.Danger).FontSize(30)
+            .OnClick(() => shade.SetActive(false));
+        shade.SetActive(false);
+        menu.UnlockDialog = shade;
+    }
+
+    /// <summary>A finished video opens the level, closes the dialog and takes the pressed lock away, as a purchase does.</summary>
+    static void VideoUnlock(MainMenuScript menu)
+    {
+        menu.VideoWatchedForNextLevel();
+        menu.UnlockDialog!.SetActive(false);
+        menu.LevelUnlock?.Invoke();
+    }
+
+    public static void ExitPanel(GameObject dialogs, MainMenuScript menu)
+    {
+        var shade = MenuWidgets.Shade(dialogs, "ExitPanel");
+        var card = MenuWidgets.Card(shade, "LEAVING THE ARENA?", 600, 320);
+        MenuWidgets.Line(card, "Question", "Your progress is saved. Quit Scrapjaw now?", 120);
+        Ui.Button(card, "ExitYes").Text("QUIT").At(Anchor.Bottom, -130, -40).Size(220, 70).Color(Palette.Danger).FontSize(32).OnClick(menu.nono);
+        Ui.Button(card, "ExitNo").Text("STAY").At(Anchor.Bottom, 130, -40).Size(220, 70).Color(Palette.Go).FontSize(32).OnClick(menu.noo)
+            .Button.PreferredFocus = true;
+        shade.SetActive(false);
+        menu.exitpanel = shade;
+    }
+
+    public static void LevelUpDialog(GameObject dialogs, MainMenuScript menu)
+    {
+        var shade = MenuWidgets.Shade(dialogs, "LevelupDialog");
+        var card = MenuWidgets.Card(shade, "LEVEL UP!", 520, 360);
+        MenuWidgets.Line(card, "Text", "You reached driver level", 112);
+        menu.Levelvalue = Ui.Label(card, "Levelvalue").Text("0").At(Anchor.Center, 0, 10).Size(200, 90).FontSize(80).Bold().TextColor(Palette.Coin).Label;
+        Ui.Button(card, "LevelUpClose").Text("AWESOME").At(Anchor.Bottom, 0, -36).Size(260, 70).Color(Palette.Go).FontSize(30)
+            .OnClick(menu.CloseLevelUpDialog).Button.PreferredFocus = true;
+        shade.SetActive(false);
+        menu.LevelupDialog = shade;
+    }
+
+    public static void Settings(GameObject dialogs, MainMenuScript menu)
+    {
+        var shade = MenuWidgets.Shade(dialogs, "Setting");
+        var card = MenuWidgets.Card(shade, "SETTINGS", 620, 470);
+        (menu.SoundON, menu.SoundOff) = Switch(card, "SoundToggle", "SOUND EFFECTS", 120, menu.OnSoundPressed);
+        (menu.MusicON, menu.MusicOFF) = Switch(card, "MusicToggle", "MUSIC", 210, menu.OnMusicPressed);
+
+        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 0, 300).Size(240, 56).Color(Palette.Steel).FontSize(24)
+            .OnClick(menu.OnSettingUpPressed).Object;
+        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 0, 300).Size(240, 56).Color(Palette.Steel).FontSize(24)
+            .OnClick(menu.OnSettingDownPressed).Hidden().Object;
+        var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 368).Size(560, 80).Color(Palette.PanelLight).Hidden().Object;
+        Ui.Button(fold, "PrivacyPolicy").Text("PRIVACY POLICY").At(Anchor.Left, 20, 0).Size(250, 56).Color(Palette.Steel).FontSize(22).OnClick(menu.Privacy);
+        Ui.Label(fold, "Version").Text("Scrapjaw 1.0").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
+        menu.SettingBG = fold;
+        MenuWidgets.Back(shade, menu.OnSettingBackPressed);
+        shade.SetActive(false);
+        menu.Setting = shade;
+    }
+
+    /// <summary>A labelled switch: the button flips it, and its ON and OFF markers show which way it stands.</summary>
+    static (GameObject On, GameObject Off) Switch(GameObject card, string name, string label, float y, Action onClick)
+    {
+        Ui.Label(card, $"{name}Label").Text(label).At(Anchor.TopLeft, 50, y + 8).Size(300, 50).FontSize(30).Bold().Align(TextAlign.Left);
+        var button = Ui.Button(card, name).Text("").At(Anchor.TopRight, -50, y).Size(180, 66).Color(Palette.PanelLight).OnClick(onClick);
+        if (y < 150) button.Button.PreferredFocus = true;
+        var on = Ui.Image(button, "On").Color(Palette.Go).Stretch(4).Image;
+        on.CornerRadius = 0.35f;
+        on.BlocksClicks = false;
+        Ui.Label(on.GameObject, "Text").Text("ON").Stretch().FontSize(30).Bold();
+        var off = Ui.Image(button, "Off").Color(Palette.Danger).Stretch(4).Image;
+        off.CornerRadius = 0.35f;
+        off.BlocksClicks = false;
+        Ui.Label(off.GameObject, "Text").Text("OFF").Stretch().FontSize(30).Bold();
+        off.GameObject.SetActive(false);
+        return (on.GameObject, off.GameObject);
+    }
+
+    public static GameObject RateUsPanel(GameObject canvas, MainMenuScript menu, UiButton rateControl)
+    {
+        var panel = Ui.Group(canvas, "RateUs").Stretch().Hidden().Object;
+        var rating = panel.AddComponent<handleRateUs>();
+        rating.ClickedStar = FrontEndArt.StarLit;
+        rating.UnclickedStar = FrontEndArt.StarUnlit;
+        rating.RateUsButton = rateControl.GameObject;
+
+        var box = Ui.Panel(panel, "RateUsBox").At(Anchor.Center, 0, 20).Size(720, 400).Object;
+        Ui.Label(box, "Heading").Text("ENJOYING SCRAPJAW?").At(Anchor.Top, 0, 30).Size(680, 56).FontSize(42).Bold().TextColor(Palette.Accent);
+        MenuWidgets.Line(box, "Question", "Tap a star to tell us how much", 96);
+        var stars = Ui.Group(box, "Stars").At(Anchor.Center, 0, 20).Size(600, 110).Object;
+        for (int i = 1; i <= 5; i++)
+        {
+            int index = i;
+            var star = Ui.Button(stars, $"Star{i}").Text("").At(Anchor.Left, (i - 1) * 122, 0).Size(106, 106).Color(Rgba.White)
+                .Texture(FrontEndArt.StarUnlit).OnClick(() => rating.starCliked(index));
+            star.Image.CornerRadius = 0;
+            star.Image.BorderWidth = 0;
+            if (i == 5) star.Button.PreferredFocus = true;
+        }
+        rating.Stars = stars;
+        rating.SubmitButton = Ui.Button(box, "RateSubmit").Text("SUBMIT").At(Anchor.Bottom, 110, -30).Size(220, 66).Color(Palette.Go)
+            .FontSize(30).OnClick(rating.RateUsSubmit).Hidden().Object;
+        rating.NotNowButton = Ui.Button(box, "NotNow").Text("NOT NOW").At(Anchor.Bottom, -110, -30).Size(220, 66).Color(Palette.Steel)
+            .FontSize(28).OnClick(menu.RateUsLater).Object;
+        rating.RateUsBox = box;
+
+        var thanks = Ui.Panel(panel, "ThanksBox").At(Anchor.Center, 0, 20).Size(720, 340).Hidden().Object;
+        Ui.Label(thanks, "Heading").Text("THANK YOU, DRIVER!").At(Anchor.Top, 0, 34).Size(680, 56).FontSize(42).Bold().TextColor(Palette.Accent);
+        MenuWidgets.Line(thanks, "Text", "Your rating keeps the scrap flying. Tell the world on the store page too?", 110);
+        Ui.Button(thanks, "RateOnStore").Text("OPEN STORE PAGE").At(Anchor.Bottom, 0, -36).Size(340, 70).Color(Palette.Accent)
+            .FontSize(28).OnClick(menu.OnRateUSButtonPressed).Button.PreferredFocus = true;
+        rating.ThanksBox = thanks;
+
+        MenuWidgets.Back(panel, menu.RateUs);
+        menu.rateUs = panel;
+        return panel;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Globalization;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// The garage: a carousel of the four trucks turned by the arrows, each truck's stats panel, price
+/// labels and the buy button for a locked truck, the go button that stores the truck and starts the
+/// level, and the back button to level selection.
+/// </summary>
+public sealed class CarSelectionScript : Component
+{
+    public GameObject? CarContainer;
+    public GameObject? CarSelectionStuff;
+    public GameObject? CarSelectionCanvas;
+    public GameObject? mainMenuCamera;
+    public GameObject? CarSelectionCamera;
+    public GameObject? LevelSelectionStuff;
+    public GameObject? LevelSelectionCanvas;
+    public GameObject? left_button;
+    public static int Body_no;
+    public Animator? anim;
+    public GameObject? rightbutton;
+    public GameObject? goButton;
+    public GameObject? unlockdialog;
+    public GameObject? UnlockThisCarButton;
+    public GameObject? loadingScreenObject;
+    public int PriceCar1;
+    public int PriceCar2;
+    public int PriceCar3;
+    public GameObject? Prices;
+    public GameObject? EarnedCoins;
+    public GameObject? UnlockButton;
+    public GameObject? Stats;
+    public int currentCar;
+    public MainMenuScript? MMS;
+
+    /// <summary>Coins paid for each watched video.</summary>
+    public const int VideoReward = 350;
+
+    static SettingsStore Store => GameEngine.Current.Settings;
+
+    protected override void OnActivated()
+    {
+        CarSelectionCanvas!.SetActive(true);
+        LevelSelectionCanvas!.SetActive(false);
+        mainMenuCamera!.SetActive(false);
+        CarSelectionCamera!.SetActive(true);
+        loadingScreenObject!.SetActive(false);
+        anim = CarContainer!.GetComponent<Animator>();
+        Body_no = 0;
+        left_button!.SetActive(false);
+        currentCar = 0;
+        goButton!.SetActive(true);
+        SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+    }
+
+    protected override void OnStart()
+    {
+        PriceCar1 = Constant.PriceCar1;
+        PriceCar2 = Constant.PriceCar2;
+        PriceCar3 = Constant.PriceCar3;
+        Engine.Log.Write(PriceCar1.ToString(CultureInfo.InvariantCulture));
+        setStats(0);
+    }
+
+    public void setStats(int input)
+    {
+        var stats = Stats!.Transform;
+        if (input == -1)
+        {
+            foreach (var child in stats.Children) child.GameObject.SetActive(false);
+            return;
+        }
+        if (input > 3)
+        {
+            Stats.SetActive(false);
+            return;
+        }
+        for (int i = 0; i < stats.ChildCount; i++) stats.GetChild(i).GameObject.SetActive(i == input);
+    }
+
+    public void moveRight()
+    {
+        if (Body_no > 2) return;
+        anim!.SetTrigger("Next");
+        Body_no++;
+        ShowTruck(Body_no);
+    }
+
+    public void moveLeft()
+    {
+        if (Body_no < 1) return;
+        anim!.SetTrigger("Previous");
+        Body_no--;
+        ShowTruck(Body_no);
+    }
+
+    void ShowTruck(int k)
+    {
+        if (k == 0)
+        {
+            left_button!.SetActive(false);
+            rightbutton!.SetActive(true);
+            goButton!.SetActive(true);
+            SetUnlockShown(false);
+            ShowPriceLabel(-1);
+            currentCar = 0;
+            setStats(0);
+            return;
+        }
+        left_button!.SetActive(true);
+        rightbutton!.SetActive(k < 3);
+        if (Store.GetInt(StoredKeys.CarLock[k], 0) != 0)
+        {
+            goButton!.SetActive(true);
+            SetUnlockShown(false);
+            ShowPriceLabel(-1);
+        }
+        else
+        {
+            goButton!.SetActive(false);
+            SetUnlockShown(true);
+            ShowPriceLabel(k - 1);
+            int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+            int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
+            UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+        }
+        currentCar = k;
+        setStats(k);
+    }
+
+    public void UnlockThisTruck()
+    {
+        int price;
+        switch (currentCar)
+        {
+            case 1: price = PriceCar1; break;
+            case 2: price = PriceCar2; break;
+            case 3: price = PriceCar3; break;
+            default: return;
+        }
+        int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+        if (coins < price) return;
+        Store.SetInt(StoredKeys.CarLock[currentCar], 1);
+        Store.SetInt(Constant.PlayerCoins, coins - price);
+        SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        goButton!.SetActive(true);
+        SetUnlockShown(false);
+        Prices!.Transform.GetChild(currentCar - 1).GameObject.SetActive(false);
+    }
+
+    public void NowLoadLevel()
+    {
+        loadingScreenObject!.SetActive(true);
+        Store.SetInt(StoredKeys.SelectedCarNo, currentCar);
+        MMS!.loadGameplayScene();
+    }
+
+    public void BackButton()
+    {
+        AdManager.Find()?.ShowRewardedVideo();
+        setStats(0);
+        Body_no = 0;
+        left_button!.SetActive(false);
+        currentCar = 0;
+        SetCoinLabel(Store.GetInt(Constant.PlayerCoins, 300));
+        SetUnlockShown(false);
+        rightbutton!.SetActive(true);
+        anim!.ResetTrigger("Previous");
+        anim.SetTrigger("Next");
+        anim.SetTrigger("exit");
+        ShowPriceLabel(-1);
+        CarSelectionCamera!.SetActive(false);
+        mainMenuCamera!.SetActive(true);
+        CarSelectionCanvas!.SetActive(false);
+        LevelSelectionCanvas!.SetActive(true);
+        CarSelectionStuff!.SetActive(false);
+        MMS!.mainBackground!.SetActive(true);
+    }
+
+    /// <summary>Loads a scene other than the level through the garage's loading overlay.</summary>
+    public void Home() => StartSequence(LoadScene(SceneNames.ModeSelection));
+
+    IEnumerator LoadScene(string SceneName)
+    {
+        loadingScreenObject!.SetActive(true);
+        var load = Engine.Scenes.LoadInBackground(SceneName);
+        if (load == null) yield break;
+        while (!load.IsDone) yield return null;
+        Engine.Log.Write("Loading complete" + SceneName);
+    }
+
+    public void rewardedAdCompleted()
+    {
+        Store.SetInt(Constant.PlayerCoins, Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins) + VideoReward);
+        SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+    }
+
+    /// <summary>Bound to the garage's video control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>
+    public void ShowRewardedVideoToEarnCoins() { }
+
+    void SetCoinLabel(int coins) =>
+        EarnedCoins!.Transform.GetChild(0).GameObject.GetComponent<UiText>()!.Text = coins.ToString(CultureInfo.InvariantCulture);
+
+    void SetUnlockShown(bool shown)
+    {
+        unlockdialog!.SetActive(shown);
+        UnlockThisCarButton!.SetActive(shown);
+    }
+
+    /// <summary>Shows one of the three price labels (-1 for none).</summary>
+    void ShowPriceLabel(int index)
+    {
+        for (int i = 0; i < 3; i++) Prices!.Transform.GetChild(i).GameObject.SetActive(i == index);
+    }
+
+    UiText PriceText(int index) => Prices!.Transform.GetChild(index).GetChild(0).GameObject.GetComponent<UiText>()!;
+
+    internal static void RestoreProcessStartValues() => Body_no = 0;
+}

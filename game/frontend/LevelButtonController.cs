@@ -1,0 +1,41 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// A level slot's button: playable while its level is unlocked; pressing it records the level and
+/// opens the garage. The flags pick the rule the slot follows (see <see cref="refreshLevel"/>).
+/// </summary>
+public sealed class LevelButtonController : Component
+{
+    public int level = 1;
+    public int LevelNumber;
+    public UiText? LevelText;
+    public bool IsSmallLevel;
+    public bool IsMediumLevel;
+    public bool IsHighLevel;
+    public MainMenuScript? menu;
+
+    protected override void OnStart() => refreshLevel();
+
+    public void refreshLevel()
+    {
+        var button = GetComponent<UiButton>()!;
+        if (IsSmallLevel) button.Interactable = Constant.currentLevel >= level;
+        if (IsHighLevel)
+        {
+            int x = Constant.currentLevel >= 30 ? Constant.currentLevel : Constant.NumberOfLeveUnlock;
+            bool unlocked = x >= level;
+            button.Interactable = unlocked;
+            LevelText!.GameObject.SetActive(unlocked);
+        }
+    }
+
+    public void OnPlayPressed()
+    {
+        AdManager.Find()?.ShowInterstitial();
+        Engine.FindWithTag("Sound")?.GetComponent<SoundManager>()?.PlaySound(0);
+        if (IsSmallLevel) Constant.Selected_Level = level;
+        menu!.activeCarSelection();
+    }
+}

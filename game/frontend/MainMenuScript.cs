@@ -1,0 +1,366 @@
+using System.Collections;
+using System.Globalization;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// The main menu's controller: the panel stack from the root panel to the episodes and their level
+/// panels, the exit question on the back key, coins, player level and experience, the unlock dialog
+/// for the next level, the settings panel with the sound and music switches, the rate-us panel and
+/// the outbound links, and the way into the garage and on to a level.
+/// </summary>
+public sealed class MainMenuScript : Component
+{
+    public GameObject? UnlockDialog;
+    public UiText? UnlockLevelValue;
+    public UiImage? XpFiller;
+    public UiText? PlayerLevel;
+    public UiText? XpShowText;
+    public UiText? Levelvalue;
+    public UiText? PlayerCoins;
+    public UiText? PlayerCoinsMainmenu;
+    public GameObject? SoundManager;
+    public GameObject? exitpanel;
+    public GameObject? Episode;
+    public GameObject? play;
+    public GameObject? LevelupDialog;
+    public GameObject? rateUs;
+    public GameObject? EpisodeLevel1;
+    public GameObject? EpisodeLevel2;
+    public GameObject? EpisodeLevel3;
+    public GameObject? backButton;
+    public GameObject? MenuMusic;
+    public GameObject? SettingUp;
+    public GameObject? SettingDown;
+    public GameObject? SettingBG;
+    public GameObject? SoundON;
+    public GameObject? SoundOff;
+    public GameObject? MusicON;
+    public GameObject? MusicOFF;
+    public GameObject? Setting;
+    public GameObject? CarSelectionStuff;
+    public levelContainer? AllLevels;
+    public GameObject? UnlockLevelWatchVideoButton;
+    public static MainMenuScript? MM_instance;
+    public GameObject? mainBackground;
+    public Action? LevelUnlock;
+
+    /// <summary>How long the store and maker links wait after their interstitial request.</summary>
+    const float LinkDelaySeconds = 0.3f;
+
+    // ---- engine steps ----------------------------------------------------------------------------
+
+    protected override void OnCreated()
+    {
+        if (MM_instance is { } other && other != this && !other.GameObject.IsDestroyed)
+        {
+            Engine.DestroyComponent(this);
+            return;
+        }
+        MM_instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        SoundManager = Engine.FindWithTag("Sound");
+        var music = MenuMusic!.GetComponent<AudioSource>()!;
+        if (Constant.GetMusicStatus()) music.Stop();
+        else music.Play();
+
+        BackStack.stack.Push(play!);
+        if (Constant.Isnext) Play();
+
+        int stored = Engine.Settings.GetInt(Constant.level, 0);
+        if (stored >= 2)
+        {
+            Constant.currentLevel = stored;
+            Constant.NumberOfLeveUnlock = stored % 10;
+        }
+        if (Constant.currentLevel >= 10) UnlockLevelWatchVideoButton!.SetActive(false);
+        if (!Engine.Settings.HasKey(Constant.PlayerCoins)) Engine.Settings.SetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+        UpdateCoins(PlayerCoinsMainmenu!);
+        if (Engine.Settings.GetInt(StoredKeys.BackFromGP, 0) == 1) ConstentHandle();
+        UpdatHud();
+    }
+
+    protected override void OnStep()
+    {
+        if (Engine.Input.BackPressed) ShowExitPanel();
+    }
+
+    /// <summary>The back key's step: an interstitial and the exit question (also the root panel's quit button).</summary>
+    public void ShowExitPanel()
+    {
+        Ads()?.ShowInterstitial();
+        exitpanel!.SetActive(true);
+    }
+
+    protected override void OnApplicationQuit() => Engine.Settings.DeleteKey(StoredKeys.BackFromGP);
+
+    // ---- panels ----------------------------------------------------------------------------------
+
+    public void Play()
+    {
+        ClickSound();
+        BackStack.stack.Push(Episode!);
+        Episode!.SetActive(true);
+        play!.SetActive(false);
+    }
+
+    public void OnBackPressed()
+    {
+        ClickSound();
+        Constant.Isnext = false;
+        var popped = BackStack.stack.Pop();
+        if (BackStack.stack.Count == 1) backButton!.SetActive(false);
+        popped.SetActive(false);
+        Ads()?.ShowRewardedVideo();
+        BackStack.stack.Peek().SetActive(true);
+    }
+
+    public void nono() => Engine.Quit();
+
+    public void noo() => exitpanel!.SetActive(false);
+
+    public void CloseLevelUpDialog()
+    {
+        ClickSound();
+        LevelupDialog!.SetActive(false);
+    }
+
+    public void OnEpisode1Click() => OpenEpisode(EpisodeLevel1);
+    public void OnEpisode2Click() => OpenEpisode(EpisodeLevel2);
+    public void OnEpisode3Click() => OpenEpisode(EpisodeLevel3);
+
+    void OpenEpisode(GameObject? levelPanel)
+    {
+        ClickSound();
+        BackStack.stack.Push(levelPanel!);
+        Episode!.SetActive(false);
+        levelPanel!.SetActive(true);
+    }
+
+    // ---- garage and level -----------------------------------------------------------------------
+
+    public void activeCarSelection()
+    {
+        mainBackground!.SetActive(false);
+        CarSelectionStuff!.SetActive(true);
+    }
+
+    public void loadGameplayScene()
+    {
+        BackStack.stack.Clear();
+        Constant.Isnext = false;
+        Constant.CurrentScene = Constant.GameplayScreen;
+        Engine.Scenes.Load(Constant.LoadingScreen);
+    }
+
+    // ---- coins and experience -------------------------------------------------------------------
+
+    public void UpdateCoins(UiText obj) => obj.Text = Engine.Settings.GetInt(Constant.PlayerCoins, 0).ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateCoins() => UpdateCoins(PlayerCoins!);
+
+    public void UpdatHud()
+    {
+        PlayerLevel!.Text = Constant.Playerlevel.ToString(CultureInfo.InvariantCulture);
+        XpShowText!.Text = Constant.CurrentXP.ToString(CultureInfo.InvariantCulture) + " / " + Constant.MaxXp.ToString(CultureInfo.InvariantCulture);
+        FillerXP(XpFiller!, Constant.CurrentXP, Constant.MaxXp);
+    }
+
+    public void LevelUp()
+    {
+        Constant.CurrentXP = 0;
+        Constant.MaxXp += 150;
+        Levelvalue!.Text = Constant.Playerlevel.ToString(CultureInfo.InvariantCulture);
+        UpdatHud();
+    }
+
+    /// <summary>Sets the bar's fill; with no requirement yet (0) the bar shows empty.</summary>
+    public void FillerXP(UiImage Filler, float currentvalue, float Maxvalue) => Filler.FillAmount = currentvalue / Maxvalue;
+
+    /// <summary>After a level, the consent panel (third child, named "Consent") closes unless its fourth child keeps it open.</summary>
+    public void ConstentHandle()
+    {
+        if (Transform.ChildCount <= 2) return;
+        var consent = Transform.GetChild(2).GameObject;
+        if (consent.Name != "Consent" || !consent.ActiveSelf) return;
+        if (consent.Transform.ChildCount > 3 && consent.Transform.GetChild(3).GameObject.ActiveSelf) return;
+        consent.SetActive(false);
+    }
+
+    // ---- next-level unlock ----------------------------------------------------------------------
+
+    public void ShowNextLevelUnlockDialog(Action UnlockLevel)
+    {
+        ClickSound();
+        UnlockDialog!.SetActive(true);
+        UnlockLevelValue!.Text = Constant.NextLevelUnlockValue.ToString(CultureInfo.InvariantCulture);
+        OnBackPressed();
+        LevelUnlock = UnlockLevel;
+    }
+
+    public void UnlockNextLevel()
+    {
+        ClickSound();
+        UnlockDialog!.SetActive(false);
+        var store = Engine.Settings;
+        if (store.GetInt(Constant.PlayerCoins, 0) < Constant.NextLevelUnlockValue) return;
+        store.SetInt(Constant.level, Constant.currentLevel + 1);
+        Constant.currentLevel++;
+        store.SetInt(Constant.PlayerCoins, store.GetInt(Constant.PlayerCoins, 0) - Constant.NextLevelUnlockValue);
+        LevelUnlock?.Invoke();
+        UpdateCoins();
+    }
+
+    public void VideoWatchedForNextLevel()
+    {
+        Constant.currentLevel++;
+        Engine.Settings.SetInt(Constant.level, Constant.currentLevel);
+        AllLevels!.RefreshLevelIntractability();
+        if (Constant.currentLevel >= 10) UnlockLevelWatchVideoButton!.SetActive(false);
+    }
+
+    /// <summary>Bound to the watch-a-video unlock control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>
+    public void WatchVideoUnlockNextLevel() { }
+
+    // ---- settings --------------------------------------------------------------------------------
+
+    public void OnSettingPresssed()
+    {
+        ClickSound();
+        Setting!.SetActive(true);
+        ShowMarkers(Constant.GetSoundStatus(), SoundOff, SoundON);
+        ShowMarkers(Constant.GetMusicStatus(), MusicOFF, MusicON);
+    }
+
+    static void ShowMarkers(bool off, GameObject? offMarker, GameObject? onMarker)
+    {
+        offMarker!.SetActive(off);
+        onMarker!.SetActive(!off);
+    }
+
+    public void OnSettingBackPressed()
+    {
+        ClickSound();
+        Setting!.SetActive(false);
+    }
+
+    public void OnSettingUpPressed()
+    {
+        ClickSound();
+        SettingBG!.SetActive(true);
+        SettingUp!.SetActive(false);
+        SettingDown!.SetActive(true);
+    }
+
+    public void OnSettingDownPressed()
+    {
+        ClickSound();
+        SettingBG!.SetActive(false);
+        SettingUp!.SetActive(true);
+        SettingDown!.SetActive(false);
+    }
+
+    public void OnSoundPressed()
+    {
+        ClickSound();
+        if (Constant.GetSoundStatus())
+        {
+            SoundOff!.SetActive(false);
+            SoundON!.SetActive(true);
+            Constant.SetSoundStatus(false);
+            return;
+        }
+        var sounds = SoundManager?.GetComponent<SoundManager>();
+        sounds?.PlaySound(11);
+        sounds?.PlaySound(37);
+        SoundOff!.SetActive(true);
+        SoundON!.SetActive(false);
+        Constant.SetSoundStatus(true);
+    }
+
+    public void OnMusicPressed()
+    {
+        var music = MenuMusic!.GetComponent<AudioSource>()!;
+        if (Constant.GetMusicStatus())
+        {
+            MusicOFF!.SetActive(false);
+            MusicON!.SetActive(true);
+            Constant.SetMusicStatus(false);
+            music.Play();
+        }
+        else
+        {
+            MusicOFF!.SetActive(true);
+            MusicON!.SetActive(false);
+            Constant.SetMusicStatus(true);
+            music.Stop();
+        }
+    }
+
+    // ---- rate-us panel and links ----------------------------------------------------------------
+
+    public void RateUsPressed()
+    {
+        ClickSound();
+        rateUs!.SetActive(true);
+        play!.SetActive(false);
+    }
+
+    public void RateUs()
+    {
+        rateUs!.SetActive(false);
+        ClickSound();
+        play!.SetActive(true);
+    }
+
+    public void RateUsLater()
+    {
+        ClickSound();
+        play!.SetActive(true);
+        rateUs!.SetActive(false);
+    }
+
+    public void OnRateUSButtonPressed()
+    {
+        ClickSound();
+        Ads()?.ShowInterstitial();
+        StartSequence(RateUsButton_Link());
+    }
+
+    public void MoregamesPressed()
+    {
+        ClickSound();
+        Ads()?.ShowInterstitial();
+        StartSequence(MoreAppsButton_Link());
+    }
+
+    public void Privacy()
+    {
+        ClickSound();
+        Engine.Urls.Open(GameSettings.PrivacyPolicyUrl);
+    }
+
+    IEnumerator RateUsButton_Link()
+    {
+        yield return Wait.ForSeconds(LinkDelaySeconds);
+        Engine.Urls.Open(GameSettings.StorePageUrl);
+    }
+
+    IEnumerator MoreAppsButton_Link()
+    {
+        yield return Wait.ForSeconds(LinkDelaySeconds);
+        Engine.Urls.Open(Constant.More_App_URL);
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------------
+
+    void ClickSound() => SoundManager?.GetComponent<SoundManager>()?.PlaySound(0);
+
+    static AdManager? Ads() => AdManager.Find();
+
+    internal static void RestoreProcessStartValues() => MM_instance = null;
+}

@@ -1,0 +1,21 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>While active, adds the amount of every claimed daily reward to the stored "MY_REWARD_KEY" total.</summary>
+public sealed class IntegrationDailyRewards : Component
+{
+    protected override void OnActivated() => DailyRewardService.Instance.onClaimPrize += OnClaimPrizeDailyRewards;
+
+    protected override void OnDeactivated() => DailyRewardService.Instance.onClaimPrize -= OnClaimPrizeDailyRewards;
+
+    public void OnClaimPrizeDailyRewards(int day)
+    {
+        var reward = DailyRewardService.Instance.GetReward(day)!;
+        Engine.Log.Write(reward.unit);
+        Engine.Log.Write(reward.reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var store = Engine.Settings;
+        store.SetInt(StoredKeys.MyRewardKey, store.GetInt(StoredKeys.MyRewardKey, 0) + reward.reward);
+        store.Save();
+    }
+}

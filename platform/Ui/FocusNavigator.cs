@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Keyboard and gamepad control of the widgets: arrow keys or the D-pad move the focus to the
+/// nearest button in that direction, Tab and Shift+Tab step through the buttons in reading order,
+/// Enter or the pad's A button presses the focused one. Only buttons a mouse click could reach are
+/// offered, so a dialog with a full-screen shade keeps the focus to itself. The focus shows only once
+/// the player has used a navigation key, and a mouse click hides it again. Keys are read as they are
+/// even while play is held, so a full-screen ad card can be closed without a mouse.
+/// </summary>
+public sealed class FocusNavigator
+{
+    readonly UiSystem ui;
+    readonly InputState state;
+    bool keyboardMode;
+
+    internal FocusNavigator(UiSystem ui, InputState input)
+    {
+        this.ui = ui;
+        state = input;
+    }
+
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>
+    /// While this returns true the arrow keys belong to something else (driving), and only Tab and
+    /// the D-pad move the focus. Set by the component that takes the keys, cleared when it stops.
+    /// </summary>
+    public Func<bool>? ArrowKeysBusy { get; set; }
+
+    enum Move { None, Up, Down, Left, Right, Next, Previous }
+
+    InputState.RawInput Keys => state.Raw;
+
+    internal void Update()
+    {
+        var input = Keys;
+        if (state.MouseClicked)
+        {
+            keyboardMode = false;
+            SetFocus(null);
+        }
+        var buttons = ui.ReachableButtons();
+        if (Focused != null && !buttons.Exists(b => b.Button == Focused)) SetFocus(null);
+
+        var move = ReadMove();
+        bool press = input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South);
+        if (move == Move.None && !press)
+        {
+            // A new screen came up while the player was steering by keys: focus its first choice.
+            if (keyboardMode && Focused == null && buttons.Count > 0) SetFocus(Preferred(buttons));
+            return;
+        }
+        if (buttons.Count == 0) return;
+        keyboardMode = true;
+
+        if (Focused == null)
+        {
+            SetFocus(Preferred(buttons));
+            // The first key only shows where the focus is, so it never presses something unseen.
+            return;
+        }
+        if (press)
+        {
+            if (Focused.Interactable) Focused.Click();
+            return;
+        }
+        var from = buttons.Find(b => b.Button == Focused).Rect;
+        var to = move is Move.Next or Move.Previous ? Step(buttons, move == Move.Next) : Nearest(buttons, from, move);
+        if (to != null) SetFocus(to);
+    }
+
+    Move ReadMove()
+    {
+        var input = Keys;
+        bool arrows = ArrowKeysBusy?.Invoke() != true;
+        if (input.WentDown(Key.Tab)) return input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? Move.Previous : Move.Next;
+        if ((arrows && input.WentDown(Key.Up)) || input.WentDown(GamepadButton.DPadUp)) return Move.Up;
+        if ((arrows && input.WentDown(Key.Down)) || input.WentDown(GamepadButton.DPadDown)) return Move.Down;
+        if ((arrows && input.WentDown(Key.Left)) || input.WentDown(GamepadButton.DPadLeft)) return Move.Left;
+        if ((arrows && input.WentDown(Key.Right)) || input.WentDown(GamepadButton.DPadRight)) return Move.Right;
+        return Move.None;
+    }
+
+    void SetFocus(UiButton? button)
+    {
+        if (Focused != null) Focused.Focused = false;
+        Focused = button;
+        if (button != null) button.Focused = true;
+    }
+
+    static UiButton Preferred(List<(UiButton Button, ScreenRect Rect)> buttons)
+    {
+        foreach (var (button, _) in buttons)
+            if (button.PreferredFocus && button.Interactable) return button;
+        return ReadingOrder(buttons)[0].Button;
+    }
+
+    static List<(UiButton Button, ScreenRect Rect)> ReadingOrder(List<(UiButton Button, ScreenRect Rect)> buttons) =>
+        buttons.OrderBy(b => MathF.Round(b.Rect.Center.Y / 24f)).ThenBy(b => b.Rect.Center.X).ToList();
+
+    UiButton? Step(List<(UiButton Button, ScreenRect Rect)> buttons, bool forward)
+    {
+        var order = ReadingOrder(buttons);
+        int at = order.FindIndex(b => b.Button == Focused);
+        int next = ((at + (forward ? 1 : -1)) % order.Count + order.Count) % order.Count;
+        return order[next].Button;
+    }
+
+    /// <summary>The button whose centre lies most nearly in the wanted direction; sideways distance counts double.</summary>
+    UiButton? Nearest(List<(UiButton Button, ScreenRect Rect)> buttons, ScreenRect from, Move move)
+    {
+        var direction = move switch
+        {
+            Move.Up => new Vector2(0, -1),
+            Move.Down => new Vector2(0, 1),
+            Move.Left => new Vector2(-1, 0),
+            _ => new Vector2(1, 0),
+        };
+        var side = new Vector2(-direction.Y, direction.X);
+        UiButton? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var (button, rect) in buttons)
+        {
+            if (button == Focused) continue;
+            var delta = rect.Center - from.Center;
+            float along = Vector2.Dot(delta, direction);
+            if (along <= 1f) continue;
+            float score = along + 2f * MathF.Abs(Vector2.Dot(delta, side));
+            if (score < bestScore) { bestScore = score; best = button; }
+        }
+        return best;
+    }
+}

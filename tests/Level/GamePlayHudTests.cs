@@ -1,0 +1,209 @@
+using Scrapjaw.Game;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Level;
+
+/// <summary>The level's HUD while a level runs: objective, timer, score, music, pause and the back key.</summary>
+public sealed class GamePlayHudTests
+{
+    [Theory]
+    [InlineData(1, SkyLook.Day, "Get ready for the real Tank wars! Eliminate your opponents")]
+    [InlineData(2, SkyLook.Night, "Get ready for the real Tank wars! Eliminate your opponents")]
+    [InlineData(7, SkyLook.Day, "Get ready for the real Tank wars! Eliminate your opponents")]
+    [InlineData(13, SkyLook.Night, "Begin your Demolition Derby Survival Challenge. Destroy opponent cars.")]
+    public void A_level_opens_on_its_objective_nearly_frozen_under_its_sky(int level, SkyLook sky, string objective)
+    {
+        using var game = LevelPlay.Launch(level);
+        game.Step();
+        var hud = game.Hud();
+
+        Assert.Equal(GamePlayHud.ObjectiveScale, game.Engine.Time.Scale);
+        Assert.Equal(objective, hud.Objective!.Text);
+        Assert.Equal(sky, game.Find<Sky>()!.Look);
+        Assert.Equal(1, game.Settings.GetInt(GamePlayHud.BackFromGamePlayKey));
+        Assert.Equal(level == 13, game.Shown("CurrentScore") && game.Shown("HighestScore"));
+
+        // By keyboard: the first Enter shows the focus on the dialog's main button, the next presses it.
+        game.PressKey(Key.Enter);
+        Assert.Equal("ObjectiveClose", game.Engine.Ui.Navigation.Focused?.Name);
+        game.PressKey(Key.Enter);
+        Assert.False(game.Shown("Objectivedialog"));
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+
+        game.Relaunch("MainMenu");
+        Assert.False(game.Settings.HasKey(GamePlayHud.BackFromGamePlayKey));
+    }
+
+    [Fact]
+    public void A_level_without_an_objective_stays_nearly_frozen_until_a_pause_and_resume()
+    {
+        using var game = LevelPlay.Launch(14);
+        game.Step();
+        Assert.False(game.Shown("Objectivedialog"));
+        Assert.Equal(GamePlayHud.ObjectiveScale, game.Engine.Time.Scale);
+        Assert.Contains(game.Log, l => l.StartsWith("GamePlayHud: level 14 has no time limit"));
+
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("PauseDialog"));
+        game.Click("Pause");
+        game.Click("Resume");
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(30f, 30)]
+    [InlineData(60f, 61)]
+    public void The_bar_runs_out_at_the_tick_that_takes_it_to_zero_and_fails_the_level_once(float limit, int expectedTicks)
+    {
+        using var game = LevelPlay.Launch(1);
+        var hud = game.Start();
+        hud.totalTime = limit;
+        var bar = hud.Timebar!.Transform;
+        int ticks = 0;
+        float last = bar.LocalScale.X;
+        // Quarter-second frames: a tick every fifth frame.
+        for (int frame = 0; frame < 10 * expectedTicks && hud.istime; frame++)
+        {
+            game.Engine.RunFrame(0.25f);
+            if (bar.LocalScale.X != last) ticks++;
+            last = bar.LocalScale.X;
+        }
+
+        Assert.False(hud.istime);
+        Assert.Equal(expectedTicks, ticks);
+        Assert.True(bar.LocalScale.X <= 0);
+        Assert.False(hud.WatchVideoButton!.GetComponent<UiButton>()!.Interactable);
+        var label = hud.Timebar.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!.Text;
+
+        game.Run(3);
+        Assert.True(game.Shown("LevelFail"));
+        Assert.Equal(last, bar.LocalScale.X);
+        Assert.Equal(label, hud.Timebar.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!.Text);
+        Assert.Single(game.Engine.Audio.Events, e => e.Kind == AudioEventKind.Play && e.ClipName == "fail-sting");
+        Assert.Equal(ScriptClickResult.NotInteractable, game.Engine.Ui.ClickByName("WatchVideo", out _));
+    }
+
+    [Fact]
+    public void The_label_counts_whole_seconds_left_after_each_tick()
+    {
+        using var game = LevelPlay.Launch(1);
+        var hud = game.Start();
+        hud.totalTime = 30;
+        var label = hud.Timebar!.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!;
+        game.RunUntil(() => hud.Timebar.Transform.LocalScale.X < 1, 3, "the first tick");
+        Assert.Equal("28", label.Text);
+        Assert.Equal(1 - 1f / 30, hud.Timebar.Transform.LocalScale.X);
+        game.RunUntil(() => hud.Timebar.Transform.LocalScale.X < 1 - 1.5f / 30, 3, "the second tick");
+        Assert.Equal("27", label.Text);
+    }
+
+    [Fact]
+    public void In_the_survival_level_the_stored_best_follows_the_score_once_beaten()
+    {
+        using var game = LevelPlay.Launch(13);
+        game.Settings.SetInt("HigheScore", 5);
+        var hud = game.Start();
+        Assert.Equal(("0", "5"), (hud.CUrrentScore!.Text, hud.HighScore!.Text));
+
+        for (int wreck = 1; wreck <= 5; wreck++) hud.UpdateScore(1);
+        Assert.Equal(("5", "5", 5), (hud.CUrrentScore.Text, hud.HighScore.Text, game.Settings.GetInt("HigheScore")));
+        hud.UpdateScore(1);
+        Assert.Equal(("6", "6", 6), (hud.CUrrentScore.Text, hud.HighScore.Text, game.Settings.GetInt("HigheScore")));
+    }
+
+    [Fact]
+    public void The_back_key_pauses_and_resumes_only_after_the_objective()
+    {
+        using var game = LevelPlay.Launch(1);
+        game.Step();
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("PauseDialog"));
+        Assert.True(game.Shown("Objectivedialog"));
+        game.Click("ObjectiveClose");
+
+        game.PressPad(GamepadButton.Back);
+        Assert.True(game.Shown("PauseDialog"));
+        Assert.Equal(GamePlayHud.PausedScale, game.Engine.Time.Scale);
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("PauseDialog"));
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+
+        // Paused by the key and resumed by the button: the next press only clears the key's flag.
+        game.PressKey(Key.Escape);
+        game.Click("Resume");
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("PauseDialog"));
+        game.PressKey(Key.Escape);
+        Assert.True(game.Shown("PauseDialog"));
+        game.Confirm();
+        Assert.False(game.Shown("PauseDialog"));
+    }
+
+    [Fact]
+    public void Every_pause_asks_for_an_interstitial()
+    {
+        using var game = LevelPlay.Launch(1, ads: true);
+        game.Start();
+        int before = AdService.Instance.History.Count(c => c == $"IsLoaded({AdService.Interstitial})");
+        game.Click("Pause");
+        game.Click("Resume");
+        game.Click("Pause");
+        Assert.Equal(before + 2, AdService.Instance.History.Count(c => c == $"IsLoaded({AdService.Interstitial})"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_music_and_the_four_crowd_sources_follow_the_music_switch(bool musicOff)
+    {
+        using var game = LevelPlay.Launch(1);
+        game.Settings.SetInt("MenuMusic", musicOff ? 1 : 0);
+        var hud = game.Start();
+
+        var sources = new[] { hud.GameplayMusic, hud.Crod1Sound, hud.Crod2Sound, hud.Crod3Sound, hud.Crod4Sound }
+            .Select(o => o!.GetComponent<AudioSource>()!).ToArray();
+        Assert.Equal(5, sources.Distinct().Count());
+        Assert.All(sources, s => Assert.Equal(!musicOff, s.IsPlaying));
+        // The wave interlude hides the HUD; the music plays on.
+        hud.GameObject.SetActive(false);
+        game.Step();
+        Assert.All(sources, s => Assert.Equal(!musicOff, s.IsPlaying));
+        Assert.Contains(game.Engine.Audio.Events, e => e.ClipName == "button-click");
+    }
+
+    [Fact]
+    public void The_rear_view_control_swaps_its_two_looks()
+    {
+        using var game = LevelPlay.Launch(1);
+        var hud = game.Start();
+        game.Click("BackMirror");
+        Assert.True(hud.isBackMirror);
+        Assert.Equal((false, true), (hud.BackMirrorButton!.ActiveSelf, hud.BackMirrorButtonTransparent!.ActiveSelf));
+        game.Click("BackMirror");
+        Assert.False(hud.isBackMirror);
+        Assert.Equal((true, false), (hud.BackMirrorButton.ActiveSelf, hud.BackMirrorButtonTransparent.ActiveSelf));
+        game.PressKey(Key.R);
+        Assert.True(hud.isBackMirror);
+        game.PressKey(Key.R);
+        Assert.False(hud.isBackMirror);
+
+        // With the truck gone the control does nothing.
+        game.Engine.Destroy(hud.Player!);
+        game.Step();
+        game.Click("BackMirror");
+        Assert.False(hud.isBackMirror);
+    }
+
+    [Fact]
+    public void The_health_bar_fills_to_the_fraction_it_is_given()
+    {
+        using var game = LevelPlay.Launch(1);
+        var hud = game.Start();
+        var bar = hud.HealthBar!.GetComponent<UiImage>()!;
+        foreach (var (given, shown) in new[] { (0.4f, 0.4f), (-0.2f, 0f), (1.5f, 1f) })
+        {
+            hud.UpdateHeealth(given);
+            Assert.Equal(shown, bar.FillAmount);
+        }
+    }
+}
