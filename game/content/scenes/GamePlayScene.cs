@@ -51,6 +51,8 @@ public static class GamePlayScene
         var chase = cameraObject.AddComponent<ChaseCamera>();
         chase.Distance = 10f;
         chase.Height = 4.2f;
+        // After the chase camera, so its jolt goes on top of where the camera follows to.
+        cameraObject.AddComponent<CameraShake>();
 
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
