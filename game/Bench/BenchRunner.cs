@@ -27,6 +27,7 @@ public static class BenchRunner
     {
         foreach (var enemies in new[] { 8, 32, 128 }) FrameCase(enemies);
         DentCase();
+        EnemyDentCase();
         return 0;
     }
 
@@ -160,6 +161,34 @@ public static class BenchRunner
             previous = median;
         }
         return MaxWarmUpBlocks * WarmUpBlock;
+    }
+
+    /// <summary>An enemy car's dent for one accepted impact: a 10 m/s side hit through its damage component, normals included.</summary>
+    static void EnemyDentCase()
+    {
+        var dir = TempFolder();
+        try
+        {
+            using var engine = StartLevel(dir);
+            var car = engine.FindWithTag("Enemy") ?? throw new InvalidOperationException("no enemy car in the level");
+            var dents = car.GetComponent<EnemyDamage>()!;
+            int vertices = dents.deformableMeshFilters.Sum(f => f.Mesh?.VertexCount ?? 0);
+            var side = car.Transform.TransformPoint(new Vector3(1.0f, 0.8f, 0.4f));
+            var contact = new Contact(car, car, [new ContactPoint(side, -car.Transform.Right)], car.Transform.Right * 10f);
+            const int repeats = 200;
+            var times = new double[repeats];
+            var watch = new Stopwatch();
+            for (int i = 0; i < repeats; i++)
+            {
+                watch.Restart();
+                dents.Impact(contact);
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench enemy-dent vertices={vertices} median_ms={Percentile(times, 0.5):0.000}"));
+            engine.Shutdown();
+        }
+        finally { DeleteFolder(dir); }
     }
 
     static double Percentile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];

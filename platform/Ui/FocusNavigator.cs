@@ -37,7 +37,11 @@ public sealed class FocusNavigator
     internal void Update()
     {
         var input = Keys;
-        if (state.MouseClicked) keyboardMode = false;
+        if (state.MouseClicked)
+        {
+            keyboardMode = false;
+            SetFocus(null);
+        }
         var buttons = ui.ReachableButtons();
         if (Focused != null && !Contains(buttons, Focused)) SetFocus(null);
 

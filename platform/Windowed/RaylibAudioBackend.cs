@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Scrapjaw.Platform;
@@ -48,6 +50,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             // Without a device raylib loads and plays nothing, and some calls crash: play silently instead.
             if (!Raylib.IsAudioDeviceReady()) return null;
             Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+            Raylib.AttachAudioMixedProcessor(&LimitMix);
             return new RaylibAudioBackend();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -207,6 +210,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return wave;
     }
 
+    // The device mixes in 32-bit floats, two channels; this runs on the device's own thread.
+    static readonly PeakLimiter mixLimiter = new();
+    const int MixChannels = 2;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void LimitMix(void* buffer, uint frames) =>
+        mixLimiter.Process(new Span<float>(buffer, (int)frames * MixChannels), MixChannels);
+
     static short ToPcm(float sample) => (short)Math.Clamp(MathF.Round(sample * 32767f), -32768f, 32767f);
 
     public void Dispose()
@@ -228,6 +239,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         sounds.Clear();
         foreach (var wave in waves.Values) Raylib.UnloadWave(wave);
         waves.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
     }
 }

@@ -68,12 +68,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         snapshot.Capture(e);
         cameras.DrawAll(snapshot, width, height, e.Ui.Scale, frame);
 
-        // Widgets and the GUI pass may wind their shapes either way.
+        // Widgets and the GUI pass may wind their shapes either way. The GUI pass draws on the view
+        // (a radar, markers) and the widgets above it, so dialogs and ad cards cover it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        widgets.Paint(e, frame);
         gui.BeginFrame(width, height, frame);
         e.RunGuiPass(gui);
+        widgets.Paint(e, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 

@@ -10,12 +10,7 @@ namespace Scrapjaw.Platform;
 public static class WindowedHost
 {
     /// <summary>True when a display can be opened; raylib kills the process instead of failing when there is none.</summary>
-    public static bool DisplayAvailable()
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
+    public static bool DisplayAvailable() => DisplayCheck.Problem() == null;
 
     /// <summary>Settings key: 0 turns the 4x multisampling of edges off.</summary>
     public const string AntialiasingSetting = "setting.Antialiasing";
@@ -26,9 +21,9 @@ public static class WindowedHost
     public static int Run(IGameDefinition game, HostOptions options, out WindowedRunStats stats)
     {
         stats = new WindowedRunStats(0, 0, 0, 0, 0);
-        if (!DisplayAvailable())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless to play without a window.");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         if (HostRun.Prepare(options, game, out var script) is { } problem)

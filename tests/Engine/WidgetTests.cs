@@ -85,6 +85,45 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Of_two_shown_buttons_with_one_name_the_uncovered_one_answers_a_scripted_click()
+    {
+        var clicks = new List<string>();
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            var below = canvas.CreateChild("dialog below");
+            below.AddComponent<UiRect>().Stretch();
+            Button(below, "Restart", Vector2.Zero, new Vector2(200, 100), clicks).OnClick.Add(() => clicks.Add("below"));
+            var above = canvas.CreateChild("dialog above");
+            above.AddComponent<UiRect>().Stretch();
+            above.AddComponent<UiImage>();
+            Button(above, "Restart", new Vector2(0, 200), new Vector2(200, 100), clicks).OnClick.Add(() => clicks.Add("above"));
+        }));
+        h.Step();
+        Assert.Equal(ScriptClickResult.Clicked, h.Engine.Ui.ClickByName("Restart", out _));
+        Assert.Equal(["Restart", "above"], clicks);
+    }
+
+    [Fact]
+    public void A_widget_stretches_with_its_local_scale_about_its_pivot()
+    {
+        GameObject? bar = null;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            bar = canvas.CreateChild("bar");
+            var rect = bar.AddComponent<UiRect>().At(new Vector2(0, 0), new Vector2(100, 10), new Vector2(400, 20));
+            rect.Pivot = new Vector2(0, 0);
+        }));
+        bar!.Transform.LocalScale = new Vector3(0.25f, 1, 1);
+        Assert.Equal(new ScreenRect(100, 10, 100, 20), bar.GetComponent<UiRect>()!.ComputeRect(1280, 720));
+        bar.Transform.LocalScale = new Vector3(-0.1f, 1, 1);
+        Assert.Equal(0, bar.GetComponent<UiRect>()!.ComputeRect(1280, 720).Width);
+    }
+
+    [Fact]
     public void The_draw_order_follows_layers_hierarchy_activation_and_new_parents()
     {
         GameObject a = null!, b = null!, top = null!;

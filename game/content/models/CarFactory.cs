@@ -29,6 +29,9 @@ public static class CarFactory
     /// <summary>Render layer of the player's truck: the rear-view camera leaves it out.</summary>
     public const int PlayerLayer = 1;
 
+    /// <summary>Friction of car bodies: low, so a car hitting a wall or a car at an angle slides along it instead of sticking.</summary>
+    public const float BodyFriction = 0.15f;
+
     /// <summary>A garage truck template, tagged "Player".</summary>
     public static CarTemplate Truck(TruckKind kind)
     {
@@ -86,7 +89,7 @@ public static class CarFactory
         var body = root.AddComponent<RigidBody>();
         body.Mass = spec.Mass;
         // The centre of mass is left to the vehicle, which puts it just above the wheel centres.
-        body.Friction = 0.5f;
+        body.Friction = BodyFriction;
         body.Restitution = 0.1f;
         body.AngularDamping = 0.1f;
 
@@ -119,17 +122,11 @@ public static class CarFactory
         }
 
         var vehicle = root.AddComponent<VehicleController>();
-        vehicle.CrashSound = GameSounds.Crash;
+        vehicle.Tuning = spec.Tuning(s);
+        var audio = root.AddComponent<VehicleAudio>();
+        audio.CrashSound = GameSounds.Crash;
         // Only the player's truck rumbles: a hundred engines at once would drown the arena.
-        if (tag == "Player") vehicle.EngineSound = GameSounds.Engine;
-        vehicle.TopSpeedKmh = spec.TopSpeedKmh;
-        vehicle.EngineForce = spec.EngineForce;
-        vehicle.BrakeForce = spec.BrakeForce;
-        vehicle.Grip = spec.Grip;
-        vehicle.MaxSteerDegrees = spec.MaxSteerDegrees;
-        vehicle.WheelRadius = s.WheelRadius;
-        // Lifted trucks get long travel; low derby cars a short, stiff one.
-        vehicle.SuspensionLength = Math.Clamp(s.RideHeight - s.WheelRadius * 0.5f, 0.25f, 0.7f);
+        if (tag == "Player") audio.EngineSound = GameSounds.Engine;
         vehicle.FrontLeftWheel = MakeWheel("FrontLeftWheel", -s.TrackHalf, s.FrontAxleZ);
         vehicle.FrontRightWheel = MakeWheel("FrontRightWheel", s.TrackHalf, s.FrontAxleZ);
         vehicle.RearLeftWheel = MakeWheel("RearLeftWheel", -s.TrackHalf, s.RearAxleZ);
