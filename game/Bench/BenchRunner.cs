@@ -38,6 +38,10 @@ public static class BenchRunner
         options.Extra["level"] = "1";
         if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");
         engine.RunFrame(Frame);
+        // The level waits behind its objective until the player starts it.
+        if (engine.Ui.ClickByName("ObjectiveClose", out _) != ScriptClickResult.Clicked)
+            throw new InvalidOperationException("the level's objective dialog could not be closed");
+        engine.RunFrame(Frame);
         return engine;
     }
 
@@ -62,6 +66,10 @@ public static class BenchRunner
                 if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
                 placed++;
             }
+            // The cars' start steps all run in this frame.
+            long spawnStarted = Stopwatch.GetTimestamp();
+            engine.RunFrame(Frame);
+            double spawnMs = Stopwatch.GetElapsedTime(spawnStarted).TotalMilliseconds;
             // The truck drives too: full throttle with a gentle turn.
             engine.Input.Press(Key.Up);
             engine.Input.Press(Key.Right);
@@ -84,6 +92,7 @@ public static class BenchRunner
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} alloc_bytes_per_frame={allocated / MeasuredFrames} warmup_frames={warmUp}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }

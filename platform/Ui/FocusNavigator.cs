@@ -43,7 +43,7 @@ public sealed class FocusNavigator
             SetFocus(null);
         }
         var buttons = ui.ReachableButtons();
-        if (Focused != null && !buttons.Exists(b => b.Button == Focused)) SetFocus(null);
+        if (Focused != null && !Contains(buttons, Focused)) SetFocus(null);
 
         var move = ReadMove();
         bool press = input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South);
@@ -70,6 +70,13 @@ public sealed class FocusNavigator
         var from = buttons.Find(b => b.Button == Focused).Rect;
         var to = move is Move.Next or Move.Previous ? Step(buttons, move == Move.Next) : Nearest(buttons, from, move);
         if (to != null) SetFocus(to);
+    }
+
+    static bool Contains(List<(UiButton Button, ScreenRect Rect)> buttons, UiButton button)
+    {
+        foreach (var (b, _) in buttons)
+            if (b == button) return true;
+        return false;
     }
 
     Move ReadMove()
