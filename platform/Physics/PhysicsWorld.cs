@@ -40,6 +40,7 @@ public sealed class PhysicsWorld : IDisposable
     List<PendingContact> delivering = new();
 
     readonly DynamicTree.RayCastFilterPre rayFilter;
+    readonly DynamicTree.RayCastFilterPre staticRayFilter;
     JBody? rayIgnore;
     bool stepping;
     float stepDelta = 1f / 60f;
@@ -54,6 +55,7 @@ public sealed class PhysicsWorld : IDisposable
         world = new World { Gravity = new JVector(0, -9.81f, 0), SubstepCount = 2 };
         world.PreStep += step => BeforeStep?.Invoke(step.StepDt);
         rayFilter = proxy => proxy is RigidBodyShape s && (rayIgnore == null || s.RigidBody != rayIgnore);
+        staticRayFilter = proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
     }
 
     public Vector3 Gravity
@@ -297,6 +299,9 @@ public sealed class PhysicsWorld : IDisposable
     // ---- stepping --------------------------------------------------------------------------
 
     /// <summary>Advances the world by one fixed step.</summary>
+    /// <summary>How long the physics library's own step took last time (benchmarks compare the frame with it).</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     internal void Step(float dt)
     {
         if (dt <= 0 || !float.IsFinite(dt)) return;
@@ -307,8 +312,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         Sync();
         stepping = true;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try { world.Step(dt, MultiThreaded); }
-        finally { stepping = false; }
+        finally
+        {
+            stepping = false;
+            LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
         Sync();
         foreach (var info in bodies.Values)
         {
@@ -439,8 +449,45 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---- queries ---------------------------------------------------------------------------
 
+    /// <summary>Whether the body touches anything (scenery or another body) as of the last step.</summary>
+    public bool IsTouching(RigidBody rb) => rb.Body is { } body && body.Contacts.Count > 0;
+
+    /// <summary>
+    /// The normals (pointing towards the body) of static scenery the body touches, one per touching
+    /// shape pair, as of the last step; fills as many as fit and returns the count.
+    /// </summary>
+    public int StaticContactNormals(RigidBody rb, Span<Vector3> normals)
+    {
+        var body = rb.Body;
+        if (body == null || normals.Length == 0) return 0;
+        int count = 0;
+        foreach (var arbiter in body.Contacts)
+        {
+            bool first = arbiter.Body1 == body;
+            var other = first ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static) continue;
+            ref var data = ref arbiter.Handle.Data;
+            for (int i = 0; i < 4; i++)
+            {
+                if ((data.UsageMask & (1u << i)) == 0) continue;
+                Vector3 n = ContactAt(ref data, i).Normal;
+                normals[count++] = first ? -n : n;
+                break;
+            }
+            if (count == normals.Length) break;
+        }
+        return count;
+    }
+
     /// <summary>The nearest hit along a ray, skipping the given body (a caster's own body).</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null) =>
+        Cast(origin, direction, maxDistance, out hit, ignore, rayFilter);
+
+    /// <summary>The nearest hit along a ray on static geometry only (the ground and scenery, never a body).</summary>
+    public bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Cast(origin, direction, maxDistance, out hit, null, staticRayFilter);
+
+    bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore, DynamicTree.RayCastFilterPre filter)
     {
         hit = default;
         if (!(maxDistance > 0) || direction.LengthSquared() < 1e-12f) return false;
@@ -451,7 +498,7 @@ public sealed class PhysicsWorld : IDisposable
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
-        try { found = world.DynamicTree.RayCast(origin, dir, maxDistance, rayFilter, null, out proxy, out normal, out lambda); }
+        try { found = world.DynamicTree.RayCast(origin, dir, maxDistance, filter, null, out proxy, out normal, out lambda); }
         finally { rayIgnore = null; }
         if (!found || proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyInfo info) return false;
         hit = new RaycastHit(origin + dir * lambda, normal, lambda, info.Owner);

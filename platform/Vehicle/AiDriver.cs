@@ -6,10 +6,11 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// A computer driver: follows its route, hunts its target when close, reverses after touching a car.
 ///
-/// Steering is proportional to the heading error; it throttles hard when lined up and eases off in
-/// tight turns. While reversing it steers the other way, so backing off turns its nose towards the
-/// destination. It recovers by itself when stuck (no progress for a while: reverses briefly) and when
-/// it lies on its side or roof (lifts itself upright, keeping its heading).
+/// It steers in proportion to the heading error and takes turns at a speed that follows the angle
+/// still to turn, so it brakes into a tight corner rather than sliding through it. A car that wants
+/// to move but makes no progress backs out on the opposite lock; if that fails too, or the car lies
+/// tilted off its wheels, it is put back upright on the nearest free spot of its route, out of the
+/// target's sight where it can be.
 /// </summary>
 public sealed class AiDriver : Component
 {
@@ -26,29 +27,38 @@ public sealed class AiDriver : Component
     public Vector3 Destination { get; internal set; }
 
     /// <summary>A waypoint counts as reached within this distance.</summary>
-    public float WaypointReachDistance = 5f;
+    public float WaypointReachDistance = 8f;
     /// <summary>Steering per radian of heading error.</summary>
     public float SteerGain = 2.5f;
-    /// <summary>Seconds without progress before backing out.</summary>
-    public float StuckSeconds = 2f;
+    /// <summary>Speed (km/h) for a turn of 90 degrees or more; lined up it drives flat out.</summary>
+    public float TightTurnKmh = 22f;
     /// <summary>Seconds spent backing out when stuck.</summary>
-    public float UnstickSeconds = 1.2f;
-    /// <summary>Seconds on the side or roof before righting itself.</summary>
+    public float UnstickSeconds = 1.5f;
+    /// <summary>Seconds tilted off its wheels before it is put back on its route.</summary>
     public float UprightSeconds = 2f;
 
     /// <summary>The route point the driver is heading for when it is not chasing.</summary>
     public int WaypointIndex { get; private set; }
     /// <summary>True while it heads for the target (within the chase radius).</summary>
     public bool Chasing { get; private set; }
+    /// <summary>True while the car touches its target (pushing the truck).</summary>
+    public bool TouchingTarget => Target != null && touching.Contains(Target.GameObject);
+    /// <summary>Times this car has been put back on its route.</summary>
+    public int Rescues { get; private set; }
 
     Sequence? forwardAgain;
     readonly HashSet<GameObject> touching = new();
+    StuckWatch stuck = new();
     double nextTargetSearch;
-    float stuckTime, flippedTime;
+    float tiltedTime;
     double unstickUntil = double.NegativeInfinity;
+    float unstickSteer;
     bool routeStarted;
 
     VehicleController? Vehicle => GetComponent<VehicleController>();
+
+    /// <summary>The contact rule owns the drive direction while a car is touched and for the wait after.</summary>
+    bool ContactRuleActive => touching.Count > 0 || forwardAgain != null;
 
     protected internal override void OnStart()
     {
@@ -59,7 +69,15 @@ public sealed class AiDriver : Component
     {
         forwardAgain = null;
         touching.Clear();
+        stuck = new StuckWatch();
         routeStarted = false;
+    }
+
+    /// <summary>The speed (km/h) to take a turn of this many radians at: flat out when lined up, slowest at 90 degrees and beyond.</summary>
+    public static float TurnSpeedKmh(float turn, float topKmh, float tightKmh)
+    {
+        float share = Math.Clamp(MathF.Abs(turn) / (MathF.PI / 2f), 0f, 1f);
+        return topKmh + (tightKmh - topKmh) * MathF.Sqrt(share);
     }
 
     protected internal override void OnFixedStep()
@@ -83,83 +101,137 @@ public sealed class AiDriver : Component
         else if (Route != null && Route.Count > 0)
         {
             if (!routeStarted) { WaypointIndex = Route.Nearest(position); routeStarted = true; }
-            var flat = Route.Point(WaypointIndex) - position;
-            flat.Y = 0;
-            if (flat.Length() < WaypointReachDistance) WaypointIndex = Route.Next(WaypointIndex);
+            WaypointIndex = Route.Advance(WaypointIndex, position, WaypointReachDistance);
             Destination = Route.Point(WaypointIndex);
         }
         else Destination = haveTarget ? Target!.Position : position + Vector3.Transform(Vector3.UnitZ, rotation) * 10f;
 
-        if (RightItself(body, rotation, dt)) return;
-        Drive(vehicle, body, position, rotation, dt);
+        if (Stranded(vehicle, rotation, dt)) { Rescue(body, position); return; }
+        Drive(vehicle, position, rotation);
+        WatchProgress(vehicle, body, position, dt);
     }
 
-    void Drive(VehicleController vehicle, RigidBody? body, Vector3 position, Quaternion rotation, float dt)
+    void Drive(VehicleController vehicle, Vector3 position, Quaternion rotation)
     {
         var forward = VehicleMath.Flat(Vector3.Transform(Vector3.UnitZ, rotation));
         var toGoal = VehicleMath.Flat(Destination - position);
         float error = forward == Vector3.Zero || toGoal == Vector3.Zero ? 0f : VehicleMath.SignedYaw(forward, toGoal);
         float steer = Math.Clamp(error * SteerGain, -1f, 1f);
-        float turn = MathF.Abs(error);
         float forwardSpeed = vehicle.ForwardSpeed;
+        vehicle.Handbrake = false;
 
-        // Backing out of a dead end when stuck; the contact rule's reverse is left alone.
         bool unsticking = Engine.Time.Now < unstickUntil;
-        if (!unsticking && unstickUntil > double.NegativeInfinity && forwardAgain == null && touching.Count == 0)
+        if (!unsticking && unstickUntil > double.NegativeInfinity)
         {
+            // The back-out is over: forward again, unless the contact rule has taken the wheel meanwhile.
             unstickUntil = double.NegativeInfinity;
-            vehicle.Direction = DriveDirection.Forward;
+            if (!ContactRuleActive) vehicle.Direction = DriveDirection.Forward;
         }
 
         if (vehicle.Direction == DriveDirection.Reverse)
         {
-            vehicle.Steer = -steer;
+            // Backing off steers the other way, which swings the nose towards the destination.
+            vehicle.Steer = unsticking ? unstickSteer : -steer;
             vehicle.Throttle = 1f;
             vehicle.Brake = forwardSpeed > 2f ? 1f : 0f;
-            vehicle.Handbrake = false;
-            stuckTime = 0;
             return;
         }
 
-        vehicle.Steer = steer;
+        vehicle.Steer = unsticking ? unstickSteer : steer;
         float kmh = forwardSpeed * 3.6f;
-        // Hard when lined up; easing off as the turn tightens, but only at speed (a slow car needs
-        // the throttle to turn at all); brake for a hairpin at speed.
-        float ease = turn < 0.35f ? 0f : Math.Clamp((kmh - 15f) / 30f, 0f, 1f) * MathF.Min(turn * 0.6f, 0.65f);
-        float throttle = 1f - ease;
-        vehicle.Throttle = throttle;
-        vehicle.Brake = turn > 1.2f && kmh > 45f ? 0.6f : 0f;
-        vehicle.Handbrake = turn > 1.6f && kmh > 30f;
-
-        // Stuck: pushing but not moving.
-        if (throttle > 0.3f && MathF.Abs(forwardSpeed) < 0.8f) stuckTime += dt; else stuckTime = 0;
-        if (stuckTime >= StuckSeconds)
+        float wanted = TurnSpeedKmh(error, vehicle.Tuning.TopSpeedKmh, TightTurnKmh);
+        if (kmh < wanted)
         {
-            stuckTime = 0;
-            unstickUntil = Engine.Time.Now + UnstickSeconds;
-            vehicle.Direction = DriveDirection.Reverse;
+            vehicle.Throttle = Math.Clamp(0.35f + (wanted - kmh) / 10f, 0.35f, 1f);
+            vehicle.Brake = 0f;
+        }
+        else
+        {
+            vehicle.Throttle = 0f;
+            vehicle.Brake = Math.Clamp((kmh - wanted) / 25f, 0f, 1f);
         }
     }
 
-    /// <summary>On its side or roof for a while: lift it, stand it upright with the same heading.</summary>
-    bool RightItself(RigidBody? body, Quaternion rotation, float dt)
+    /// <summary>No progress while trying to move: back out on the opposite lock; a second failure in a row puts the car back on its route.</summary>
+    void WatchProgress(VehicleController vehicle, RigidBody? body, Vector3 position, float dt)
+    {
+        // Pushing against the truck is the point of the game, not being stuck.
+        bool pushingTarget = TouchingTarget;
+        bool backingOut = Engine.Time.Now < unstickUntil;
+        if (!stuck.Update(position, vehicle.Throttle > 0.3f && !pushingTarget && !backingOut, dt)) return;
+        if (stuck.FailedTries >= 2) { Rescue(body, position); return; }
+        if (ContactRuleActive) return;
+        unstickSteer = -MathF.Sign(vehicle.Steer == 0 ? 1f : vehicle.Steer);
+        unstickUntil = Engine.Time.Now + UnstickSeconds;
+        vehicle.Direction = vehicle.Direction == DriveDirection.Forward ? DriveDirection.Reverse : DriveDirection.Forward;
+    }
+
+    /// <summary>Tilted and not on all its wheels for a while (on its side, its roof, or hung on a ramp's edge).</summary>
+    bool Stranded(VehicleController vehicle, Quaternion rotation, float dt)
     {
         var up = Vector3.Transform(Axis.Up, rotation);
-        if (up.Y > 0.35f) { flippedTime = 0; return false; }
-        flippedTime += dt;
-        if (flippedTime < UprightSeconds) return false;
-        flippedTime = 0;
-        var heading = VehicleMath.Flat(Vector3.Transform(Vector3.UnitZ, rotation));
-        if (heading == Vector3.Zero) heading = VehicleMath.Flat(Vector3.Transform(Axis.Up, rotation) * -1f);
-        if (heading == Vector3.Zero) heading = Vector3.UnitZ;
-        Transform.Rotation = VehicleMath.LookRotation(heading, Axis.Up);
-        Transform.Position += new Vector3(0, 1.5f, 0);
+        bool tilted = up.Y < 0.9f && vehicle.GroundedWheels < 4;
+        tiltedTime = tilted ? tiltedTime + dt : 0f;
+        return tiltedTime >= UprightSeconds;
+    }
+
+    /// <summary>Puts the car upright on the nearest free spot of its route, facing along it, at rest.</summary>
+    void Rescue(RigidBody? body, Vector3 position)
+    {
+        Rescues++;
+        tiltedTime = 0;
+        unstickUntil = double.NegativeInfinity;
+        Vector3 spot, facing;
+        if (Route != null && Route.Count > 1)
+        {
+            int index = FreeSpot(position);
+            spot = Route.Point(index);
+            WaypointIndex = Route.Next(index);
+            facing = Route.Point(WaypointIndex) - spot;
+            spot.Y = MathF.Max(spot.Y, 0.3f) + 0.3f;
+        }
+        else
+        {
+            spot = position + new Vector3(0, 1.5f, 0);
+            facing = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        }
+        var heading = VehicleMath.Flat(facing);
+        Transform.Rotation = VehicleMath.LookRotation(heading == Vector3.Zero ? Vector3.UnitZ : heading, Axis.Up);
+        Transform.Position = spot;
         if (body != null)
         {
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
-        return true;
+        stuck.Clear();
+        if (!ContactRuleActive && Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
+        Engine.Log.Write($"AiDriver: '{GameObject.Name}' put back on its route at ({spot.X:0.0}, {spot.Z:0.0})");
+    }
+
+    /// <summary>The route point nearest the car with no car on it and flat floor under it, out of the target's sight if one such is.</summary>
+    int FreeSpot(Vector3 from)
+    {
+        var route = Route!;
+        var cars = Engine.FindComponents<VehicleController>().Where(v => v.GameObject != GameObject).Select(v => v.Transform.Position).ToArray();
+        var order = Enumerable.Range(0, route.Count).OrderBy(i => Vector3.DistanceSquared(route.Point(i), from));
+        int firstFree = -1;
+        foreach (int i in order)
+        {
+            var p = route.Point(i);
+            if (cars.Any(c => Vector2.Distance(new(c.X, c.Z), new(p.X, p.Z)) < 6f)) continue;
+            if (Engine.Physics.RaycastStatic(p + new Vector3(0, 8f, 0), -Axis.Up, 12f, out var hit) && hit.Point.Y > 0.6f) continue;
+            if (firstFree < 0) firstFree = i;
+            if (!InTargetsSight(p)) return i;
+        }
+        return firstFree >= 0 ? firstFree : route.Nearest(from);
+    }
+
+    bool InTargetsSight(Vector3 p)
+    {
+        if (Target == null || Target.GameObject.IsDestroyed) return false;
+        var toSpot = p - Target.Position;
+        toSpot.Y = 0;
+        return toSpot.Length() < 50f && Vector3.Dot(VehicleMath.Flat(Target.Forward), Vector3.Normalize(toSpot)) > 0f;
     }
 
     // ---- the contact rule: reverse on touching a car, forward again 1.5 s after it ends ----------

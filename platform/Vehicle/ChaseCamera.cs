@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Follows a car from behind and above; takes the player's car when it starts without one.
+/// Follows a car from behind and above its roof; takes the player's car when it starts without one.
+/// The height is counted from the top of the car's colliders, so a tall truck gets a camera high
+/// enough to see over its own cab to what is just ahead of its nose.
 /// The camera glides after its goal with a critically damped spring in game time (so it holds still
 /// while the game is frozen and behaves the same at any frame rate), looks a little ahead at speed,
 /// and pulls in towards the car when a wall stands between them.
@@ -12,6 +14,7 @@ public sealed class ChaseCamera : Component
 {
     public Transform? Target;
     public float Distance = 9f;
+    /// <summary>Height above the top of the car.</summary>
     public float Height = 4f;
     /// <summary>The tag of the car to follow when none is set.</summary>
     public string TargetTag = "Player";
@@ -24,6 +27,9 @@ public sealed class ChaseCamera : Component
     public float SmoothTime = 0.25f;
     /// <summary>Gap kept between the camera and a wall it is pulled in front of.</summary>
     public float WallMargin = 0.4f;
+
+    /// <summary>Height of the followed car's top above its origin (from its box colliders).</summary>
+    public float TargetTop { get; private set; }
 
     Vector3 velocity;
     Vector3 lookVelocity;
@@ -43,6 +49,7 @@ public sealed class ChaseCamera : Component
     public void Snap()
     {
         if (Target == null) return;
+        TargetTop = TopOf(Target);
         UpdateHeading();
         var goal = Goal(out var lookAt);
         Transform.Position = Clear(goal);
@@ -87,7 +94,15 @@ public sealed class ChaseCamera : Component
         var lead = carVelocity * LookAheadSeconds;
         if (lead.Length() > MaxLookAhead) lead = Vector3.Normalize(lead) * MaxLookAhead;
         lookAt = car + new Vector3(0, LookHeight, 0) + lead;
-        return car - heading * Distance + new Vector3(0, Height, 0);
+        return car - heading * Distance + new Vector3(0, TargetTop + Height, 0);
+    }
+
+    static float TopOf(Transform car)
+    {
+        float top = 0;
+        foreach (var box in car.GameObject.GetComponents<BoxCollider>())
+            top = MathF.Max(top, box.Center.Y + box.Size.Y / 2f);
+        return top;
     }
 
     /// <summary>Pulls a camera position in towards the car when something solid is in between.</summary>

@@ -6,56 +6,20 @@ namespace Scrapjaw.Platform;
 /// A raycast-wheel vehicle: suspension, engine, brakes, steering and grip, driven by controls or an AI driver.
 ///
 /// Each wheel casts a ray down from its mount (the wheel's start position raised by the suspension
-/// length); springs, dampers, an anti-roll bar per axle and capped tyre friction push the body with
-/// impulses at the start of every physics step. All four wheels drive; the front two steer, by less
-/// at speed. Tyre forces act part-way up towards the centre of mass, so ordinary turns lean the body
-/// without tipping it, while a hard hit on the body itself can still roll it.
+/// length) onto the ground and static scenery (never onto another car, which would lift it);
+/// springs, dampers, an anti-roll bar per axle and capped tyre friction push the body with impulses
+/// at the start of every physics step. All four wheels drive; the front two steer, by less at speed.
+/// Tyre forces act part-way up towards the centre of mass, so ordinary turns lean the body without
+/// tipping it, while a hard hit on the body itself can still roll it.
 ///
-/// The wheel transforms' start positions are the wheels fully extended; visuals spin, steer and
-/// follow the suspension each frame.
+/// A switched-off vehicle (a wreck) keeps its suspension and holds every brake, so it stops and
+/// stays on its wheels. The wheel transforms' start positions are the wheels fully extended;
+/// visuals spin, steer and follow the suspension each frame.
 /// </summary>
 public sealed class VehicleController : Component
 {
-    // Handling, per template.
-    public float TopSpeedKmh = 120f;
-    /// <summary>Top speed backwards.</summary>
-    public float ReverseTopSpeedKmh = 35f;
-    /// <summary>Driving force at full throttle (N), the same at every speed up to the last part of the torque curve.</summary>
-    public float EngineForce = 9000f;
-    public float BrakeForce = 12000f;
-    /// <summary>Tyre grip multiplier: 1 is a normal road tyre; lower slides more.</summary>
-    public float Grip = 1f;
-    public float MaxSteerDegrees = 32f;
-    /// <summary>Share of full steering lock left at top speed (steering tightens with speed).</summary>
-    public float SteerAtTopSpeed = 0.3f;
-    /// <summary>How fast the steering turns, in full locks per second.</summary>
-    public float SteerSpeed = 3f;
-
-    // Wheels and suspension.
-    public float WheelRadius = 0.45f;
-    /// <summary>Travel from the wheel's start position up to full compression (units).</summary>
-    public float SuspensionLength = 0.4f;
-    /// <summary>Natural frequency of the springs with the car's weight on them (Hz).</summary>
-    public float SuspensionFrequency = 1.8f;
-    /// <summary>Damping as a share of critical damping.</summary>
-    public float SuspensionDamping = 0.55f;
-    /// <summary>Anti-roll bar stiffness as a share of the spring stiffness.</summary>
-    public float AntiRoll = 0.6f;
-    /// <summary>Where tyre forces act: 0 at the contact patch, 1 at the height of the centre of mass.</summary>
-    public float TyreForceHeight = 0.75f;
-    /// <summary>
-    /// When the rigid body's centre of mass is left at zero, it is put this far above the wheel centres
-    /// (a low centre of mass keeps the car on its wheels).
-    /// </summary>
-    public float CenterOfMassHeight = 0.05f;
-
-    // Denting.
-    /// <summary>Vertices within this radius (mesh units) of a contact point move.</summary>
-    public float DentRadius = 0.5f;
-    /// <summary>Depth of a dent per m/s of impact speed at the contact point.</summary>
-    public float DentDepthPerSpeed = 1f / 50f;
-    /// <summary>No vertex moves further than this from its original position.</summary>
-    public float MaxDent = 0.5f;
+    public VehicleTuning Tuning = new();
+    public DentSettings Denting = new();
 
     // Contact handling.
     /// <summary>The damage switch: when off, accepted contacts stop before the damage step.</summary>
@@ -77,27 +41,34 @@ public sealed class VehicleController : Component
     public Transform? FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel;
     /// <summary>The body meshes that dent where the vehicle is hit.</summary>
     public List<MeshFilter> DentMeshes = new();
-    public AudioClip? EngineSound;
-    public AudioClip? CrashSound;
 
-    State? state;
+    /// <summary>Share of the sideways grip left while the car is driven into a wall.</summary>
+    const float WallScrub = 0.1f;
+
+    /// <summary>The hardest a turn scrubs off speed (m/s²).</summary>
+    const float MaxScrub = 14f;
+
+    WheelState[]? wheels;
+    float wheelBase = 2.8f;
+    BodyDents? dents;
+    float steerDegrees;
     double contactLockUntil = double.NegativeInfinity;
-    AudioSource? engineSource;
-    AudioSource? crashSource;
+
+    RigidBody? Body => GetComponent<RigidBody>();
 
     /// <summary>Speed in km/h: the body's speed in m/s times 3.6.</summary>
-    public float SpeedKmh => (GetComponent<RigidBody>()?.Speed ?? 0f) * 3.6f;
+    public float SpeedKmh => (Body?.Speed ?? 0f) * 3.6f;
     /// <summary>Whether the vehicle takes control input now (it is enabled and not held in place).</summary>
-    public bool AcceptsInput => IsActiveAndEnabled && GetComponent<RigidBody>() is { IsKinematic: false };
+    public bool AcceptsInput => IsActiveAndEnabled && Body is { IsKinematic: false };
 
     /// <summary>Speed along the car's nose in m/s (negative when rolling backwards).</summary>
-    public float ForwardSpeed => GetComponent<RigidBody>() is { } rb ? Vector3.Dot(rb.Velocity, Transform.Forward) : 0f;
+    public float ForwardSpeed => Body is { } rb ? Vector3.Dot(rb.Velocity, Transform.Forward) : 0f;
     /// <summary>True while a handled contact blocks further contacts (1 second of game time).</summary>
     public bool IsContactLocked => GameEngine.CurrentOrNull is { } e && e.Time.Now < contactLockUntil;
     /// <summary>Wheels touching the ground after the last physics step.</summary>
-    public int GroundedWheels => state?.Wheels.Count(w => w.Grounded) ?? 0;
+    public int GroundedWheels => wheels?.Count(w => w.Grounded) ?? 0;
     /// <summary>The front wheels' steering angle now, in degrees (positive to the right).</summary>
-    public float SteerAngle => state?.SteerDegrees ?? 0f;
+    public float SteerAngle => steerDegrees;
 
     /// <summary>Gear or direction for the dashboard: "R" reversing, "N" standing without throttle, else "1" to "5".</summary>
     public string Gear
@@ -107,7 +78,7 @@ public sealed class VehicleController : Component
             if (Direction == DriveDirection.Reverse) return "R";
             float kmh = ForwardSpeed * 3.6f;
             if (MathF.Abs(kmh) < 1f && Throttle < 0.05f) return "N";
-            float band = MathF.Max(1f, TopSpeedKmh) / 5f;
+            float band = MathF.Max(1f, Tuning.TopSpeedKmh) / 5f;
             return (1 + Math.Clamp((int)(MathF.Max(0, kmh) / band), 0, 4)).ToString();
         }
     }
@@ -116,81 +87,61 @@ public sealed class VehicleController : Component
 
     protected internal override void OnCreated()
     {
-        if (GetComponent<RigidBody>() is { } rb && !rb.KeepAwake)
+        if (Body is { } rb && !rb.KeepAwake)
         {
             rb.KeepAwake = true;
             rb.Refresh();
         }
-    }
-
-    protected internal override void OnActivated()
-    {
+        // The physics step runs for as long as the vehicle lives, also while it is switched off.
         Engine.Physics.BeforeStep += OnPhysicsStep;
-        // Back after a pause in its life (object hidden, component switched off): the engine runs again.
-        if (IsStarted && engineSource != null) engineSource.Play();
     }
 
-    protected internal override void OnDeactivated()
-    {
-        Engine.Physics.BeforeStep -= OnPhysicsStep;
-        engineSource?.Stop();
-    }
+    protected internal override void OnDestroyed() => Engine.Physics.BeforeStep -= OnPhysicsStep;
 
     protected internal override void OnStart()
     {
         SetUp();
-        if (EngineSound != null)
-        {
-            engineSource ??= GameObject.AddComponent(new AudioSource { Clip = EngineSound, Loop = true, Volume = 0.3f, Channel = AudioChannel.Effects });
-            engineSource.Play();
-        }
-
         // The binding step: in the driving scene the on-screen controls take the player's vehicle
         // again (never this one unless it is the player's), and the player's vehicle goes on the dashboard.
-        if (VehicleBinding.IsDrivingScene(Engine.Scenes.ActiveName))
-        {
-            Engine.FindComponent<DrivingControls>()?.Rebind();
-            if (GameObject.Tag == VehicleBinding.PlayerTag) Engine.FindComponent<Dashboard>()?.Bind(this);
-        }
+        if (VehicleBinding.IsDrivingScene(Engine.Scenes.ActiveName)) VehicleBinding.BindStarted(Engine, this);
     }
 
     protected internal override void OnCopied()
     {
-        state = null;
+        wheels = null;
+        dents = null;
+        steerDegrees = 0;
         contactLockUntil = double.NegativeInfinity;
     }
 
     void SetUp()
     {
-        var rb = GetComponent<RigidBody>();
-        var s = new State();
         var root = Transform;
         var inverse = Quaternion.Inverse(root.Rotation);
         Transform?[] named = [FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel];
         var fallback = FallbackWheelPositions();
+        var set = new WheelState[4];
         for (int i = 0; i < 4; i++)
         {
             var t = named[i];
-            var rest = t != null ? Vector3.Transform(t.Position - root.Position, inverse) : fallback[i];
-            s.Wheels[i] = new Wheel
+            set[i] = new WheelState
             {
                 Visual = t,
-                Rest = rest,
+                Rest = t != null ? Vector3.Transform(t.Position - root.Position, inverse) : fallback[i],
                 Front = i < 2,
-                Left = i % 2 == 0,
                 VisualRestLocal = t?.LocalPosition ?? Vector3.Zero,
                 VisualBaseRotation = t?.LocalRotation ?? Quaternion.Identity,
             };
         }
-        if (rb != null && rb.CenterOfMass == Vector3.Zero)
+        if (Body is { } rb && rb.CenterOfMass == Vector3.Zero)
         {
-            var mid = s.Wheels.Aggregate(Vector3.Zero, (sum, w) => sum + w.Rest) / 4f;
-            rb.CenterOfMass = new Vector3(mid.X, mid.Y + CenterOfMassHeight, mid.Z);
+            var mid = set.Aggregate(Vector3.Zero, (sum, w) => sum + w.Rest) / 4f;
+            rb.CenterOfMass = new Vector3(mid.X, mid.Y + Tuning.CenterOfMassHeight, mid.Z);
             rb.Refresh();
         }
-        foreach (var mf in DentMeshes)
-            if (mf?.Mesh is { } mesh) s.Originals[mesh] = mesh.GetVertices();
-        state = s;
+        (dents ??= new BodyDents()).Remember(DentMeshes);
+        wheelBase = MathF.Max(0.5f, (set[0].Rest.Z + set[1].Rest.Z - set[2].Rest.Z - set[3].Rest.Z) / 2f);
+        wheels = set;
     }
 
     /// <summary>Wheel places for a car built without wheel transforms: the corners under its first box.</summary>
@@ -207,124 +158,180 @@ public sealed class VehicleController : Component
 
     void OnPhysicsStep(float dt)
     {
-        var s = state;
-        var rb = GetComponent<RigidBody>();
-        if (s == null || rb == null || !rb.IsSimulated || rb.IsKinematic || dt <= 0) return;
-
-        float mass = MathF.Max(rb.Mass, 1f);
-        float wheelMass = mass / 4f;
-        float omega = 2f * MathF.PI * SuspensionFrequency;
-        float k = wheelMass * omega * omega;
-        float damping = 2f * SuspensionDamping * MathF.Sqrt(k * wheelMass);
-
-        var rotation = rb.Rotation;
-        var origin = rb.Position;
-        var up = Vector3.Transform(Axis.Up, rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var center = rb.WorldCenterOfMass;
-        var velocity = rb.Velocity;
-        float forwardSpeed = Vector3.Dot(velocity, forward);
+        var set = wheels;
+        var rb = Body;
+        if (set == null || rb == null || !rb.IsSimulated || rb.IsKinematic || dt <= 0 || !GameObject.ActiveInHierarchy) return;
 
         bool input = IsActiveAndEnabled;
-        float steerInput = input ? Math.Clamp(Steer, -1f, 1f) : 0f;
+        float steer = input ? Math.Clamp(Steer, -1f, 1f) : 0f;
         float throttle = input ? Math.Clamp(Throttle, 0f, 1f) : 0f;
         float brake = input ? Math.Clamp(Brake, 0f, 1f) : 1f;
         bool handbrake = input && Handbrake;
 
-        float topSpeed = MathF.Max(1f, TopSpeedKmh) / 3.6f;
-        float speedShare = Math.Clamp(MathF.Abs(forwardSpeed) / topSpeed, 0f, 1f);
-        float targetSteer = steerInput * MaxSteerDegrees * (1f + (SteerAtTopSpeed - 1f) * speedShare);
-        float steerStep = SteerSpeed * MaxSteerDegrees * dt;
-        s.SteerDegrees += Math.Clamp(targetSteer - s.SteerDegrees, -steerStep, steerStep);
+        var rotation = rb.Rotation;
+        var up = Vector3.Transform(Axis.Up, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        float forwardSpeed = Vector3.Dot(rb.Velocity, forward);
+        UpdateSteering(steer, forwardSpeed, dt);
 
-        // Engine: full force up to 80 % of top speed, fading to nothing at top speed.
-        float sign = Direction == DriveDirection.Reverse ? -1f : 1f;
-        float limit = Direction == DriveDirection.Reverse ? MathF.Max(1f, ReverseTopSpeedKmh) / 3.6f : topSpeed;
-        float along = forwardSpeed * sign;
-        float curve = along < 0.8f * limit ? 1f : Math.Clamp((limit - along) / (0.2f * limit), 0f, 1f);
-        float drive = throttle * EngineForce * curve * sign;
-
-        float length = MathF.Max(0.01f, SuspensionLength);
-        float rayLength = length + WheelRadius;
+        var rates = Suspension.For(Tuning, rb.Mass);
+        CastWheels(set, rb.Position, rotation, up, rates.Travel);
         for (int i = 0; i < 4; i++)
         {
-            var w = s.Wheels[i];
-            var mount = origin + Vector3.Transform(w.Rest + new Vector3(0, length, 0), rotation);
+            var w = set[i];
+            if (!w.Grounded) { w.Load = 0; continue; }
+            var across = set[i ^ 1];
+            w.Load = Suspension.Force(rates, w.Compression, w.PreviousCompression, across.Grounded ? across.Compression : 0f, dt);
+            rb.AddImpulse(up * (w.Load * dt), w.Mount);
+        }
+        float drive = DriveForce(throttle, forwardSpeed);
+        float scrub = CorneringScrub(forwardSpeed, set.Count(w => w.Grounded));
+        if (scrub > 0)
+        {
+            // Over the tyres' limit in a turn: the engine's push gives way and the tyres scrub off speed.
+            drive *= 1f - Math.Clamp(scrub / MaxScrub, 0f, 1f);
+            var flat = VehicleMath.Flat(rb.Velocity);
+            rb.AddImpulse(-flat * (rb.Mass * scrub * dt), rb.WorldCenterOfMass);
+        }
+        var wall = PressedWall(rb, forward * MathF.Sign(drive));
+        if (wall != Vector3.Zero) GlanceOffWall(rb, wall, forward * MathF.Sign(drive), dt);
+        PushTyres(set, rb, up, forward, drive, brake, handbrake, wall, dt);
+    }
+
+    /// <summary>
+    /// The normal of a wall or prop the body is driven into (zero when none): the tyres then scrub
+    /// sideways and push nothing into it, so a car that meets a wall at an angle slides along it.
+    /// </summary>
+    Vector3 PressedWall(RigidBody rb, Vector3 driveDirection)
+    {
+        if (driveDirection == Vector3.Zero) return Vector3.Zero;
+        Span<Vector3> normals = stackalloc Vector3[4];
+        int count = Engine.Physics.StaticContactNormals(rb, normals);
+        var pressed = Vector3.Zero;
+        float deepest = -0.15f;
+        for (int i = 0; i < count; i++)
+        {
+            var n = normals[i];
+            if (MathF.Abs(n.Y) > 0.6f) continue; // the ground or a ramp's face, not a wall
+            float into = Vector3.Dot(driveDirection, n);
+            if (into < deepest) { deepest = into; pressed = Vector3.Normalize(n with { Y = 0 }); }
+        }
+        return pressed;
+    }
+
+    /// <summary>
+    /// Driven into a wall at an angle, the car turns its nose along the wall (the nearer way), as it
+    /// would glance off it; square on, it stays put and has to back out.
+    /// </summary>
+    static void GlanceOffWall(RigidBody rb, Vector3 wall, Vector3 forward, float dt)
+    {
+        var heading = VehicleMath.Flat(forward);
+        float into = Vector3.Dot(heading, wall);
+        if (heading == Vector3.Zero || into > -0.05f || into < -0.92f) return;
+        var along = VehicleMath.Flat(heading - wall * into);
+        float error = VehicleMath.SignedYaw(heading, along);
+        float wanted = Math.Clamp(error * 6f, -3f, 3f);
+        var spin = rb.AngularVelocity;
+        spin.Y += (wanted - spin.Y) * MathF.Min(1f, 20f * dt);
+        rb.AngularVelocity = spin;
+    }
+
+    void UpdateSteering(float steer, float forwardSpeed, float dt)
+    {
+        float speedShare = Math.Clamp(MathF.Abs(forwardSpeed) / Tuning.TopSpeed, 0f, 1f);
+        float target = steer * Tuning.MaxSteerDegrees * (1f + (Tuning.SteerAtTopSpeed - 1f) * speedShare);
+        float step = Tuning.SteerSpeed * Tuning.MaxSteerDegrees * dt;
+        steerDegrees += Math.Clamp(target - steerDegrees, -step, step);
+    }
+
+    /// <summary>
+    /// Deceleration (m/s²) a turn sheds beyond what the tyres hold: the sideways pull the steering
+    /// asks for at this speed less the grip, so full lock at top speed slows the car into a tight
+    /// turn instead of ploughing on in a wide arc.
+    /// </summary>
+    float CorneringScrub(float forwardSpeed, int groundedWheels)
+    {
+        if (groundedWheels < 3 || MathF.Abs(steerDegrees) < 1f) return 0f;
+        float speed = MathF.Abs(forwardSpeed);
+        float asked = speed * speed * MathF.Tan(MathF.Abs(steerDegrees) * MathF.PI / 180f) / wheelBase;
+        float held = Tyre.Friction * Tuning.Grip * 9.81f;
+        return Math.Clamp((asked - held) * 0.6f, 0f, MaxScrub);
+    }
+
+    /// <summary>The engine's push along the nose: full force up to 80 % of the top speed, fading to nothing at it.</summary>
+    float DriveForce(float throttle, float forwardSpeed)
+    {
+        bool reverse = Direction == DriveDirection.Reverse;
+        float sign = reverse ? -1f : 1f;
+        float limit = reverse ? Tuning.ReverseTopSpeed : Tuning.TopSpeed;
+        float along = forwardSpeed * sign;
+        float curve = along < 0.8f * limit ? 1f : Math.Clamp((limit - along) / (0.2f * limit), 0f, 1f);
+        float topShare = forwardSpeed / Tuning.TopSpeed;
+        float drag = Tuning.EngineForce * 0.05f * topShare * MathF.Abs(topShare);
+        return throttle * Tuning.EngineForce * curve * sign - drag;
+    }
+
+    void CastWheels(WheelState[] set, Vector3 origin, Quaternion rotation, Vector3 up, float travel)
+    {
+        float rayLength = travel + Tuning.WheelRadius;
+        foreach (var w in set)
+        {
+            w.Mount = origin + Vector3.Transform(w.Rest + new Vector3(0, travel, 0), rotation);
             w.PreviousCompression = w.Compression;
-            if (Engine.Physics.Raycast(mount, -up, rayLength, out var hit, rb))
+            w.Grounded = Engine.Physics.RaycastStatic(w.Mount, -up, rayLength, out var hit);
+            if (w.Grounded)
             {
-                w.Grounded = true;
-                w.Compression = Math.Clamp(rayLength - hit.Distance, 0f, length);
+                w.Compression = Math.Clamp(rayLength - hit.Distance, 0f, travel);
                 w.ContactPoint = hit.Point;
                 w.ContactNormal = hit.Normal;
             }
-            else
-            {
-                w.Grounded = false;
-                w.Compression = 0f;
-            }
-            w.Mount = mount;
+            else w.Compression = 0f;
         }
+    }
 
-        // Springs and dampers, with an anti-roll bar across each axle.
-        for (int i = 0; i < 4; i++)
+    void PushTyres(WheelState[] set, RigidBody rb, Vector3 up, Vector3 forward, float drive, float brake, bool handbrake, Vector3 wall, float dt)
+    {
+        int grounded = set.Count(w => w.Grounded);
+        if (grounded == 0) return;
+        float wheelMass = MathF.Max(rb.Mass, 1f) / 4f;
+        var center = rb.WorldCenterOfMass;
+        var steering = Quaternion.CreateFromAxisAngle(up, steerDegrees * MathF.PI / 180f);
+        foreach (var w in set)
         {
-            var w = s.Wheels[i];
-            if (!w.Grounded) { w.Load = 0; continue; }
-            var across = s.Wheels[i ^ 1];
-            float compressionSpeed = (w.Compression - w.PreviousCompression) / dt;
-            float force = k * w.Compression + damping * compressionSpeed;
-            force += AntiRoll * k * (w.Compression - (across.Grounded ? across.Compression : 0f));
-            w.Load = MathF.Max(0f, force);
-            rb.AddImpulse(up * (w.Load * dt), w.Mount);
-        }
-
-        // Tyres: drive, brake and sideways grip, together capped by what the load can hold.
-        int grounded = 0;
-        foreach (var w in s.Wheels) if (w.Grounded) grounded++;
-        float brakeForce = brake * BrakeForce;
-        float drag = EngineForce * 0.05f * (forwardSpeed / topSpeed) * MathF.Abs(forwardSpeed / topSpeed);
-        for (int i = 0; i < 4; i++)
-        {
-            var w = s.Wheels[i];
             if (!w.Grounded) continue;
             var n = w.ContactNormal;
-            var heading = w.Front ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, s.SteerDegrees * MathF.PI / 180f)) : forward;
+            var heading = w.Front ? Vector3.Transform(forward, steering) : forward;
             var tangent = heading - n * Vector3.Dot(heading, n);
             if (tangent.LengthSquared() < 1e-6f) continue;
             tangent = Vector3.Normalize(tangent);
             var side = Vector3.Cross(n, tangent);
-            var at = w.ContactPoint + up * (Vector3.Dot(center - w.ContactPoint, up) * TyreForceHeight);
             var pointVelocity = rb.PointVelocity(w.ContactPoint);
-            float sideSpeed = Vector3.Dot(pointVelocity, side);
             float rollSpeed = Vector3.Dot(pointVelocity, tangent);
-
-            float gripShare = Grip * (handbrake && !w.Front ? 0.45f : 1f);
-            float sideImpulse = -sideSpeed * wheelMass * 0.6f;
-            float longImpulse = (drive - drag) / grounded * dt;
-            float wheelBrake = (brakeForce / 4f + (handbrake && !w.Front ? BrakeForce / 2f : 0f)) * dt;
-            // Rolling resistance, and brakes that stop the wheel but never push it backwards.
-            wheelBrake += wheelMass * 0.15f * dt;
-            float stop = MathF.Abs(rollSpeed) * wheelMass;
-            longImpulse -= MathF.Sign(rollSpeed) * MathF.Min(wheelBrake, stop);
-
-            var impulse = side * sideImpulse + tangent * longImpulse;
-            float cap = 1.1f * gripShare * w.Load * dt;
-            float size = impulse.Length();
-            if (size > cap && size > 0) impulse *= cap / size;
-            rb.AddImpulse(impulse, at);
-            w.SpinSpeed = rollSpeed / MathF.Max(0.05f, WheelRadius);
+            bool rearLocked = handbrake && !w.Front;
+            var tyre = new Tyre.Input(
+                SideSpeed: Vector3.Dot(pointVelocity, side),
+                RollSpeed: rollSpeed,
+                DriveForce: drive / grounded,
+                BrakeForce: brake * Tuning.BrakeForce / 4f + (rearLocked ? Tuning.BrakeForce / 2f : 0f),
+                WheelMass: wheelMass,
+                Load: w.Load,
+                Grip: Tuning.Grip * (rearLocked ? 0.45f : 1f));
+            var impulse = Tyre.Impulse(tyre, dt);
+            var push = side * (impulse.X * (wall == Vector3.Zero ? 1f : WallScrub)) + tangent * impulse.Y;
+            push -= wall * MathF.Min(0f, Vector3.Dot(push, wall));
+            var at = w.ContactPoint + up * (Vector3.Dot(center - w.ContactPoint, up) * Tuning.TyreForceHeight);
+            rb.AddImpulse(push, at);
+            w.SpinSpeed = rollSpeed / MathF.Max(0.05f, Tuning.WheelRadius);
         }
     }
 
-    // ---- visuals and sound (each frame) ------------------------------------------------------
+    // ---- wheel visuals (each frame) ------------------------------------------------------------
 
     protected internal override void OnStep()
     {
-        var s = state;
-        if (s == null) return;
+        if (wheels == null) return;
         float dt = Engine.Time.Delta;
-        foreach (var w in s.Wheels)
+        foreach (var w in wheels)
         {
             if (w.Visual == null) continue;
             if (!w.Grounded) w.SpinSpeed *= MathF.Max(0, 1 - dt);
@@ -334,11 +341,9 @@ public sealed class VehicleController : Component
             if (parent != null && parent != Transform)
                 lift = Vector3.Transform(Vector3.Transform(lift, Transform.Rotation), Quaternion.Inverse(parent.Rotation)) / Safe(parent.LossyScale);
             w.Visual.LocalPosition = w.VisualRestLocal + lift;
-            var steer = w.Front ? Quaternion.CreateFromAxisAngle(Axis.Up, s.SteerDegrees * MathF.PI / 180f) : Quaternion.Identity;
+            var steer = w.Front ? Quaternion.CreateFromAxisAngle(Axis.Up, steerDegrees * MathF.PI / 180f) : Quaternion.Identity;
             w.Visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
         }
-        if (engineSource != null)
-            engineSource.Volume = 0.25f + 0.6f * Math.Clamp(MathF.Abs(ForwardSpeed) * 3.6f / MathF.Max(1f, TopSpeedKmh), 0f, 1f);
     }
 
     static Vector3 Safe(Vector3 scale) => new(MathF.Max(1e-4f, MathF.Abs(scale.X)), MathF.Max(1e-4f, MathF.Abs(scale.Y)), MathF.Max(1e-4f, MathF.Abs(scale.Z)));
@@ -353,7 +358,7 @@ public sealed class VehicleController : Component
         if (contact.Points.Count == 0) return;
         float impact = contact.RelativeVelocity.Length();
         if (impact < MinimumCollisionForce) return;
-        PlayCrash(impact);
+        GetComponent<VehicleAudio>()?.PlayCrash(impact);
         if (!DamageEnabled) return;
         foreach (var c in GameObject.Components.ToArray())
             if (c is IVehicleContactStep step && !c.IsDestroyed)
@@ -361,94 +366,9 @@ public sealed class VehicleController : Component
         Dent(contact);
     }
 
-    void PlayCrash(float impact)
-    {
-        if (CrashSound == null) return;
-        crashSource ??= GameObject.AddComponent(new AudioSource { Clip = CrashSound, Channel = AudioChannel.Effects });
-        crashSource.Clip = CrashSound;
-        crashSource.Volume = Math.Clamp(impact / 25f, 0.2f, 1f);
-        crashSource.Play();
-    }
-
-    /// <summary>
-    /// Dents the body meshes around the contact points: vertices within <see cref="DentRadius"/> move
-    /// along the impact (the push the hit gives this car, the relative velocity reversed) by
-    /// <see cref="DentDepthPerSpeed"/> per m/s, fading to nothing at the radius, never further than
-    /// <see cref="MaxDent"/> from where they started. The move depends only on a vertex's position,
-    /// so vertices duplicated along seams stay together.
-    /// </summary>
-    public void Dent(Contact contact)
-    {
-        if (DentMeshes.Count == 0 || contact.Points.Count == 0) return;
-        state ??= new State();
-        var push = -contact.RelativeVelocity * DentDepthPerSpeed;
-        float radius = MathF.Max(1e-4f, DentRadius);
-        float radiusSq = radius * radius;
-        float maxSq = MaxDent * MaxDent;
-        foreach (var mf in DentMeshes)
-        {
-            if (mf?.Mesh is not { } mesh) continue;
-            if (!state.Originals.TryGetValue(mesh, out var original))
-                state.Originals[mesh] = original = mesh.GetVertices();
-            var t = mf.Transform;
-            var toLocal = t.WorldToLocal;
-            var localPush = Vector3.TransformNormal(push, toLocal);
-            var vertices = mesh.Vertices;
-            bool moved = false;
-            var local = new Vector3[contact.Points.Count];
-            for (int k = 0; k < local.Length; k++) local[k] = Vector3.Transform(contact.Points[k].Point, toLocal);
-            for (int i = 0; i < vertices.Length; i++)
-            {
-                var v = vertices[i];
-                bool touched = false;
-                foreach (var p in local)
-                {
-                    float dsq = Vector3.DistanceSquared(v, p);
-                    if (dsq >= radiusSq) continue;
-                    v += localPush * ((radius - MathF.Sqrt(dsq)) / radius);
-                    touched = true;
-                }
-                if (!touched) continue;
-                var offset = v - original[i];
-                if (MaxDent > 0 && offset.LengthSquared() > maxSq) v = original[i] + Vector3.Normalize(offset) * MaxDent;
-                vertices[i] = v;
-                moved = true;
-            }
-            if (!moved) continue;
-            mesh.RecalculateNormals();
-            mesh.RecalculateBounds();
-        }
-    }
+    /// <summary>Dents the body meshes around the contact points (see <see cref="BodyDents"/>).</summary>
+    public void Dent(Contact contact) => (dents ??= new BodyDents()).Dent(DentMeshes, contact, Denting);
 
     /// <summary>Puts every dented mesh back to its original shape.</summary>
-    public void RepairDents()
-    {
-        if (state == null) return;
-        foreach (var mf in DentMeshes)
-        {
-            if (mf?.Mesh is not { } mesh || !state.Originals.TryGetValue(mesh, out var original)) continue;
-            mesh.SetVertices(original);
-            mesh.RecalculateNormals();
-            mesh.RecalculateBounds();
-        }
-    }
-
-    sealed class State
-    {
-        public readonly Wheel[] Wheels = [new(), new(), new(), new()];
-        public readonly Dictionary<Mesh, Vector3[]> Originals = new(ReferenceEqualityComparer.Instance);
-        public float SteerDegrees;
-    }
-
-    sealed class Wheel
-    {
-        public Transform? Visual;
-        public Vector3 Rest;
-        public Vector3 VisualRestLocal;
-        public Quaternion VisualBaseRotation = Quaternion.Identity;
-        public bool Front, Left;
-        public Vector3 Mount, ContactPoint, ContactNormal = Axis.Up;
-        public bool Grounded;
-        public float Compression, PreviousCompression, Load, Spin, SpinSpeed;
-    }
+    public void RepairDents() => dents?.Repair(DentMeshes);
 }

@@ -50,6 +50,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
+    /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
+    public RenderStats Stats => shader.Stats;
+
     void OnUnusedAssetsReleased() => releaseRequested = true;
 
     public void Render(GameEngine e)
@@ -65,12 +68,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         snapshot.Capture(e);
         cameras.DrawAll(snapshot, width, height, e.Ui.Scale, frame);
 
-        // Widgets and the GUI pass may wind their shapes either way.
+        // Widgets and the GUI pass may wind their shapes either way. The GUI pass draws on the view
+        // (a radar, markers) and the widgets above it, so dialogs and ad cards cover it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        widgets.Paint(e, frame);
         gui.BeginFrame(width, height, frame);
         e.RunGuiPass(gui);
+        widgets.Paint(e, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
@@ -85,6 +89,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         note.Draw(width, height);
         Raylib.EndDrawing();
+        shader.Stats.CountFrame();
 
         if (releaseRequested)
         {

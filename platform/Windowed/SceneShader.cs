@@ -94,6 +94,7 @@ sealed unsafe class SceneShader : IDisposable
     Rgba? lastColor;
 
     public bool IsValid { get; }
+    public RenderStats Stats { get; } = new();
 
     public SceneShader()
     {
@@ -174,6 +175,7 @@ sealed unsafe class SceneShader : IDisposable
         if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(world));
         if (normalLoc >= 0) Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Stats.CountDraw(mesh.TriangleCount);
     }
 
     public void EndView()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapjaw.Game.Content.Levels;
 using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
+using Scrapjaw.Game.Content;
 
 namespace Scrapjaw.Tests.Level;
 
@@ -39,16 +40,16 @@ public class LevelContentTests
         Assert.Same(car.SmokeParticle, root.Transform.Find("SmokeParticle")!.GameObject);
         Assert.True(car.NotDestroyedObjects.ActiveSelf);
         Assert.False(car.SmokeParticle.ActiveSelf);
-        // The wreck look waits, shown, inside the intact body: hiding the body is all it takes to reveal it.
-        Assert.True(car.DestroyedObjects.ActiveSelf);
+        // The wreck look waits inactive; it takes the intact body's place, inside its outline.
+        Assert.False(car.DestroyedObjects.ActiveSelf);
         var shell = car.DestroyedObjects.Transform.Find("WreckBody")!.GameObject.GetComponent<MeshFilter>()!.Mesh!.Bounds;
         var intact = car.BodyMeshes.Select(f => f.Mesh!.Bounds).Aggregate((a, b) => new BoundingBox(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
         Assert.True(shell.Min.X >= intact.Min.X && shell.Max.X <= intact.Max.X && shell.Min.Z >= intact.Min.Z - 0.3f && shell.Max.Z <= intact.Max.Z + 0.3f,
             $"wreck {shell} sticks out of the body {intact}");
-        Assert.All(car.DestroyedObjects.GetComponentsInChildren<MeshFilter>().Where(f => f.Name != "WreckBody"), f =>
+        Assert.All(car.DestroyedObjects.GetComponentsInChildren<MeshFilter>(includeInactive: true).Where(f => f.Name != "WreckBody"), f =>
         {
             var p = f.Transform.LocalPosition;
-            Assert.True(p.X > intact.Min.X && p.X < intact.Max.X && p.Y > intact.Min.Y && p.Y < intact.Max.Y, $"{f.Name} at {p} is not hidden in the body");
+            Assert.True(p.X > intact.Min.X && p.X < intact.Max.X && p.Y > intact.Min.Y && p.Y < intact.Max.Y, $"{f.Name} at {p} does not start inside the body");
         });
         if (truck)
         {
@@ -144,4 +145,61 @@ public class LevelContentTests
     public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 30));
 
     static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
+}
+
+public class LevelRoomTests
+{
+    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 13));
+
+    /// <summary>Bounding radius of each prop kind on the floor.</summary>
+    static float Radius(Vector3 size) => new Vector2(size.X, size.Z).Length() / 2f;
+
+    static IEnumerable<(Vector2 At, float Radius, string What)> Props(LevelData level)
+    {
+        var set = PropSets.All[level.Props];
+        foreach (var d in set.Drums) yield return (d, Radius(ArenaModels.DrumSize), $"drum at {d}");
+        foreach (var b in set.Blocks) yield return (b.At, Radius(ArenaModels.BlockSize), $"block at {b.At}");
+        foreach (var s in set.ScrapPiles) yield return (s.At, Radius(ArenaModels.ScrapPileSize), $"scrap pile at {s.At}");
+    }
+
+    static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void No_prop_stands_within_three_metres_of_a_route(int number)
+    {
+        var level = LevelTable.Levels[number - 1];
+        foreach (var (shape, reversed) in level.Routes)
+        {
+            var points = RouteShapes.Points(shape, reversed).Select(p => new Vector2(p.X, p.Z)).ToArray();
+            foreach (var (at, radius, what) in Props(level))
+            {
+                float gap = Enumerable.Range(0, points.Length).Min(i => DistanceToSegment(at, points[i], points[(i + 1) % points.Length])) - radius;
+                Assert.True(gap >= 3f, $"level {number}: the {what} is {gap:0.0} m from route {shape}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void The_truck_starts_with_twelve_metres_clear_ahead(int number)
+    {
+        using var game = new TestGame("GamePlay", configure: o => o.Extra["level"] = number.ToString());
+        game.Step();
+        var truck = game.Engine.FindWithTag("Player")!;
+        var body = truck.GetComponent<RigidBody>();
+        var nose = truck.Transform.Position + truck.Transform.Forward * 3f;
+        foreach (float across in new[] { -1.2f, 0f, 1.2f })
+        foreach (float up in new[] { 0.4f, 1.0f })
+        {
+            var from = nose + truck.Transform.Right * across + new Vector3(0, up, 0);
+            bool blocked = game.Engine.Physics.Raycast(from, truck.Transform.Forward, 12f, out var hit, body);
+            Assert.False(blocked, $"level {number}: {hit.GameObject?.Name} stands {hit.Distance:0.0} m ahead of the truck");
+        }
+    }
 }

@@ -97,7 +97,7 @@ public sealed class LevelOutcomeTests
         game.Run(2.1f);
         Assert.True(game.Shown("LevelupDialog"));
         Assert.False(game.Shown("RateUsDialog"));
-        game.PressKey(Key.Enter);
+        game.Confirm();
         Assert.True(game.Shown("RateUsDialog"));
         game.Click("RateUs");
         Assert.Equal(1, game.Settings.GetInt("RateUs"));

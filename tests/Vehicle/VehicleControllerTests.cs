@@ -84,8 +84,7 @@ public class VehicleControllerTests
         {
             PhysicsHarness.Ground(3000);
             car = TestCars.Car("Truck", new Vector3(0, 0.2f, 0), mass: mass);
-            car.TopSpeedKmh = topSpeed;
-            car.EngineForce = engineForce;
+            car.Tuning = car.Tuning with { TopSpeedKmh = topSpeed, EngineForce = engineForce };
         });
         h.Run(1f);
         Assert.Equal(4, car.GroundedWheels);

@@ -112,9 +112,9 @@ public static class LevelLayouts
     }
 
     /// <summary>Health an explosive drum takes from the truck.</summary>
-    public const float DrumDamage = 12f;
+    public const float DrumDamage = 40f;
     /// <summary>Health a scrap pile's jagged metal takes from the truck.</summary>
-    public const float ScrapPileDamage = 4f;
+    public const float ScrapPileDamage = 10f;
 
     /// <summary>A red explosive drum: static, tagged "Drum", hurting the truck, with its explosion waiting inactive.</summary>
     public static GameObject Drum(GameObject parent, string name, Vector3 at)
@@ -127,6 +127,7 @@ public static class LevelLayouts
         var collider = drum.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, ArenaModels.DrumSize.Y / 2, 0);
         collider.Size = ArenaModels.DrumSize;
+        collider.Friction = ArenaLayout.SceneryFriction;
         var blast = drum.CreateChild("Explosion");
         ParticleLooks.DrumExplosion(blast, ArenaModels.DrumSize.Y);
         var scorch = blast.CreateChild("Scorch");
@@ -150,6 +151,7 @@ public static class LevelLayouts
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, size.Y / 2, 0);
         collider.Size = size;
+        collider.Friction = ArenaLayout.SceneryFriction;
         return go;
     }
 }

@@ -66,13 +66,15 @@ public static class Arena
         var c = go.AddComponent<BoxCollider>();
         c.Center = center;
         c.Size = size;
+        c.Friction = ArenaLayout.SceneryFriction;
     }
 
     static void BuildWall(GameObject root)
     {
         var wall = Visual(root, "Walls", ArenaModels.Walls, wallMaterial.Value);
         int i = 0;
-        foreach (var seg in ArenaLayout.WallSegments())
+        // One box per straight: a car sliding along the wall never catches on a seam between boxes.
+        foreach (var seg in ArenaLayout.WallSegments(maxLength: 1000f))
         {
             var dir = Vector2.Normalize(seg.B - seg.A);
             var piece = wall.CreateChild($"WallCollider{++i}");

@@ -17,6 +17,11 @@ public static class ArenaLayout
     /// <summary>The wall colliders reach well above the visible wall so a car off a ramp stays inside.</summary>
     public const float WallColliderHeight = 7f;
     public const float StandDepth = 14f;
+    /// <summary>
+    /// Friction of walls, ramps and props (the floor keeps its own): with the car bodies' low
+    /// friction, a car pressed against them at an angle slides along instead of sticking.
+    /// </summary>
+    public const float SceneryFriction = 0.05f;
     public const float StandLength = 82f;
 
     /// <summary>One straight piece of the wall's inner face, from A to B, going round anticlockwise seen from above.</summary>

@@ -6,7 +6,7 @@ namespace Scrapjaw.Game.Content.Models;
 /// <summary>
 /// One car template and the parts the game's health and damage components are wired to. The child
 /// objects carry the names those components use: "NotDestroyedObjects" (the intact body),
-/// "destroyedObjects" (the wreck, hidden inside the intact body), "SmokeParticle" (inactive), "Wheel" (the wheels),
+/// "destroyedObjects" (the wreck, inactive until the intact body is hidden), "SmokeParticle" (inactive), "Wheel" (the wheels),
 /// "HealthBar" (enemy cars, tagged "Health") and "BackCameraObject" (trucks, inactive).
 /// </summary>
 public sealed record CarTemplate(
@@ -28,6 +28,9 @@ public static class CarFactory
 {
     /// <summary>Render layer of the player's truck: the rear-view camera leaves it out.</summary>
     public const int PlayerLayer = 1;
+
+    /// <summary>Friction of car bodies: low, so a car hitting a wall or a car at an angle slides along it instead of sticking.</summary>
+    public const float BodyFriction = 0.15f;
 
     /// <summary>A garage truck template, tagged "Player".</summary>
     public static CarTemplate Truck(TruckKind kind)
@@ -86,7 +89,7 @@ public static class CarFactory
         var body = root.AddComponent<RigidBody>();
         body.Mass = spec.Mass;
         // The centre of mass is left to the vehicle, which puts it just above the wheel centres.
-        body.Friction = 0.5f;
+        body.Friction = BodyFriction;
         body.Restitution = 0.1f;
         body.AngularDamping = 0.1f;
 
@@ -119,17 +122,11 @@ public static class CarFactory
         }
 
         var vehicle = root.AddComponent<VehicleController>();
-        vehicle.CrashSound = GameSounds.Crash;
+        vehicle.Tuning = spec.Tuning(s);
+        var audio = root.AddComponent<VehicleAudio>();
+        audio.CrashSound = GameSounds.Crash;
         // Only the player's truck rumbles: a hundred engines at once would drown the arena.
-        if (tag == "Player") vehicle.EngineSound = GameSounds.Engine;
-        vehicle.TopSpeedKmh = spec.TopSpeedKmh;
-        vehicle.EngineForce = spec.EngineForce;
-        vehicle.BrakeForce = spec.BrakeForce;
-        vehicle.Grip = spec.Grip;
-        vehicle.MaxSteerDegrees = spec.MaxSteerDegrees;
-        vehicle.WheelRadius = s.WheelRadius;
-        // Lifted trucks get long travel; low derby cars a short, stiff one.
-        vehicle.SuspensionLength = Math.Clamp(s.RideHeight - s.WheelRadius * 0.5f, 0.25f, 0.7f);
+        if (tag == "Player") audio.EngineSound = GameSounds.Engine;
         vehicle.FrontLeftWheel = MakeWheel("FrontLeftWheel", -s.TrackHalf, s.FrontAxleZ);
         vehicle.FrontRightWheel = MakeWheel("FrontRightWheel", s.TrackHalf, s.FrontAxleZ);
         vehicle.RearLeftWheel = MakeWheel("RearLeftWheel", -s.TrackHalf, s.RearAxleZ);
@@ -147,6 +144,7 @@ public static class CarFactory
 
         root.AddComponent<ContactDamageRule>();
         root.AddComponent<ImpactSparks>().Sparks = ParticleLooks.Sparks(root);
+        CarEffects.Fit(root, s, tag == "Player");
         var health = root.AddComponent<HealthScript>();
         health.startingHealth = spec.Health;
         health.destroyedObjects = wreck;
@@ -158,8 +156,9 @@ public static class CarFactory
     }
 
     /// <summary>
-    /// The wreck look, active from the start but hidden inside the intact body: the charred shell, the
-    /// debris waiting to be thrown clear, and the wreck's smoke and flames.
+    /// The wreck look, waiting inactive until the wreck look component sees the intact body hidden:
+    /// the charred shell in the body's place, the debris to be thrown clear from inside it, and the
+    /// wreck's smoke and flames. (Shown from the start, the shell would show through every dent.)
     /// </summary>
     static GameObject BuildWreck(GameObject root, CarShape s, CarMeshes meshes, int layer, out WreckLook look)
     {
@@ -179,6 +178,7 @@ public static class CarFactory
         var middle = new Vector3(0, s.BodyTop, 0);
         look.Smoke = ParticleLooks.WreckSmoke(wreck, middle, s.Width);
         look.Flames = ParticleLooks.WreckFlames(wreck, middle, s.Width);
+        wreck.SetActive(false);
         return wreck;
     }
 

@@ -23,6 +23,22 @@ public static class GamePlayScene
     /// <summary>The garage trucks as templates, in garage order.</summary>
     public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k => CarFactory.Truck(k).Root).ToArray();
 
+    /// <summary>The gameplay camera, tagged "MainCamera", chasing the truck from its start.</summary>
+    public static ChaseCamera MainCamera(Vector3 start)
+    {
+        var cameraObject = GameObject.Create("MainCamera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.LocalPosition = start + new Vector3(0, 6f, -8f);
+        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        // Close behind and well above the cab: the player sees what is just ahead of the nose.
+        chase.Distance = 8f;
+        chase.Height = 4f;
+        // After the chase camera, so its jolt goes on top of where the camera follows to.
+        cameraObject.AddComponent<CameraShake>();
+        return chase;
+    }
+
     public static void Build(Scene scene)
     {
         // The loader comes first: its creation step must place the level and the truck before any
@@ -43,18 +59,20 @@ public static class GamePlayScene
         var level = LevelTable.For(Constant.Selected_Level);
         (level?.Look ?? LevelLook.Day).Apply(sun, sky, arena.LampMaterial);
 
-        var cameraObject = GameObject.Create("MainCamera");
-        cameraObject.Tag = "MainCamera";
-        var start = level?.PlayerStart ?? Vector3.Zero;
-        cameraObject.Transform.LocalPosition = start + new Vector3(0, 4.5f, -10f);
-        cameraObject.AddComponent<Camera>().FieldOfView = 62f;
-        var chase = cameraObject.AddComponent<ChaseCamera>();
-        chase.Distance = 10f;
-        chase.Height = 4.2f;
+        MainCamera(level?.PlayerStart ?? Vector3.Zero);
 
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();
 
-        GamePlayHudScene.Build(arena, sun, sky, level);
+        var hud = GamePlayHudScene.Build(arena, sun, sky, level);
+        AddStallHint(hud.GameObject);
+    }
+
+    /// <summary>The "Reverse to break free" hint, a banner above the dashboard while the truck is stuck.</summary>
+    static void AddStallHint(GameObject hudRoot)
+    {
+        var hint = hudRoot.AddComponent<StallHint>();
+        hint.Hint = Ui.Label(hudRoot, "StallHint").Text(StallHint.Message).FontSize(34).Bold()
+            .TextColor(Palette.Coin).At(Anchor.Bottom, 0, -140).Size(560, 50).Hidden().Label;
     }
 }

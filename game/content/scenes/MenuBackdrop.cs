@@ -44,8 +44,7 @@ public static class MenuBackdrop
             // Nobody plays in the menu: no player tag, no radar, no engine drone under the music.
             car.Tag = "Enemy";
             if (car.GetComponent<RadarSystem>() is { } radar) radar.Enabled = false;
-            var vehicle = car.GetComponent<VehicleController>()!;
-            vehicle.EngineSound = null;
+            if (car.GetComponent<VehicleAudio>() is { } audio) audio.EngineSound = null;
             var ai = car.GetComponent<AiDriver>() ?? car.AddComponent<AiDriver>();
             ai.Route = route;
             ai.ChaseRadius = 26f;
