@@ -130,6 +130,12 @@ public class HealthTests
         Assert.Equal(Quaternion.Identity, truck.Transform.Rotation);
         Assert.True(Vector3.Distance(wreckedAt + new Vector3(0, 3, 0), truck.Transform.Position) < 0.01f, $"{truck.Transform.Position} vs {wreckedAt}");
         Assert.False(truck.GetComponent<RigidBody>()!.IsKinematic);
+
+        // Wrecked again after the revive, the wreck look comes back although the revive put it away.
+        health.Damage(health.currentHealth + 1);
+        level.Game.Step();
+        Assert.True(health.destroyedObjects.ActiveSelf);
+        Assert.False(health.NotDestroyedObjects.ActiveSelf);
     }
 
     [Fact]

@@ -40,16 +40,16 @@ public class LevelContentTests
         Assert.Same(car.SmokeParticle, root.Transform.Find("SmokeParticle")!.GameObject);
         Assert.True(car.NotDestroyedObjects.ActiveSelf);
         Assert.False(car.SmokeParticle.ActiveSelf);
-        // The wreck look waits, shown, inside the intact body: hiding the body is all it takes to reveal it.
-        Assert.True(car.DestroyedObjects.ActiveSelf);
+        // The wreck look waits inactive; it takes the intact body's place, inside its outline.
+        Assert.False(car.DestroyedObjects.ActiveSelf);
         var shell = car.DestroyedObjects.Transform.Find("WreckBody")!.GameObject.GetComponent<MeshFilter>()!.Mesh!.Bounds;
         var intact = car.BodyMeshes.Select(f => f.Mesh!.Bounds).Aggregate((a, b) => new BoundingBox(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
         Assert.True(shell.Min.X >= intact.Min.X && shell.Max.X <= intact.Max.X && shell.Min.Z >= intact.Min.Z - 0.3f && shell.Max.Z <= intact.Max.Z + 0.3f,
             $"wreck {shell} sticks out of the body {intact}");
-        Assert.All(car.DestroyedObjects.GetComponentsInChildren<MeshFilter>().Where(f => f.Name != "WreckBody"), f =>
+        Assert.All(car.DestroyedObjects.GetComponentsInChildren<MeshFilter>(includeInactive: true).Where(f => f.Name != "WreckBody"), f =>
         {
             var p = f.Transform.LocalPosition;
-            Assert.True(p.X > intact.Min.X && p.X < intact.Max.X && p.Y > intact.Min.Y && p.Y < intact.Max.Y, $"{f.Name} at {p} is not hidden in the body");
+            Assert.True(p.X > intact.Min.X && p.X < intact.Max.X && p.Y > intact.Min.Y && p.Y < intact.Max.Y, $"{f.Name} at {p} does not start inside the body");
         });
         if (truck)
         {

@@ -44,6 +44,7 @@ public class WaveTests
             Assert.False(Shown(level, "MainCamera") || Shown(level, "BackCameraObject"));
             Assert.True(Shown(level, "GarageCamera") && Shown(level, $"Showcase{wave - 1}"));
             Assert.Null(level.Engine.FindWithTag("Menu"));
+            Assert.Null(level.Game.Find<DrivingControls>());
             Assert.True(rigid.IsKinematic);
             Assert.Empty(level.Enemies);
 
@@ -52,6 +53,7 @@ public class WaveTests
             Assert.True(Shown(level, "MainCamera") && Shown(level, "BackCameraObject") && !Shown(level, "GarageCamera"));
             Assert.False(Shown(level, $"Showcase{wave - 1}"));
             Assert.NotNull(level.Engine.FindWithTag("Menu"));
+            Assert.NotNull(level.Game.Find<DrivingControls>());
             Assert.False(rigid.IsKinematic);
             Assert.Equal(data.Waves[wave - 1].Length, level.Enemies.Length);
             var group = wave == 2 ? task.carsWave2 : task.carsWave3;
