@@ -52,11 +52,14 @@ public static class BenchRunner
         try
         {
             using var engine = StartLevel(dir);
+            KeepPlaying(engine);
             foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
             engine.RunFrame(Frame);
 
             var routes = engine.FindComponents<WaypointRoute>().ToArray();
             var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
+            foreach (var template in templates)
+                if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
             var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
             int placed = 0;
             foreach (var at in GridCells(truck))
@@ -86,6 +89,8 @@ public static class BenchRunner
                 physics[i] = engine.Physics.LastStepMilliseconds;
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (engine.Time.Scale != 1f || engine.FindAllWithTag("Enemy").Count() != placed)
+                Console.Error.WriteLine($"bench: the level stopped running during the {placed}-car case; its numbers are not comparable");
             Array.Sort(times);
             Array.Sort(physics);
             double frame = Percentile(times, 0.5), step = Percentile(physics, 0.5);
@@ -140,6 +145,17 @@ public static class BenchRunner
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
+    }
+
+    const float Unbreakable = 1e9f;
+
+    /// <summary>A benchmark level never ends: no waves are counted, the clock stands, and nobody is wrecked.</summary>
+    static void KeepPlaying(GameEngine engine)
+    {
+        foreach (var task in engine.FindComponents<LevelBaseTask>()) task.Enabled = false;
+        foreach (var task in engine.FindComponents<FreeModeScript>()) task.Enabled = false;
+        if (engine.FindComponent<GamePlayHud>() is { } hud) hud.istime = false;
+        if (engine.FindWithTag("Player")?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
     }
 
     /// <summary>Runs the step in timed blocks until two blocks in a row agree; returns how many steps that took.</summary>

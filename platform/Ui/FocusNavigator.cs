@@ -42,11 +42,13 @@ public sealed class FocusNavigator
             keyboardMode = false;
             SetFocus(null);
         }
+        var move = ReadMove();
+        bool press = input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South);
+        // Nothing focused, no key for it and not steering by keys: nothing to do (most frames of a level).
+        if (Focused == null && !keyboardMode && move == Move.None && !press) return;
         var buttons = ui.ReachableButtons();
         if (Focused != null && !Contains(buttons, Focused)) SetFocus(null);
 
-        var move = ReadMove();
-        bool press = input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South);
         if (move == Move.None && !press)
         {
             // A new screen came up while the player was steering by keys: focus its first choice.

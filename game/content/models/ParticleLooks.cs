@@ -71,7 +71,8 @@ public static class ParticleLooks
         fire.Burst = 110; fire.Emitting = false;
         fire.Lifetime = 1.1f; fire.LifetimeSpread = 0.35f;
         fire.StartSize = 3.4f; fire.EndSize = 1.4f;
-        fire.StartColor = Rgba.Hex(0xfff6d0, 255); fire.EndColor = Rgba.Hex(0xd03008, 0);
+        // Overlapping puffs add up to a white-hot core with orange edges.
+        fire.StartColor = Rgba.Hex(0xffa838, 170); fire.EndColor = Rgba.Hex(0xa01c00, 0);
         // Rises fast enough to tower over a truck parked against the drum.
         fire.Velocity = new Vector3(0, 6.5f, 0); fire.VelocitySpread = 6.5f; fire.EmitRadius = 0.8f;
         fire.Gravity = new Vector3(0, 1.5f, 0); fire.Drag = 2.0f; fire.MaxParticles = 110; fire.Blend = ParticleBlend.Additive;
