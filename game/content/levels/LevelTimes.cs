@@ -4,7 +4,7 @@ namespace Scrapjaw.Game.Content.Levels;
 /// The time limit of each level in seconds (entry n - 1 is level n), for the HUD's timer bar. The
 /// clock stands nearly still during the objective and wave dialogs and stops during the garage
 /// interlude, so a limit is driving time. Early levels allow about 45 s per enemy car, the last
-/// regular ones about 23 s, so the same driving at the enemies gets tighter across the episode.
+/// regular ones about 28 s against tougher cars, so the same driving at the enemies gets tighter across the episode.
 /// The survival level runs until its clock runs out; the score is what was wrecked by then.
 /// </summary>
 public static class LevelTimes
@@ -16,13 +16,13 @@ public static class LevelTimes
         150, // 3: 2 + 2
         170, // 4: 3 + 2
         190, // 5: 3 + 3
-        205, // 6: 2 + 2 + 3
-        195, // 7: 3 + 2 + 2
-        215, // 8: 3 + 2 + 3
-        205, // 9: 3 + 2 + 3
-        225, // 10: 3 + 3 + 3
-        240, // 11: 4 + 3 + 3
-        250, // 12: 4 + 4 + 3
+        205, // 6: 2 + 2 + 2
+        195, // 7: 2 + 2 + 2
+        215, // 8: 3 + 2 + 2
+        205, // 9: 3 + 2 + 2
+        225, // 10: 3 + 2 + 2
+        240, // 11: 3 + 3 + 2
+        250, // 12: 3 + 3 + 3
         180, // 13: survival
     ];
 }
