@@ -38,7 +38,19 @@ public static class CommandLine
         new("--script", "FILE", "run scripted input from FILE", (o, value) => { o.ScriptPath = value; return null; }),
         CommandLineOption.Switch("--bench", "run the performance benchmarks and exit", o => o.Extra["bench"] = "1"),
         CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
+        CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),
+        CommandLineOption.Switch("--autopilot-all", "let the bot play every regular level in turn from fresh progress", o => o.Extra["autopilot-all"] = "1"),
+        new("--soak", "MINUTES", "let the bot play the survival level for MINUTES of game time, reporting memory each minute", (o, value) =>
+        {
+            if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !double.IsFinite(minutes) || minutes <= 0 || minutes > 24 * 60)
+                return $"--soak needs a number of minutes above 0 and at most {24 * 60}, not '{value}'";
+            o.Extra["soak"] = minutes.ToString(CultureInfo.InvariantCulture);
+            return null;
+        }),
     ];
+
+    /// <summary>Whether the command line asks for a bot run (autopilot or soak) instead of a normal game.</summary>
+    public static bool WantsAutopilot(HostOptions options) => new[] { "autopilot", "autopilot-all", "soak" }.Any(options.Extra.ContainsKey);
 
     public static string Usage =>
         string.Join('\n', ["Usage: scrapjaw [options]", .. Options.Select(o => o.UsageLine), "  --help              show this help"]);

@@ -38,6 +38,10 @@ public static class BenchRunner
         options.Extra["level"] = "1";
         if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");
         engine.RunFrame(Frame);
+        // The level waits behind its objective until the player starts it.
+        if (engine.Ui.ClickByName("ObjectiveClose", out _) != ScriptClickResult.Clicked)
+            throw new InvalidOperationException("the level's objective dialog could not be closed");
+        engine.RunFrame(Frame);
         return engine;
     }
 
@@ -48,11 +52,14 @@ public static class BenchRunner
         try
         {
             using var engine = StartLevel(dir);
+            KeepPlaying(engine);
             foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
             engine.RunFrame(Frame);
 
             var routes = engine.FindComponents<WaypointRoute>().ToArray();
             var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
+            foreach (var template in templates)
+                if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
             var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
             int placed = 0;
             foreach (var at in GridCells(truck))
@@ -62,6 +69,10 @@ public static class BenchRunner
                 if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
                 placed++;
             }
+            // The cars' start steps all run in this frame.
+            long spawnStarted = Stopwatch.GetTimestamp();
+            engine.RunFrame(Frame);
+            double spawnMs = Stopwatch.GetElapsedTime(spawnStarted).TotalMilliseconds;
             // The truck drives too: full throttle with a gentle turn.
             engine.Input.Press(Key.Up);
             engine.Input.Press(Key.Right);
@@ -78,12 +89,15 @@ public static class BenchRunner
                 physics[i] = engine.Physics.LastStepMilliseconds;
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (engine.Time.Scale != 1f || engine.FindAllWithTag("Enemy").Count() != placed)
+                Console.Error.WriteLine($"bench: the level stopped running during the {placed}-car case; its numbers are not comparable");
             Array.Sort(times);
             Array.Sort(physics);
             double frame = Percentile(times, 0.5), step = Percentile(physics, 0.5);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} alloc_bytes_per_frame={allocated / MeasuredFrames} warmup_frames={warmUp}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
@@ -131,6 +145,17 @@ public static class BenchRunner
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
+    }
+
+    const float Unbreakable = 1e9f;
+
+    /// <summary>A benchmark level never ends: no waves are counted, the clock stands, and nobody is wrecked.</summary>
+    static void KeepPlaying(GameEngine engine)
+    {
+        foreach (var task in engine.FindComponents<LevelBaseTask>()) task.Enabled = false;
+        foreach (var task in engine.FindComponents<FreeModeScript>()) task.Enabled = false;
+        if (engine.FindComponent<GamePlayHud>() is { } hud) hud.istime = false;
+        if (engine.FindWithTag("Player")?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
     }
 
     /// <summary>Runs the step in timed blocks until two blocks in a row agree; returns how many steps that took.</summary>

@@ -14,8 +14,10 @@ public static class WindowBench
     const double SettleSeconds = 1, MeasuredSeconds = 10;
 
     const string Path = """
+        wait 0.2
+        click ObjectiveClose
         hold Up 11
-        wait 1.5
+        wait 1.3
         hold Right 1.2
         wait 3
         hold Left 1.5

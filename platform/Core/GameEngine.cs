@@ -27,6 +27,7 @@ public sealed class GameEngine : IDisposable
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
     public UiSystem Ui { get; }
+    internal TagIndex Tags { get; } = new();
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }
@@ -270,15 +271,37 @@ public sealed class GameEngine : IDisposable
     /// <summary>Objects of the persistent scene, then of the active scene, depth first.</summary>
     public IEnumerable<GameObject> AllObjects() => Scenes.Persistent.AllObjects().Concat(Scenes.Active.AllObjects());
 
-    public GameObject? FindWithTag(string tag) =>
-        AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+    /// <summary>An active object with this tag (the first tagged, when several carry it).</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!Tags.Covers(tag)) return AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+        CollectWithTag(tag, tagLookup);
+        var found = tagLookup.Count > 0 ? tagLookup[0] : null;
+        tagLookup.Clear();
+        return found;
+    }
 
-    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
-        AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+    readonly List<GameObject> tagLookup = new();
 
-    /// <summary>Fills <paramref name="into"/> with the active objects carrying this tag, in the order of <see cref="AllObjects"/>, without allocating.</summary>
+    /// <summary>The active objects with this tag, in the order they were tagged.</summary>
+    public IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        CollectWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the active objects carrying this tag, without allocating:
+    /// through the tag index, in the order the objects were tagged ("Untagged" walks the scenes).
+    /// </summary>
     public void CollectWithTag(string tag, List<GameObject> into)
     {
+        if (Tags.Covers(tag))
+        {
+            Tags.Collect(tag, Scenes.Persistent, Scenes.Active, into);
+            return;
+        }
         into.Clear();
         CollectWithTag(Scenes.Persistent.Roots, tag, into);
         CollectWithTag(Scenes.Active.Roots, tag, into);

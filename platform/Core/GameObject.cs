@@ -11,7 +11,19 @@ public sealed class GameObject
     bool activeSelf = true;
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string tag = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            if (Scene != null) GameEngine.CurrentOrNull?.Tags.Retag(this, old);
+        }
+    }
     public Transform Transform { get; }
     public bool IsDestroyed { get; internal set; }
     /// <summary>The scene that owns this object; null for templates.</summary>
@@ -125,6 +137,7 @@ public sealed class GameObject
         {
             if (t.Parent == null) t.GameObject.Scene?.RemoveRoot(t.GameObject);
             t.GameObject.Scene = scene;
+            GameEngine.CurrentOrNull?.Tags.Add(t.GameObject);
         }
         if (Transform.Parent == null) scene?.AddRoot(this);
         GameEngine.CurrentOrNull?.Ui.HierarchyChanged();

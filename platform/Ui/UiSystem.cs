@@ -24,6 +24,7 @@ public sealed class UiSystem
         static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index);
     bool orderStale = true;
     readonly List<Func<bool>> backHandlers = new();
+    readonly List<(UiButton Button, ScreenRect Rect)> reachable = new();
     UiButton? lastHovered;
 
     internal UiSystem(GameEngine engine)
@@ -153,7 +154,9 @@ public sealed class UiSystem
     public List<(UiButton Button, ScreenRect Rect)> ReachableButtons()
     {
         var list = DrawList();
-        var result = new List<(UiButton, ScreenRect)>();
+        // Reused: focus navigation asks every frame. The list holds until the next call.
+        var result = reachable;
+        result.Clear();
         foreach (var (widget, rect) in list)
         {
             if (widget.GameObject.GetComponent<UiButton>() is not { IsActiveAndEnabled: true, Navigable: true } button) continue;

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Draws the scene for each camera into its viewport: clear or sky, opaque meshes, then see-through
-/// ones from far to near, then particles. A mirrored camera draws into its own render target, which is then shown
+/// Draws the scene for each camera into its viewport: clear, opaque meshes, the sky where they
+/// left the view empty, then see-through ones from far to near, then particles. A mirrored camera draws into its own render target, which is then shown
 /// flipped left to right.
 /// </summary>
 sealed class CameraPass : IDisposable
@@ -97,14 +97,12 @@ sealed class CameraPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
 
-        if (drawSky)
-        {
-            sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
-            shader.Stats.CountDraw(SkyPainter.Triangles);
-        }
         var fog = drawSky ? horizon : camera.Background;
         // Haze that is barely there across an arena and thick towards the far plane.
-        shader.BeginView(look, projection, mirroredWinding: true, view.Eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
+        var eye = view.Eye;
+        void BeginMeshes() =>
+            shader.BeginView(look, projection, mirroredWinding: true, eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
+        BeginMeshes();
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
@@ -116,14 +114,21 @@ sealed class CameraPass : IDisposable
             if (item.Transparent) { transparent.Add((i, Vector3.DistanceSquared(item.Center, view.Eye))); continue; }
             DrawItem(item, frame);
         }
+        shader.EndView();
+        if (drawSky)
+        {
+            sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
+            shader.Stats.CountDraw(SkyPainter.Triangles);
+        }
         if (transparent.Count > 0)
         {
+            BeginMeshes();
             transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
             foreach (var (index, _) in transparent) DrawItem(items[index], frame);
             Rlgl.EnableDepthMask();
+            shader.EndView();
         }
-        shader.EndView();
         particles.Draw(scene.Emitters, textures, view, ambient + lightColor * 0.6f, frame);
 
         Rlgl.DrawRenderBatchActive();

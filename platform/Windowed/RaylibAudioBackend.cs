@@ -34,6 +34,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<AudioClip, Wave> waves = new();
     readonly Dictionary<AudioClip, List<PooledSound>> sounds = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
+    readonly List<KeyValuePair<AudioSource, Voice>> walking = new();
     readonly short[] chunk = new short[StreamChunkFrames];
     bool disposed;
     bool paused;
@@ -126,7 +127,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         // A paused sound reads as not playing, so nothing may be taken for finished meanwhile.
         if (disposed || paused) return;
-        foreach (var (source, voice) in voices.ToArray())
+        // Walked through a reused copy: this runs every frame and may drop voices.
+        walking.Clear();
+        foreach (var entry in voices) walking.Add(entry);
+        foreach (var (source, voice) in walking)
         {
             if (voice.Streaming)
                 while (Raylib.IsAudioStreamProcessed(voice.Stream)) Feed(voice);
@@ -141,6 +145,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 voices.Remove(source);
             }
         }
+        walking.Clear();
     }
 
     void StartStream(Voice voice, float volume)

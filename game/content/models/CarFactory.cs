@@ -144,6 +144,7 @@ public static class CarFactory
 
         root.AddComponent<ContactDamageRule>();
         root.AddComponent<ImpactSparks>().Sparks = ParticleLooks.Sparks(root);
+        CarEffects.Fit(root, s, tag == "Player");
         var health = root.AddComponent<HealthScript>();
         health.startingHealth = spec.Health;
         health.destroyedObjects = wreck;

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using Scrapjaw.Game.Content;
+using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Bot;
+
+/// <summary>
+/// Runs the autopilot on the headless host, each run in a fresh progress folder that is deleted
+/// afterwards: one level (--autopilot), every regular level in turn (--autopilot-all), or the
+/// endless level for some minutes of game time (--soak). Prints one line per level attempt.
+/// </summary>
+public static class AutopilotRunner
+{
+    const float Frame = HeadlessHost.FrameSeconds;
+    /// <summary>Frame time an attempt may take beyond its time limit before it counts as lost.</summary>
+    const double SpareSeconds = 120;
+
+    public readonly record struct Attempt(int Level, bool Won, string Reason, double Seconds, int Wrecks, float Health)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"autopilot level={Level} outcome={(Won ? "won" : "lost")} reason={Reason} seconds={Seconds:0.0} wrecks={Wrecks} health={Health:0.00}");
+    }
+
+    public static int Run(HostOptions options)
+    {
+        var folder = FreshFolder();
+        try
+        {
+            if (options.Extra.TryGetValue("soak", out var minutes))
+                return Soak(folder, double.Parse(minutes, CultureInfo.InvariantCulture));
+            if (options.Extra.ContainsKey("autopilot-all"))
+            {
+                var attempts = Enumerable.Range(1, LevelTable.SurvivalLevel - 1).Select(n => PlayLevel(folder, n)).ToArray();
+                int won = attempts.Count(a => a.Won);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"autopilot summary won={won}/{attempts.Length} seconds={attempts.Sum(a => a.Seconds):0} health_left={attempts.Where(a => a.Won).Select(a => a.Health).DefaultIfEmpty(0).Average():0.00}"));
+                return won == attempts.Length ? 0 : 1;
+            }
+            int level = options.Extra.TryGetValue("level", out var n) ? int.Parse(n, CultureInfo.InvariantCulture) : 1;
+            return PlayLevel(folder, level).Won ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    static string FreshFolder() => Path.Combine(Path.GetTempPath(), "scrapjaw-autopilot", Guid.NewGuid().ToString("N"));
+
+    static GameEngine Start(string folder, int level)
+    {
+        var options = new HostOptions { Headless = true, DataDirectory = folder, NoAds = true, StartScene = SceneNames.GamePlay };
+        options.Extra["level"] = level.ToString(CultureInfo.InvariantCulture);
+        var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: true));
+        if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");
+        return engine;
+    }
+
+    /// <summary>One attempt at a level, from the objective dialog to the won or failed dialog.</summary>
+    public static Attempt PlayLevel(string folder, int level)
+    {
+        using var engine = Start(folder, level);
+        var bot = new AutopilotDriver(engine);
+        double limit = (level - 1 < LevelTimes.Seconds.Length ? LevelTimes.Seconds[level - 1] : 300) + SpareSeconds;
+        double started = double.NaN;
+        while (!bot.Won && !bot.Lost && engine.Time.UnscaledNow < limit + (double.IsNaN(started) ? 30 : started))
+        {
+            bot.BeforeFrame(Frame);
+            engine.RunFrame(Frame);
+            if (double.IsNaN(started) && engine.Time.Scale >= 0.5f) started = engine.Time.Now;
+            if (Environment.GetEnvironmentVariable("BOT_TRACE") != null && engine.Time.FrameCount % 120 == 0 && engine.FindWithTag("Player") is { } t) Console.WriteLine($"{engine.Time.Now:0} {bot.State(t)}");
+        }
+        var attempt = Result(engine, bot, level, double.IsNaN(started) ? 0 : engine.Time.Now - started);
+        Console.WriteLine(attempt);
+        engine.Shutdown();
+        return attempt;
+    }
+
+    static Attempt Result(GameEngine engine, AutopilotDriver bot, int level, double seconds)
+    {
+        var health = engine.FindWithTag(HealthScript.PlayerTag)?.GetComponent<HealthScript>();
+        float fraction = health == null ? 0f : Math.Clamp(health.Fraction, 0f, 1f);
+        string reason = bot.Won ? "-" : fraction <= 0f ? "wrecked" : "time";
+        return new Attempt(level, bot.Won, reason, seconds, bot.Wrecks, fraction);
+    }
+
+    /// <summary>
+    /// Plays the endless level for this many minutes of frame time, restarting after each loss, and
+    /// reports memory, live enemy cars and failing steps once a minute.
+    /// </summary>
+    static int Soak(string folder, double minutes)
+    {
+        using var engine = Start(folder, LevelTable.SurvivalLevel);
+        int errors = 0;
+        engine.Log.LineWritten += line => { if (line.StartsWith("error in ", StringComparison.Ordinal)) Interlocked.Increment(ref errors); };
+        var bot = new AutopilotDriver(engine);
+        int minute = 0;
+        bool wasLost = false;
+        while (minute < minutes)
+        {
+            bot.BeforeFrame(Frame);
+            if (bot.Lost && !wasLost)
+            {
+                Console.WriteLine(Result(engine, bot, LevelTable.SurvivalLevel, engine.Time.Now));
+                engine.Ui.ClickByName("Restart", out _);
+                bot.NewAttempt();
+            }
+            wasLost = bot.Lost;
+            engine.RunFrame(Frame);
+            if (engine.Time.UnscaledNow >= (minute + 1) * 60.0)
+            {
+                minute++;
+                using var process = Process.GetCurrentProcess();
+                int enemies = engine.FindAllWithTag(HealthScript.EnemyTag).Count();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"soak minute={minute} rss_mb={process.WorkingSet64 / 1048576.0:0} managed_mb={GC.GetTotalMemory(true) / 1048576.0:0.0} enemies={enemies} errors={errors}"));
+            }
+        }
+        engine.Shutdown();
+        return errors == 0 ? 0 : 1;
+    }
+}
