@@ -117,9 +117,14 @@ public sealed class GamePlayHudTests
         using var game = LevelPlay.Launch(1);
         game.Step();
         game.PressKey(Key.Escape);
+        // The pad's Start presses the pause control only where a click could reach it.
+        game.PressPad(GamepadButton.Start);
         Assert.False(game.Shown("PauseDialog"));
         Assert.True(game.Shown("Objectivedialog"));
         game.Click("ObjectiveClose");
+        game.PressPad(GamepadButton.Start);
+        Assert.True(game.Shown("PauseDialog"));
+        game.Click("Resume");
 
         game.PressPad(GamepadButton.Back);
         Assert.True(game.Shown("PauseDialog"));

@@ -114,6 +114,22 @@ public class LevelContentTests
         Assert.All(LevelTable.Levels, l => Assert.InRange(l.Waves.Length, 1, l.Number <= 5 ? 2 : 3));
     }
 
+    [Fact]
+    public void Each_regular_level_asks_for_at_least_as_much_wrecking_per_second_as_the_one_before()
+    {
+        float Pressure(LevelData l) => l.Waves.SelectMany(w => w).Sum(k => EnemySpecs.For(k).Health) / LevelTimes.Seconds[l.Number - 1];
+        var regular = LevelTable.Levels.Where(l => !l.Survival).ToArray();
+        var easier = Enumerable.Range(1, regular.Length - 1)
+            .Where(i => Pressure(regular[i]) < Pressure(regular[i - 1]))
+            .Select(i => $"level {regular[i].Number} asks {Pressure(regular[i]):0.000} health a second, level {regular[i - 1].Number} {Pressure(regular[i - 1]):0.000}");
+        Assert.Empty(easier);
+        Assert.All(regular, l => Assert.Equal(l.Waves.Select(w => w.Length), l.WaveTargets));
+
+        var survival = LevelTable.For(LevelTable.SurvivalLevel)!;
+        Assert.Equal([survival.Waves[0].Length, 2, 2, 2, 2], survival.WaveTargets);
+        Assert.Equal(Enum.GetValues<EnemyKind>(), LevelData.SurvivalTemplates);
+    }
+
     [Theory]
     [MemberData(nameof(LevelNumbers))]
     public void Each_layout_starts_its_cars_apart_from_the_truck_and_each_other_inside_the_wall(int number)

@@ -21,7 +21,9 @@ public static class CarEffects
         beams.Transform.LocalScale = new Vector3(s.Width, 1, 1);
         beams.AddComponent<MeshRenderer>().Material = EffectModels.HeadlightMaterial;
         beams.SetActive(false);
-        root.AddComponent<NightLights>().Beams = beams;
+        var lights = root.AddComponent<NightLights>();
+        lights.Beams = beams;
+        lights.WheelRadius = s.WheelRadius;
 
         if (player) root.AddComponent<HardHitShake>();
     }
