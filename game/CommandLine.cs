@@ -37,6 +37,7 @@ public static class CommandLine
             WholeNumber(o, "truck", value, 0, Enum.GetValues<TruckKind>().Length - 1, "garage trucks")),
         new("--script", "FILE", "run scripted input from FILE", (o, value) => { o.ScriptPath = value; return null; }),
         CommandLineOption.Switch("--bench", "run the performance benchmarks and exit", o => o.Extra["bench"] = "1"),
+        CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
         CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),
         CommandLineOption.Switch("--autopilot-all", "let the bot play every regular level in turn from fresh progress", o => o.Extra["autopilot-all"] = "1"),
         new("--soak", "MINUTES", "let the bot play the survival level for MINUTES of game time, reporting memory each minute", (o, value) =>

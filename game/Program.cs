@@ -15,6 +15,11 @@ if (options == null)
 }
 
 if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);
+if (options.Extra.ContainsKey("bench-window"))
+{
+    if (!WindowedHost.DisplayAvailable()) { Console.Error.WriteLine("--bench-window needs a display (try xvfb-run)"); return 1; }
+    return Scrapjaw.Game.Bench.WindowBench.Run(options);
+}
 if (CommandLine.WantsAutopilot(options)) return Scrapjaw.Game.Bot.AutopilotRunner.Run(options);
 
 var game = new ScrapjawGame();

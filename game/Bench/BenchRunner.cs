@@ -9,18 +9,25 @@ namespace Scrapjaw.Game.Bench;
 
 /// <summary>
 /// Scenario benchmarks on the headless host (--bench): whole simulated frames of the arena with the
-/// truck and a crowd of enemy cars driving, and the cost of one dent. One line per case on stdout.
+/// truck and a crowd of enemy cars driving, the physics library's step inside those same frames,
+/// and the cost of one dent. One line per case on stdout.
+///
+/// Each case first runs until its timings settle, so what is measured is the code the JIT has fully
+/// optimised rather than its first quick compile: blocks of frames are timed until two blocks in a
+/// row agree within a few percent (at least a few thousand frames).
 /// </summary>
 public static class BenchRunner
 {
     const float Frame = 1f / 60f;
-    const int WarmUpFrames = 90;
-    const int MeasuredFrames = 300;
+    const int WarmUpBlock = 500, MinWarmUpBlocks = 4, MaxWarmUpBlocks = 12;
+    const double SettledWithin = 0.03;
+    const int MeasuredFrames = 600;
 
     public static int Run(HostOptions options)
     {
         foreach (var enemies in new[] { 8, 32, 128 }) FrameCase(enemies);
         DentCase();
+        EnemyDentCase();
         return 0;
     }
 
@@ -30,6 +37,10 @@ public static class BenchRunner
         var options = new HostOptions { Headless = true, DataDirectory = dataDirectory, StartScene = Constant.GameplayScreen };
         options.Extra["level"] = "1";
         if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");
+        engine.RunFrame(Frame);
+        // The level waits behind its objective until the player starts it.
+        if (engine.Ui.ClickByName("ObjectiveClose", out _) != ScriptClickResult.Clicked)
+            throw new InvalidOperationException("the level's objective dialog could not be closed");
         engine.RunFrame(Frame);
         return engine;
     }
@@ -41,11 +52,14 @@ public static class BenchRunner
         try
         {
             using var engine = StartLevel(dir);
+            KeepPlaying(engine);
             foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
             engine.RunFrame(Frame);
 
             var routes = engine.FindComponents<WaypointRoute>().ToArray();
             var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
+            foreach (var template in templates)
+                if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
             var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
             int placed = 0;
             foreach (var at in GridCells(truck))
@@ -55,22 +69,35 @@ public static class BenchRunner
                 if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
                 placed++;
             }
+            // The cars' start steps all run in this frame.
+            long spawnStarted = Stopwatch.GetTimestamp();
+            engine.RunFrame(Frame);
+            double spawnMs = Stopwatch.GetElapsedTime(spawnStarted).TotalMilliseconds;
             // The truck drives too: full throttle with a gentle turn.
             engine.Input.Press(Key.Up);
             engine.Input.Press(Key.Right);
 
-            for (int i = 0; i < WarmUpFrames; i++) engine.RunFrame(Frame);
+            int warmUp = WarmUp(() => engine.RunFrame(Frame));
             var times = new double[MeasuredFrames];
-            var watch = new Stopwatch();
+            var physics = new double[MeasuredFrames];
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
-                watch.Restart();
+                long started = Stopwatch.GetTimestamp();
                 engine.RunFrame(Frame);
-                times[i] = watch.Elapsed.TotalMilliseconds;
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                physics[i] = engine.Physics.LastStepMilliseconds;
             }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (engine.Time.Scale != 1f || engine.FindAllWithTag("Enemy").Count() != placed)
+                Console.Error.WriteLine($"bench: the level stopped running during the {placed}-car case; its numbers are not comparable");
             Array.Sort(times);
+            Array.Sort(physics);
+            double frame = Percentile(times, 0.5), step = Percentile(physics, 0.5);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench frame enemies={placed} median_ms={Percentile(times, 0.5):0.000} p95_ms={Percentile(times, 0.95):0.000}"));
+                $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} alloc_bytes_per_frame={allocated / MeasuredFrames} warmup_frames={warmUp}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
@@ -102,9 +129,10 @@ public static class BenchRunner
             int vertices = vehicle.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0);
             var side = truck.Transform.TransformPoint(new Vector3(1.0f, 0.9f, 0.4f));
             var contact = new Contact(truck, truck, [new ContactPoint(side, -truck.Transform.Right)], truck.Transform.Right * 10f);
-            const int repeats = 200;
+            const int repeats = 400;
             var times = new double[repeats];
             var watch = new Stopwatch();
+            WarmUp(() => { vehicle.RepairDents(); vehicle.Dent(contact); });
             for (int i = 0; i < repeats; i++)
             {
                 vehicle.RepairDents();
@@ -114,6 +142,66 @@ public static class BenchRunner
             }
             Array.Sort(times);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench dent vertices={vertices} median_ms={Percentile(times, 0.5):0.000}"));
+            engine.Shutdown();
+        }
+        finally { DeleteFolder(dir); }
+    }
+
+    const float Unbreakable = 1e9f;
+
+    /// <summary>A benchmark level never ends: no waves are counted, the clock stands, and nobody is wrecked.</summary>
+    static void KeepPlaying(GameEngine engine)
+    {
+        foreach (var task in engine.FindComponents<LevelBaseTask>()) task.Enabled = false;
+        foreach (var task in engine.FindComponents<FreeModeScript>()) task.Enabled = false;
+        if (engine.FindComponent<GamePlayHud>() is { } hud) hud.istime = false;
+        if (engine.FindWithTag("Player")?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
+    }
+
+    /// <summary>Runs the step in timed blocks until two blocks in a row agree; returns how many steps that took.</summary>
+    static int WarmUp(Action step)
+    {
+        var block = new double[WarmUpBlock];
+        double previous = double.NaN;
+        for (int b = 1; b <= MaxWarmUpBlocks; b++)
+        {
+            for (int i = 0; i < WarmUpBlock; i++)
+            {
+                long started = Stopwatch.GetTimestamp();
+                step();
+                block[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+            Array.Sort(block);
+            double median = Percentile(block, 0.5);
+            if (b >= MinWarmUpBlocks && Math.Abs(median - previous) <= SettledWithin * previous) return b * WarmUpBlock;
+            previous = median;
+        }
+        return MaxWarmUpBlocks * WarmUpBlock;
+    }
+
+    /// <summary>An enemy car's dent for one accepted impact: a 10 m/s side hit through its damage component, normals included.</summary>
+    static void EnemyDentCase()
+    {
+        var dir = TempFolder();
+        try
+        {
+            using var engine = StartLevel(dir);
+            var car = engine.FindWithTag("Enemy") ?? throw new InvalidOperationException("no enemy car in the level");
+            var dents = car.GetComponent<EnemyDamage>()!;
+            int vertices = dents.deformableMeshFilters.Sum(f => f.Mesh?.VertexCount ?? 0);
+            var side = car.Transform.TransformPoint(new Vector3(1.0f, 0.8f, 0.4f));
+            var contact = new Contact(car, car, [new ContactPoint(side, -car.Transform.Right)], car.Transform.Right * 10f);
+            const int repeats = 200;
+            var times = new double[repeats];
+            var watch = new Stopwatch();
+            for (int i = 0; i < repeats; i++)
+            {
+                watch.Restart();
+                dents.Impact(contact);
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench enemy-dent vertices={vertices} median_ms={Percentile(times, 0.5):0.000}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }

@@ -32,7 +32,7 @@ public static class AutopilotRunner
                 return Soak(folder, double.Parse(minutes, CultureInfo.InvariantCulture));
             if (options.Extra.ContainsKey("autopilot-all"))
             {
-                var attempts = Enumerable.Range(1, LevelTable.SurvivalLevel - 1).Select(n => PlayLevel(folder, n)).ToArray();
+                var attempts = LevelTable.Levels.Where(l => !l.Survival).Select(l => PlayLevel(folder, l.Number)).ToArray();
                 int won = attempts.Count(a => a.Won);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"autopilot summary won={won}/{attempts.Length} seconds={attempts.Sum(a => a.Seconds):0} health_left={attempts.Where(a => a.Won).Select(a => a.Health).DefaultIfEmpty(0).Average():0.00}"));

@@ -10,6 +10,7 @@ public static class GameServices
 {
     public static void Ensure()
     {
+        SoundBank.RenderInBackground();
         EnsureSound();
         EnsureAds();
     }

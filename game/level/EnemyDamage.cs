@@ -65,7 +65,10 @@ public sealed class EnemyDamage : Component
             .ToArray();
     }
 
-    protected override void OnContactEnter(Contact collision)
+    protected override void OnContactEnter(Contact collision) => Impact(collision);
+
+    /// <summary>The impact steps of a contact; they run whether or not the component is enabled.</summary>
+    public void Impact(Contact collision)
     {
         if (collision.Points.Count == 0) return;
         var relative = collision.RelativeVelocity;
@@ -96,13 +99,15 @@ public sealed class EnemyDamage : Component
         var vertices = mesh.GetVertices();
         var toLocal = meshTransform.WorldToLocal;
         float radius = damageRadius;
+        float radiusSq = radius * radius;
         foreach (var point in collision.Points)
         {
             var p = Vector3.Transform(point.Point, toLocal);
             for (int i = 0; i < vertices.Length; i++)
             {
-                float d = Vector3.Distance(p, vertices[i]);
-                if (d >= radius) continue;
+                float dSq = Vector3.DistanceSquared(p, vertices[i]);
+                if (dSq >= radiusSq) continue;
+                float d = MathF.Sqrt(dSq);
                 vertices[i] += Vector3.Transform(localVector * (radius - d) / radius * cos + OnUnitSphere() * (randomizeVertices / 500f), rot);
                 var offset = vertices[i] - originalMesh[i];
                 if (maximumDamage > 0 && offset.Length() > maximumDamage)

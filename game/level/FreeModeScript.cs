@@ -33,8 +33,11 @@ public sealed class FreeModeScript : Component
     public int EnemycarIndex;
     public GameObject? PlayerCar;
 
+    InterludeOverlays overlays = new();
+
     protected override void OnStart()
     {
+        overlays = new InterludeOverlays();
         Constant.EnemyTaskLevelBase = WaveTask[index];
         MainCamera = Engine.FindWithTag("MainCamera");
         canvas = Engine.FindWithTag("Menu");
@@ -61,7 +64,7 @@ public sealed class FreeModeScript : Component
     public IEnumerator Showgarage()
     {
         yield return Wait.ForSeconds(GarageDelay);
-        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
         SoundManager?.GetComponent<SoundManager>()?.PlaySound(InterludeSound);
         StartSequence(HidegarageAnimation());
     }
@@ -69,7 +72,7 @@ public sealed class FreeModeScript : Component
     public IEnumerator HidegarageAnimation()
     {
         yield return Wait.ForSeconds(LevelBaseTask.GarageSeconds);
-        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
         IsBackcamera = false;
         for (int i = 0; i < 2; i++)
         {

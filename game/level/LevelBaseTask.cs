@@ -32,8 +32,11 @@ public sealed class LevelBaseTask : Component
     public int index;
     public bool IsBackcamera;
 
+    InterludeOverlays overlays = new();
+
     protected override void OnStart()
     {
+        overlays = new InterludeOverlays();
         Constant.EnemyTaskLevelBase = WaveTask[index];
         MainCamera = Engine.FindWithTag("MainCamera");
         canvas = Engine.FindWithTag("Menu");
@@ -75,7 +78,7 @@ public sealed class LevelBaseTask : Component
     {
         yield return Wait.ForSeconds(GarageDelay);
         Engine.Log.Write("Show Grage Called");
-        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
         if (TruckBody is { } body) body.IsKinematic = true;
         StartSequence(HidegarageAnimation());
     }
@@ -85,7 +88,7 @@ public sealed class LevelBaseTask : Component
         yield return Wait.ForSeconds(GarageSeconds);
         Engine.Log.Write("Hide Grage Called");
         if (TruckBody is { } body) body.IsKinematic = false;
-        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation);
+        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
         IsBackcamera = false;
         GameObject[] released = Constant.Selected_Level <= 5 ? carsWave2
             : EnemyWaves == 1 ? carsWave3

@@ -12,9 +12,10 @@ public static class WaveInterlude
     public const string FlightClip = "GarageFlight";
 
     /// <returns>Whether the back camera was showing and has been hidden.</returns>
-    public static bool Begin(GameObject? canvas, GameObject? backCamera, GameObject? mainCamera, GameObject? garageCamera, GameObject? showcase, Animator? flight)
+    public static bool Begin(GameObject? canvas, GameObject? backCamera, GameObject? mainCamera, GameObject? garageCamera, GameObject? showcase, Animator? flight, InterludeOverlays overlays)
     {
         canvas?.SetActive(false);
+        overlays.Hide(GameEngine.Current);
         bool hidBackCamera = false;
         if (backCamera != null && backCamera.ActiveSelf)
         {
@@ -28,9 +29,10 @@ public static class WaveInterlude
         return hidBackCamera;
     }
 
-    public static void End(GameObject? canvas, GameObject? backCamera, bool showBackCamera, GameObject? mainCamera, GameObject? garageCamera, GameObject? showcase, Animator? flight)
+    public static void End(GameObject? canvas, GameObject? backCamera, bool showBackCamera, GameObject? mainCamera, GameObject? garageCamera, GameObject? showcase, Animator? flight, InterludeOverlays overlays)
     {
         canvas?.SetActive(true);
+        overlays.Show();
         if (showBackCamera) backCamera?.SetActive(true);
         mainCamera?.SetActive(true);
         garageCamera?.SetActive(false);

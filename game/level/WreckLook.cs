@@ -4,9 +4,10 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game;
 
 /// <summary>
-/// What a wreck looks like once its intact body is hidden: the charred shell that sat inside it shows,
-/// flames burst, thick smoke pours out, and the debris hidden in the shell is thrown clear to lie on
-/// the ground round the car. When the intact body shows again (a revive) the wreck look is put away.
+/// What a wreck looks like once its intact body is hidden: the wreck parts (inactive until then, so
+/// they never show through a dent) appear in its place, flames burst, thick smoke pours out, and the
+/// debris is thrown clear from inside the shell to lie on the ground round the car. When the intact
+/// body shows again (a revive) the debris goes back and the smoke stops.
 /// </summary>
 public sealed class WreckLook : Component
 {
@@ -38,7 +39,8 @@ public sealed class WreckLook : Component
     protected override void OnStep()
     {
         bool bodyGone = Intact != null && !Intact.ActiveSelf;
-        if (bodyGone && !wrecked) Begin();
+        // A revive puts the wreck parts away; a wreck right after it shows them again.
+        if (bodyGone && (!wrecked || Wreck is { ActiveSelf: false })) Begin();
         else if (!bodyGone && wrecked) PutAway();
         if (!wrecked) return;
         clock += Engine.Time.Delta;
@@ -49,7 +51,6 @@ public sealed class WreckLook : Component
     {
         wrecked = true;
         clock = 0;
-        // A revived truck had its wreck parts put away; a second wreck shows them again.
         Wreck?.SetActive(true);
         if (Smoke != null) Smoke.Emitting = true;
         Flames?.Emit(FlameBurst);

@@ -7,7 +7,7 @@ namespace Scrapjaw.Platform;
 /// holds the banner strip and the full-screen ad card. A card covers the whole screen and holds play
 /// while it is up: the game below gets no clicks, no keys and no game time, and its sound pauses.
 /// Its close button, named "AdClose", appears after a short wait on an interstitial and after the
-/// countdown on a video; Escape, Enter or the gamepad's back, B or A button close it then too.
+/// countdown on a video; the back key closes it then too, and the focus keys reach its close button.
 /// The timers run on real frame time.
 /// </summary>
 public sealed class AdOverlay : Component
@@ -81,15 +81,7 @@ public sealed class AdOverlay : Component
     {
         float dt = Engine.Time.UnscaledDelta;
         if (card != null) Advance(card, dt);
-        if (card != null && card.Close.ActiveSelf && CloseKeyWentDown()) CloseClicked();
         service.Tick(dt);
-    }
-
-    /// <summary>Enter, or the gamepad's A or B, close a card that can be closed; the back key is answered above.</summary>
-    bool CloseKeyWentDown()
-    {
-        var keys = Engine.Input.Raw;
-        return keys.WentDown(Key.Enter) || keys.WentDown(GamepadButton.East) || keys.WentDown(GamepadButton.South);
     }
 
     protected internal override void OnDestroyed()

@@ -10,6 +10,7 @@ public sealed class AudioSystem : IDisposable
     readonly GameTime time;
     readonly List<AudioEvent> events = new();
     readonly Dictionary<AudioSource, float> appliedVolume = new();
+    readonly List<KeyValuePair<AudioSource, float>> updating = new();
     readonly HashSet<AudioChannel> mutedChannels = new();
     bool paused;
 
@@ -98,7 +99,10 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Keeps playing voices in step with their sources' volume and mute.</summary>
     internal void Update()
     {
-        foreach (var (source, applied) in appliedVolume.ToArray())
+        // A copy to walk while entries change; reused, since this runs every frame.
+        updating.Clear();
+        foreach (var entry in appliedVolume) updating.Add(entry);
+        foreach (var (source, applied) in updating)
         {
             if (source.IsDestroyed) { backend.Stop(source); appliedVolume.Remove(source); continue; }
             float wanted = EffectiveVolume(source);

@@ -5,6 +5,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     sealed class Voice { public AudioClip Clip = null!; public bool Loop; public double Remaining; }
     readonly Dictionary<AudioSource, Voice> voices = new();
+    readonly List<AudioSource> ended = new();
     bool paused;
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume) =>
@@ -19,12 +20,15 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update(float unscaledDelta)
     {
         if (paused) return;
-        foreach (var (source, voice) in voices.ToArray())
+        // Ended voices are gathered first and dropped after the walk, without a copy every frame.
+        foreach (var (source, voice) in voices)
         {
             if (voice.Loop) continue;
             voice.Remaining -= unscaledDelta;
-            if (voice.Remaining <= 0) voices.Remove(source);
+            if (voice.Remaining <= 0) ended.Add(source);
         }
+        foreach (var source in ended) voices.Remove(source);
+        ended.Clear();
     }
 
     public void Dispose() => voices.Clear();

@@ -12,9 +12,7 @@ public sealed class GameEngine : IDisposable
 {
     static GameEngine? current;
 
-    readonly List<Component> live = new();
-    Component[] liveSnapshot = [];
-    bool liveChanged;
+    readonly LiveComponents live = new();
     readonly List<Sequence> sequences = new();
     readonly List<GameObject> destroyQueue = new();
     float fixedAccumulator;
@@ -29,6 +27,7 @@ public sealed class GameEngine : IDisposable
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
     public UiSystem Ui { get; }
+    internal TagIndex Tags { get; } = new();
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }
@@ -67,7 +66,7 @@ public sealed class GameEngine : IDisposable
         Time.BeginFrame(deltaSeconds);
         Scenes.PollBackground();
 
-        ForEachLive(c => { if (!c.IsStarted) { c.IsStarted = true; c.OnStart(); } }, "start");
+        StartNewComponents();
 
         fixedAccumulator += Time.Delta;
         int steps = 0;
@@ -76,7 +75,7 @@ public sealed class GameEngine : IDisposable
             fixedAccumulator -= Time.FixedDelta;
             steps++;
             Time.InFixedStep = true;
-            ForEachLive(c => { if (c.IsStarted) c.OnFixedStep(); }, "fixed step");
+            ForEachLive(live.For(LivePass.FixedStep), static c => { if (c.IsStarted) c.OnFixedStep(); }, "fixed step");
             Physics.Step(Time.FixedDelta);
             Time.InFixedStep = false;
             Physics.DeliverContacts();
@@ -85,9 +84,9 @@ public sealed class GameEngine : IDisposable
         Physics.Interpolate(fixedAccumulator / Time.FixedDelta);
 
         Ui.DispatchInput();
-        ForEachLive(c => { if (c.IsStarted) c.OnStep(); }, "per-frame step");
+        ForEachLive(live.For(LivePass.Step), static c => { if (c.IsStarted) c.OnStep(); }, "per-frame step");
         TickSequences();
-        ForEachLive(c => { if (c.IsStarted) c.OnAfterStep(); }, "after-frame step");
+        ForEachLive(live.For(LivePass.AfterStep), static c => { if (c.IsStarted) c.OnAfterStep(); }, "after-frame step");
         Audio.Update();
 
         if (renderer != null) renderer.Render(this);
@@ -100,9 +99,16 @@ public sealed class GameEngine : IDisposable
     public void RunGuiPass(Gui gui)
     {
         gui.BeginPass();
-        ForEachLive(c => { if (c.IsStarted) c.OnGui(gui); }, "GUI pass");
+        guiOfPass = gui;
+        try { ForEachLive(live.For(LivePass.Gui), GuiStep, "GUI pass"); }
+        finally { guiOfPass = null; }
         gui.EndPass();
     }
+
+    // The pass's GUI in a field and the step made once: the pass runs every frame without allocating.
+    Gui? guiOfPass;
+    Action<Component>? guiStep;
+    Action<Component> GuiStep => guiStep ??= c => { if (c.IsStarted) c.OnGui(guiOfPass!); };
 
     void EndFrame()
     {
@@ -113,15 +119,22 @@ public sealed class GameEngine : IDisposable
         Input.EndFrame();
     }
 
-    void ForEachLive(Action<Component> step, string stepName)
+    void StartNewComponents()
     {
-        if (liveChanged)
+        foreach (var c in live.TakeUnstarted())
         {
-            liveSnapshot = live.ToArray();
-            liveChanged = false;
+            if (!c.IsRunning || c.IsDestroyed || c.IsStarted) continue;
+            c.IsStarted = true;
+            try { c.OnStart(); }
+            catch (Exception e) { ReportFailure(c, "start", e); }
         }
+        live.ForgetStarted();
+    }
+
+    void ForEachLive(Component[] components, Action<Component> step, string stepName)
+    {
         // Components created during this pass join from the next pass on.
-        foreach (var c in liveSnapshot)
+        foreach (var c in components)
         {
             if (!c.IsRunning || c.IsDestroyed) continue;
             try { step(c); }
@@ -163,7 +176,6 @@ public sealed class GameEngine : IDisposable
         {
             c.IsCreated = true;
             live.Add(c);
-            liveChanged = true;
             Guarded(c, "creation", c.OnCreated);
             if (c.IsDestroyed) return;
         }
@@ -218,7 +230,7 @@ public sealed class GameEngine : IDisposable
         if (c.IsCreated) Guarded(c, "destruction", c.OnDestroyed);
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
-        if (live.Remove(c)) liveChanged = true;
+        live.Remove(c);
     }
 
     void ProcessDestroyQueue()
@@ -248,7 +260,7 @@ public sealed class GameEngine : IDisposable
         }
         go.Transform.SetParent(null, keepWorldPose: false);
         go.Scene?.RemoveRoot(go);
-        if (live.RemoveAll(c => c.IsDestroyed) > 0) liveChanged = true;
+        live.RemoveDestroyed();
     }
 
     internal void DestroySceneObjects(Scene scene)
@@ -259,15 +271,37 @@ public sealed class GameEngine : IDisposable
     /// <summary>Objects of the persistent scene, then of the active scene, depth first.</summary>
     public IEnumerable<GameObject> AllObjects() => Scenes.Persistent.AllObjects().Concat(Scenes.Active.AllObjects());
 
-    public GameObject? FindWithTag(string tag) =>
-        AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+    /// <summary>An active object with this tag (the first tagged, when several carry it).</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!Tags.Covers(tag)) return AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+        CollectWithTag(tag, tagLookup);
+        var found = tagLookup.Count > 0 ? tagLookup[0] : null;
+        tagLookup.Clear();
+        return found;
+    }
 
-    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
-        AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+    readonly List<GameObject> tagLookup = new();
 
-    /// <summary>Fills <paramref name="into"/> with the active objects carrying this tag, in the order of <see cref="AllObjects"/>, without allocating.</summary>
+    /// <summary>The active objects with this tag, in the order they were tagged.</summary>
+    public IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        CollectWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the active objects carrying this tag, without allocating:
+    /// through the tag index, in the order the objects were tagged ("Untagged" walks the scenes).
+    /// </summary>
     public void CollectWithTag(string tag, List<GameObject> into)
     {
+        if (Tags.Covers(tag))
+        {
+            Tags.Collect(tag, Scenes.Persistent, Scenes.Active, into);
+            return;
+        }
         into.Clear();
         CollectWithTag(Scenes.Persistent.Roots, tag, into);
         CollectWithTag(Scenes.Active.Roots, tag, into);
@@ -319,16 +353,24 @@ public sealed class GameEngine : IDisposable
             if (s.Owner == owner) s.Stop();
     }
 
+    readonly List<Sequence> ticking = new();
+
     void TickSequences()
     {
-        foreach (var s in sequences.ToArray())
+        // Sequences started while ticking join from the next frame on.
+        ticking.Clear();
+        ticking.AddRange(sequences);
+        foreach (var s in ticking)
         {
             if (s.Finished) continue;
             if (s.Owner.IsDestroyed || !s.Owner.GameObject.ActiveInHierarchy) { s.Stop(); continue; }
             s.Tick(this);
         }
-        sequences.RemoveAll(s => s.Finished);
+        ticking.Clear();
+        sequences.RemoveAll(IsFinished);
     }
+
+    static readonly Predicate<Sequence> IsFinished = static s => s.Finished;
 
     // ---- application ----------------------------------------------------------------------
 
@@ -342,7 +384,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>Tells every live component the application is quitting, then waits for the last settings write.</summary>
     public void Shutdown()
     {
-        ForEachLive(c => c.OnApplicationQuit(), "application quit");
+        ForEachLive(live.All, static c => c.OnApplicationQuit(), "application quit");
         Settings.Flush();
     }
 

@@ -11,7 +11,19 @@ public sealed class GameObject
     bool activeSelf = true;
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string tag = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            if (Scene != null) GameEngine.CurrentOrNull?.Tags.Retag(this, old);
+        }
+    }
     public Transform Transform { get; }
     public bool IsDestroyed { get; internal set; }
     /// <summary>The scene that owns this object; null for templates.</summary>
@@ -115,6 +127,7 @@ public sealed class GameObject
         }
         if (Transform.Parent != null && Transform.Parent.GameObject.Scene != Scene)
             MoveToScene(Transform.Parent.GameObject.Scene);
+        GameEngine.CurrentOrNull?.Ui.HierarchyChanged();
         GameEngine.CurrentOrNull?.RefreshHierarchy(this);
     }
 
@@ -124,8 +137,10 @@ public sealed class GameObject
         {
             if (t.Parent == null) t.GameObject.Scene?.RemoveRoot(t.GameObject);
             t.GameObject.Scene = scene;
+            GameEngine.CurrentOrNull?.Tags.Add(t.GameObject);
         }
         if (Transform.Parent == null) scene?.AddRoot(this);
+        GameEngine.CurrentOrNull?.Ui.HierarchyChanged();
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

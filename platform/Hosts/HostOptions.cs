@@ -12,6 +12,8 @@ public sealed class HostOptions
     public bool NoAds { get; set; }
     public string? StartScene { get; set; }
     public string? ScriptPath { get; set; }
+    /// <summary>Windowed: draw as fast as possible, with no frame limit and no vsync (benchmarks).</summary>
+    public bool Uncapped { get; set; }
     /// <summary>Options a game adds (name without dashes to value), such as start options of its own.</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 }

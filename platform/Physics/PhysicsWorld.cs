@@ -299,6 +299,9 @@ public sealed class PhysicsWorld : IDisposable
     // ---- stepping --------------------------------------------------------------------------
 
     /// <summary>Advances the world by one fixed step.</summary>
+    /// <summary>How long the physics library's own step took last time (benchmarks compare the frame with it).</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     internal void Step(float dt)
     {
         if (dt <= 0 || !float.IsFinite(dt)) return;
@@ -309,8 +312,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         Sync();
         stepping = true;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try { world.Step(dt, MultiThreaded); }
-        finally { stepping = false; }
+        finally
+        {
+            stepping = false;
+            LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
         Sync();
         foreach (var info in bodies.Values)
         {

@@ -122,6 +122,8 @@ public sealed class ParticleEmitter : Component
     {
         if (dt <= 0) return;
         float keep = MathF.Max(0f, 1f - Drag * dt);
+        // Particles that never move or grow (marks on the ground) only age and fade: a car keeps hundreds.
+        bool still = Velocity == Vector3.Zero && VelocitySpread <= 0 && Gravity == Vector3.Zero && StartSize == EndSize;
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref particles[i];
@@ -130,6 +132,11 @@ public sealed class ParticleEmitter : Component
             {
                 // Swap the last live particle into the hole: order does not matter, the renderer sorts.
                 particles[i] = particles[--count];
+                continue;
+            }
+            if (still)
+            {
+                p.Color = Rgba.Lerp(StartColor, EndColor, p.Age / p.Life);
                 continue;
             }
             p.Velocity = (p.Velocity + Gravity * dt) * keep;

@@ -37,12 +37,18 @@ public sealed class FocusNavigator
     internal void Update()
     {
         var input = Keys;
-        if (state.MouseClicked) keyboardMode = false;
-        var buttons = ui.ReachableButtons();
-        if (Focused != null && !buttons.Exists(b => b.Button == Focused)) SetFocus(null);
-
+        if (state.MouseClicked)
+        {
+            keyboardMode = false;
+            SetFocus(null);
+        }
         var move = ReadMove();
         bool press = input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South);
+        // Nothing focused, no key for it and not steering by keys: nothing to do (most frames of a level).
+        if (Focused == null && !keyboardMode && move == Move.None && !press) return;
+        var buttons = ui.ReachableButtons();
+        if (Focused != null && !Contains(buttons, Focused)) SetFocus(null);
+
         if (move == Move.None && !press)
         {
             // A new screen came up while the player was steering by keys: focus its first choice.
@@ -66,6 +72,13 @@ public sealed class FocusNavigator
         var from = buttons.Find(b => b.Button == Focused).Rect;
         var to = move is Move.Next or Move.Previous ? Step(buttons, move == Move.Next) : Nearest(buttons, from, move);
         if (to != null) SetFocus(to);
+    }
+
+    static bool Contains(List<(UiButton Button, ScreenRect Rect)> buttons, UiButton button)
+    {
+        foreach (var (b, _) in buttons)
+            if (b == button) return true;
+        return false;
     }
 
     Move ReadMove()

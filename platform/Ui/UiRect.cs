@@ -24,6 +24,9 @@ public sealed class UiRect : Component
     /// <summary>For top-level widgets: higher layers draw above and take clicks first.</summary>
     public int SortLayer;
 
+    protected internal override void OnActivated() => Engine.Ui.Register(this);
+    protected internal override void OnDeactivated() => Engine.Ui.Unregister(this);
+
     /// <summary>Pixels per reference pixel for a screen size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Max(0.1f, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));

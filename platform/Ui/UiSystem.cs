@@ -7,11 +7,24 @@ public enum ScriptClickResult { Clicked, NotFound, NotInteractable, Blocked }
 /// <summary>
 /// Widgets of the loaded scenes: their draw order (top-level widgets by layer, then hierarchy order,
 /// parents before children) and mouse clicks, which go to the topmost widget under the pointer.
+///
+/// Live widgets register themselves, and the draw order is worked out again only when a widget
+/// comes or goes or an object changes parent, by walking just the hierarchies that hold widgets:
+/// a level has thousands of objects and a few dozen widgets, and this runs every frame.
 /// </summary>
 public sealed class UiSystem
 {
     readonly GameEngine engine;
+    readonly HashSet<UiRect> live = new();
+    readonly List<UiRect> order = new();
+    readonly List<(GameObject Root, int Layer, int Index)> roots = new();
+    readonly HashSet<GameObject> rootSet = new();
+    readonly List<(UiRect Widget, ScreenRect Rect)> drawList = new();
+    static readonly Comparison<(GameObject Root, int Layer, int Index)> ByLayerThenScene =
+        static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index);
+    bool orderStale = true;
     readonly List<Func<bool>> backHandlers = new();
+    readonly List<(UiButton Button, ScreenRect Rect)> reachable = new();
     UiButton? lastHovered;
 
     internal UiSystem(GameEngine engine)
@@ -25,32 +38,75 @@ public sealed class UiSystem
 
     public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
 
-    /// <summary>Active widgets in draw order with their screen rectangles (last is topmost).</summary>
-    public List<(UiRect Widget, ScreenRect Rect)> DrawList()
+    internal void Register(UiRect widget)
     {
-        var result = new List<(UiRect, ScreenRect)>();
-        var roots = engine.AllObjects()
-            .Where(o => o.Transform.Parent == null)
-            .Select((o, index) => (o, index))
-            .OrderBy(p => p.o.GetComponent<UiRect>()?.SortLayer ?? 0)
-            .ThenBy(p => p.index);
-        foreach (var (root, _) in roots) Collect(root.Transform, result);
-        return result;
+        if (live.Add(widget)) orderStale = true;
     }
 
-    void Collect(Transform t, List<(UiRect, ScreenRect)> into)
+    internal void Unregister(UiRect widget)
+    {
+        if (live.Remove(widget)) orderStale = true;
+    }
+
+    /// <summary>An object moved in a hierarchy: widgets may draw in another order.</summary>
+    internal void HierarchyChanged() => orderStale = true;
+
+    /// <summary>
+    /// Active widgets in draw order with their screen rectangles (last is topmost). The list is
+    /// reused: it holds until the next call.
+    /// </summary>
+    public IReadOnlyList<(UiRect Widget, ScreenRect Rect)> DrawList()
+    {
+        if (orderStale || LayersChanged()) RebuildOrder();
+        drawList.Clear();
+        int w = engine.ScreenWidth, h = engine.ScreenHeight;
+        foreach (var widget in order) drawList.Add((widget, widget.ComputeRect(w, h)));
+        return drawList;
+    }
+
+    bool LayersChanged()
+    {
+        foreach (var (root, layer, _) in roots)
+            if ((root.GetComponent<UiRect>()?.SortLayer ?? 0) != layer) return true;
+        return false;
+    }
+
+    void RebuildOrder()
+    {
+        orderStale = false;
+        rootSet.Clear();
+        foreach (var widget in live)
+        {
+            var t = widget.Transform;
+            while (t.Parent != null) t = t.Parent;
+            rootSet.Add(t.GameObject);
+        }
+        roots.Clear();
+        int index = 0;
+        foreach (var scene in (Scene[])[engine.Scenes.Persistent, engine.Scenes.Active])
+            foreach (var root in scene.Roots)
+            {
+                if (rootSet.Contains(root)) roots.Add((root, root.GetComponent<UiRect>()?.SortLayer ?? 0, index));
+                index++;
+            }
+        roots.Sort(ByLayerThenScene);
+        order.Clear();
+        foreach (var (root, _, _) in roots) Collect(root.Transform);
+    }
+
+    void Collect(Transform t)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        if (go.GetComponent<UiRect>() is { IsActiveAndEnabled: true } rect)
-            into.Add((rect, rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight)));
-        foreach (var child in t.Children) Collect(child, into);
+        if (go.GetComponent<UiRect>() is { } rect && live.Contains(rect)) order.Add(rect);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     /// <summary>The topmost widget under a screen point that takes clicks (a button or a blocking image).</summary>
     public UiRect? HitTest(Vector2 point) => HitTest(point, DrawList());
 
-    static UiRect? HitTest(Vector2 point, List<(UiRect Widget, ScreenRect Rect)> list)
+    static UiRect? HitTest(Vector2 point, IReadOnlyList<(UiRect Widget, ScreenRect Rect)> list)
     {
         for (int i = list.Count - 1; i >= 0; i--)
         {
@@ -98,7 +154,9 @@ public sealed class UiSystem
     public List<(UiButton Button, ScreenRect Rect)> ReachableButtons()
     {
         var list = DrawList();
-        var result = new List<(UiButton, ScreenRect)>();
+        // Reused: focus navigation asks every frame. The list holds until the next call.
+        var result = reachable;
+        result.Clear();
         foreach (var (widget, rect) in list)
         {
             if (widget.GameObject.GetComponent<UiButton>() is not { IsActiveAndEnabled: true, Navigable: true } button) continue;
@@ -150,8 +208,11 @@ public sealed class UiSystem
         return ScriptClickResult.Clicked;
     }
 
+    /// <summary>Whether a click on the button's centre would reach it (no dialog or shade over it).</summary>
+    public bool IsUncovered(UiButton button) => CoverOf(button, DrawList()) == null;
+
     /// <summary>The name of the widget that takes a click on the button's centre instead of it, or null.</summary>
-    string? CoverOf(UiButton button, List<(UiRect Widget, ScreenRect Rect)> list)
+    string? CoverOf(UiButton button, IReadOnlyList<(UiRect Widget, ScreenRect Rect)> list)
     {
         if (button.GameObject.GetComponent<UiRect>() is not { } rect) return null;
         var hit = HitTest(rect.ComputeRect(engine.ScreenWidth, engine.ScreenHeight).Center, list);

@@ -35,10 +35,18 @@ public sealed class Dashboard : Component
         }
     }
 
+    int shownKmh = int.MinValue;
+
     protected internal override void OnStep()
     {
         if (Vehicle == null || Vehicle.IsDestroyed) return;
-        if (SpeedText != null) SpeedText.Text = $"{MathF.Round(Vehicle.SpeedKmh):0} km/h";
+        // A new text only when the shown number changes: this runs every frame.
+        int kmh = (int)MathF.Round(Vehicle.SpeedKmh);
+        if (SpeedText != null && (kmh != shownKmh || SpeedText.Text.Length == 0))
+        {
+            SpeedText.Text = $"{kmh} km/h";
+            shownKmh = kmh;
+        }
         if (GearText != null) GearText.Text = Vehicle.Gear;
     }
 }

@@ -10,6 +10,40 @@ public static class VehicleBinding
     public static Func<string, bool> IsDrivingScene = _ => false;
     public static string PlayerTag = "Player";
 
+    /// <summary>
+    /// A vehicle started in the driving scene: the controls take the player's vehicle again and the
+    /// player's vehicle goes on the dashboard. One walk over the scene finds all three, so a wave of
+    /// a hundred cars starting in one frame stays cheap.
+    /// </summary>
+    internal static void BindStarted(GameEngine engine, VehicleController started)
+    {
+        DrivingControls? controls = null;
+        Dashboard? dashboard = null;
+        VehicleController? player = null;
+        bool playerFound = false;
+        foreach (var scene in (Scene[])[engine.Scenes.Persistent, engine.Scenes.Active])
+            foreach (var root in scene.Roots)
+                Visit(root.Transform, ref controls, ref dashboard, ref player, ref playerFound);
+        if (controls != null) controls.Vehicle = player;
+        if (dashboard != null && started.GameObject.Tag == PlayerTag) dashboard.Bind(started);
+    }
+
+    /// <summary>Depth first over active objects, as the look-ups by tag and type go; the first of each wins.</summary>
+    static void Visit(Transform t, ref DrivingControls? controls, ref Dashboard? dashboard, ref VehicleController? player, ref bool playerFound)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        controls ??= go.GetComponent<DrivingControls>();
+        dashboard ??= go.GetComponent<Dashboard>();
+        if (!playerFound && go.Tag == PlayerTag)
+        {
+            playerFound = true;
+            player = go.GetComponent<VehicleController>();
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], ref controls, ref dashboard, ref player, ref playerFound);
+    }
+
     public static void RestoreDefaults()
     {
         IsDrivingScene = _ => false;

@@ -107,11 +107,7 @@ public sealed class VehicleController : Component
         SetUp();
         // The binding step: in the driving scene the on-screen controls take the player's vehicle
         // again (never this one unless it is the player's), and the player's vehicle goes on the dashboard.
-        if (VehicleBinding.IsDrivingScene(Engine.Scenes.ActiveName))
-        {
-            Engine.FindComponent<DrivingControls>()?.Rebind();
-            if (GameObject.Tag == VehicleBinding.PlayerTag) Engine.FindComponent<Dashboard>()?.Bind(this);
-        }
+        if (VehicleBinding.IsDrivingScene(Engine.Scenes.ActiveName)) VehicleBinding.BindStarted(Engine, this);
     }
 
     protected internal override void OnCopied()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Scrapjaw.Platform;
@@ -32,6 +34,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<AudioClip, Wave> waves = new();
     readonly Dictionary<AudioClip, List<PooledSound>> sounds = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
+    readonly List<KeyValuePair<AudioSource, Voice>> walking = new();
     readonly short[] chunk = new short[StreamChunkFrames];
     bool disposed;
     bool paused;
@@ -47,6 +50,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             // Without a device raylib loads and plays nothing, and some calls crash: play silently instead.
             if (!Raylib.IsAudioDeviceReady()) return null;
             Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+            Raylib.AttachAudioMixedProcessor(&LimitMix);
             return new RaylibAudioBackend();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -123,7 +127,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         // A paused sound reads as not playing, so nothing may be taken for finished meanwhile.
         if (disposed || paused) return;
-        foreach (var (source, voice) in voices.ToArray())
+        // Walked through a reused copy: this runs every frame and may drop voices.
+        walking.Clear();
+        foreach (var entry in voices) walking.Add(entry);
+        foreach (var (source, voice) in walking)
         {
             if (voice.Streaming)
                 while (Raylib.IsAudioStreamProcessed(voice.Stream)) Feed(voice);
@@ -138,6 +145,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 voices.Remove(source);
             }
         }
+        walking.Clear();
     }
 
     void StartStream(Voice voice, float volume)
@@ -202,6 +210,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return wave;
     }
 
+    // The device mixes in 32-bit floats, two channels; this runs on the device's own thread.
+    static readonly PeakLimiter mixLimiter = new();
+    const int MixChannels = 2;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void LimitMix(void* buffer, uint frames) =>
+        mixLimiter.Process(new Span<float>(buffer, (int)frames * MixChannels), MixChannels);
+
     static short ToPcm(float sample) => (short)Math.Clamp(MathF.Round(sample * 32767f), -32768f, 32767f);
 
     public void Dispose()
@@ -223,6 +239,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         sounds.Clear();
         foreach (var wave in waves.Values) Raylib.UnloadWave(wave);
         waves.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
     }
 }

@@ -18,7 +18,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly SceneSnapshot snapshot = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
+    readonly RenderStats stats = new();
     readonly SceneShader shader;
+    readonly SceneShader cutoutShader;
     readonly SkyPainter sky;
     readonly CameraPass cameras;
     readonly FontSet fonts;
@@ -32,10 +34,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(GameEngine engine)
     {
         this.engine = engine;
-        shader = new SceneShader();
+        shader = new SceneShader(stats, cutout: false);
+        cutoutShader = new SceneShader(stats, cutout: true);
         if (!shader.IsValid) engine.Log.Write("renderer: the lit shader did not compile; meshes are drawn unlit");
         sky = new SkyPainter();
-        cameras = new CameraPass(shader, sky, meshes, textures);
+        cameras = new CameraPass(shader, cutoutShader, sky, meshes, textures);
         fonts = new FontSet(engine.Log);
         var layouts = new TextLayouts(fonts);
         widgets = new WidgetPainter(textures, layouts);
@@ -49,6 +52,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
+
+    /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
+    public RenderStats Stats => stats;
 
     void OnUnusedAssetsReleased() => releaseRequested = true;
 
@@ -65,12 +71,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         snapshot.Capture(e);
         cameras.DrawAll(snapshot, width, height, e.Ui.Scale, frame);
 
-        // Widgets and the GUI pass may wind their shapes either way.
+        // Widgets and the GUI pass may wind their shapes either way. The GUI pass draws on the view
+        // (a radar, markers) and the widgets above it, so dialogs and ad cards cover it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        widgets.Paint(e, frame);
         gui.BeginFrame(width, height, frame);
         e.RunGuiPass(gui);
+        widgets.Paint(e, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
@@ -85,6 +92,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         note.Draw(width, height);
         Raylib.EndDrawing();
+        stats.CountFrame();
 
         if (releaseRequested)
         {
@@ -133,6 +141,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         sky.Dispose();
         shader.Dispose();
+        cutoutShader.Dispose();
         fonts.Dispose();
     }
 }

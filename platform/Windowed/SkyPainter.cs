@@ -6,6 +6,12 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// Paints the sky behind a camera's scene: a small cube centred on the eye whose shader turns each
 /// view direction into the horizon-to-zenith gradient, a glow round the sun by day and stars at night.
+///
+/// It is drawn after the opaque meshes, pushed to the far plane and depth-tested, so it only fills
+/// the pixels the scene left empty: the same picture as painting it first and drawing over it, but
+/// the software renderer shades a fraction of the sky's pixels and keeps one batch of depth-tested
+/// work. (Measured under Xvfb on Mesa's software renderer against painting it first, with and
+/// without a GL flush after it: this was the fastest, and a flush was slower.)
 /// </summary>
 sealed unsafe class SkyPainter : IDisposable
 {
@@ -17,7 +23,8 @@ sealed unsafe class SkyPainter : IDisposable
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Depth 1: on the far plane, behind everything the scene drew.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
@@ -64,6 +71,9 @@ sealed unsafe class SkyPainter : IDisposable
         }
         """;
 
+    /// <summary>Triangles of the sky cube.</summary>
+    public const int Triangles = 12;
+
     readonly int zenithLoc, horizonLoc, sunDirLoc, sunColorLoc, sunAmountLoc, starAmountLoc;
     Raylib_cs.Material material;
     Raylib_cs.Mesh cube;
@@ -83,7 +93,7 @@ sealed unsafe class SkyPainter : IDisposable
         starAmountLoc = Raylib.GetShaderLocation(s, "starAmount");
     }
 
-    /// <summary>Draws the sky around the eye; call first inside a camera's 3D pass, after clearing.</summary>
+    /// <summary>Draws the sky around the eye into the pixels nothing covers; call inside a camera's 3D pass after its opaque meshes.</summary>
     public void Paint(Vector3 eye, float near, float far, Sky? sky, Vector3 sunDirection, Vector3 sunColor)
     {
         var look = sky?.Look ?? SkyLook.Day;
@@ -100,13 +110,13 @@ sealed unsafe class SkyPainter : IDisposable
         float half = Math.Clamp(near * 4f, near * 1.5f, far * 0.5f);
         var world = Matrix4x4.CreateScale(half) * Matrix4x4.CreateTranslation(eye);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+        // The depth test (less or equal, raylib's) passes only where the depth is still cleared.
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     void Set(int loc, Vector3 value)

@@ -10,21 +10,20 @@ namespace Scrapjaw.Platform;
 public static class WindowedHost
 {
     /// <summary>True when a display can be opened; raylib kills the process instead of failing when there is none.</summary>
-    public static bool DisplayAvailable()
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
+    public static bool DisplayAvailable() => DisplayCheck.Problem() == null;
 
     /// <summary>Settings key: 0 turns the 4x multisampling of edges off.</summary>
     public const string AntialiasingSetting = "setting.Antialiasing";
 
-    public static int Run(IGameDefinition game, HostOptions options)
+    public static int Run(IGameDefinition game, HostOptions options) => Run(game, options, out _);
+
+    /// <summary>Runs the game; <paramref name="stats"/> counts what was drawn after the first second, when the level has settled.</summary>
+    public static int Run(IGameDefinition game, HostOptions options, out WindowedRunStats stats)
     {
-        if (!DisplayAvailable())
+        stats = new WindowedRunStats(0, 0, 0, 0, 0);
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless to play without a window.");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         if (HostRun.Prepare(options, game, out var script) is { } problem)
@@ -44,12 +43,12 @@ public static class WindowedHost
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
             // The window is opened after the settings are read, so a player can turn smoothing of
             // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
             if (engine.Settings.GetInt(AntialiasingSetting, 1) != 0) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(1280, 720, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             Raylib.SetWindowMinSize(640, 360);
             using var renderer = new RaylibRenderer(engine);
             engine.ScreenWidth = Raylib.GetScreenWidth();
@@ -59,6 +58,8 @@ public static class WindowedHost
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
             float sinceLast = 0;
             var runClock = System.Diagnostics.Stopwatch.StartNew();
+            var settledClock = new System.Diagnostics.Stopwatch();
+            var settledCpu = TimeSpan.Zero;
             (float Seconds, long Frame) longestFrame = (0, 0);
             while (booted && !Raylib.WindowShouldClose())
             {
@@ -83,9 +84,22 @@ public static class WindowedHost
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
                 if (engine.QuitRequested) break;
+                if (!settledClock.IsRunning && runClock.Elapsed.TotalSeconds >= SettleSeconds)
+                {
+                    renderer.Stats.Reset();
+                    settledClock.Start();
+                    settledCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                }
             }
             var seconds = runClock.Elapsed.TotalSeconds;
-            if (seconds > 0) engine.Log.Write($"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second)");
+            var drawn = renderer.Stats;
+            double settled = settledClock.Elapsed.TotalSeconds;
+            double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - settledCpu).TotalMilliseconds;
+            stats = new WindowedRunStats(drawn.Frames, settled > 0 ? drawn.Frames / settled : 0, drawn.DrawCallsPerFrame, drawn.TrianglesPerFrame,
+                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0);
+            if (seconds > 0)
+                engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second; after the first second {stats.FramesPerSecond:0.0} per second, draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0})"));
             // A stall after the start (a scene load, sound made on the spot) shows up here as one long frame.
             if (longestFrame.Seconds > 0) engine.Log.Write($"longest frame: {longestFrame.Seconds * 1000:0} ms (frame {longestFrame.Frame})");
             engine.Shutdown();
@@ -95,6 +109,9 @@ public static class WindowedHost
         Raylib.CloseWindow();
         return exitCode;
     }
+
+    /// <summary>Frame counts start after this long, when the first scene is built and warmed up.</summary>
+    const double SettleSeconds = 1.0;
 
     static void ToggleFullscreen()
     {

@@ -83,4 +83,78 @@ public class WidgetTests
         var rect = corner!.GetComponent<UiRect>()!.ComputeRect(width, height);
         Assert.Equal(new ScreenRect(width - 120 * scale, 20 * scale, 100 * scale, 50 * scale), rect);
     }
+
+    [Fact]
+    public void Of_two_shown_buttons_with_one_name_the_uncovered_one_answers_a_scripted_click()
+    {
+        var clicks = new List<string>();
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            var below = canvas.CreateChild("dialog below");
+            below.AddComponent<UiRect>().Stretch();
+            Button(below, "Restart", Vector2.Zero, new Vector2(200, 100), clicks).OnClick.Add(() => clicks.Add("below"));
+            var above = canvas.CreateChild("dialog above");
+            above.AddComponent<UiRect>().Stretch();
+            above.AddComponent<UiImage>();
+            Button(above, "Restart", new Vector2(0, 200), new Vector2(200, 100), clicks).OnClick.Add(() => clicks.Add("above"));
+        }));
+        h.Step();
+        Assert.Equal(ScriptClickResult.Clicked, h.Engine.Ui.ClickByName("Restart", out _));
+        Assert.Equal(["Restart", "above"], clicks);
+    }
+
+    [Fact]
+    public void A_widget_stretches_with_its_local_scale_about_its_pivot()
+    {
+        GameObject? bar = null;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            bar = canvas.CreateChild("bar");
+            var rect = bar.AddComponent<UiRect>().At(new Vector2(0, 0), new Vector2(100, 10), new Vector2(400, 20));
+            rect.Pivot = new Vector2(0, 0);
+        }));
+        bar!.Transform.LocalScale = new Vector3(0.25f, 1, 1);
+        Assert.Equal(new ScreenRect(100, 10, 100, 20), bar.GetComponent<UiRect>()!.ComputeRect(1280, 720));
+        bar.Transform.LocalScale = new Vector3(-0.1f, 1, 1);
+        Assert.Equal(0, bar.GetComponent<UiRect>()!.ComputeRect(1280, 720).Width);
+    }
+
+    [Fact]
+    public void The_draw_order_follows_layers_hierarchy_activation_and_new_parents()
+    {
+        GameObject a = null!, b = null!, top = null!;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            top = GameObject.Create("top");
+            top.AddComponent<UiRect>().Stretch().SortLayer = 5;
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            a = canvas.CreateChild("a");
+            a.AddComponent<UiRect>();
+            b = canvas.CreateChild("b");
+            b.AddComponent<UiRect>();
+        }));
+        string Order() => string.Join(" ", h.Engine.Ui.DrawList().Select(d => d.Widget.Name));
+        h.Step();
+        Assert.Equal("canvas a b top", Order());
+
+        a.SetActive(false);
+        Assert.Equal("canvas b top", Order());
+        a.SetActive(true);
+        b.Transform.SetParent(a.Transform);
+        Assert.Equal("canvas a b top", Order());
+        b.Transform.SetParent(top.Transform);
+        Assert.Equal("canvas a top b", Order());
+        top.GetComponent<UiRect>()!.SortLayer = -1;
+        var late = GameObject.Create("late");
+        late.AddComponent<UiRect>();
+        Assert.Equal("top b canvas a late", Order());
+        h.Engine.Destroy(top);
+        h.Step();
+        Assert.Equal("canvas a late", Order());
+    }
 }

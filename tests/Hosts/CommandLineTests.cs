@@ -13,8 +13,8 @@ public class CommandLineTests
     [InlineData("--seconds soon", null, "--seconds needs a number")]
     [InlineData("--scene --no-ads", null, "--scene needs a value")]
     [InlineData("--level two", null, "--level needs a whole number")]
-    [InlineData("--level 0", null, "--level 0: there are levels 1 to 13")]
-    [InlineData("--level 14", null, "--level 14: there are levels 1 to 13")]
+    [InlineData("--level 0", null, "--level 0: there are levels 1 to 30")]
+    [InlineData("--level 31", null, "--level 31: there are levels 1 to 30")]
     [InlineData("--truck 4", null, "--truck 4: there are garage trucks 0 to 3")]
     [InlineData("--truck -5", null, "--truck -5: there are garage trucks 0 to 3")]
     [InlineData("--level 2 --scene MainMenu", null, "--level needs --scene GamePlay")]
@@ -47,13 +47,15 @@ public class CommandLineTests
     }
 
     /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
-    static (int Code, string Stderr) RunGame(IEnumerable<string> args)
+    internal static (int Code, string Stderr) RunGame(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        foreach (var (name, value) in environment ?? new())
+            if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Scrapjaw.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var game = System.Diagnostics.Process.Start(start)!;
@@ -114,25 +116,16 @@ public class CommandLineTests
 
 public class WindowedHostTests
 {
-    [Fact]
-    public void Without_a_display_the_windowed_host_says_so_and_exits_with_code_1()
+    [Theory]
+    [InlineData(null, "No display found")]
+    [InlineData(":77", "The display :77 cannot be opened")] // no server there
+    public void Without_a_usable_display_the_windowed_host_says_so_and_exits_with_code_1(string? display, string expected)
     {
-        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        var error = new StringWriter();
-        var oldError = Console.Error;
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-            Console.SetError(error);
-            Assert.Equal(1, WindowedHost.Run(new ScrapjawGame(), new HostOptions { DataDirectory = Path.GetTempPath() }));
-        }
-        finally
-        {
-            Console.SetError(oldError);
-            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
-        }
-        Assert.Contains("--headless", error.ToString());
+        using var data = new TempFolder();
+        var (code, stderr) = CommandLineTests.RunGame(["--data-dir", data.Path, "--seconds", "1"],
+            new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, code);
+        Assert.Contains(expected, stderr);
+        Assert.Contains("--headless", stderr);
     }
 }

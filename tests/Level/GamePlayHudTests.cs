@@ -23,6 +23,9 @@ public sealed class GamePlayHudTests
         Assert.Equal(1, game.Settings.GetInt(GamePlayHud.BackFromGamePlayKey));
         Assert.Equal(level == 13, game.Shown("CurrentScore") && game.Shown("HighestScore"));
 
+        // By keyboard: the first Enter shows the focus on the dialog's main button, the next presses it.
+        game.PressKey(Key.Enter);
+        Assert.Equal("ObjectiveClose", game.Engine.Ui.Navigation.Focused?.Name);
         game.PressKey(Key.Enter);
         Assert.False(game.Shown("Objectivedialog"));
         Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
@@ -34,11 +37,11 @@ public sealed class GamePlayHudTests
     [Fact]
     public void A_level_without_an_objective_stays_nearly_frozen_until_a_pause_and_resume()
     {
-        using var game = LevelPlay.Launch(14);
+        using var game = LevelPlay.Launch(31);
         game.Step();
         Assert.False(game.Shown("Objectivedialog"));
         Assert.Equal(GamePlayHud.ObjectiveScale, game.Engine.Time.Scale);
-        Assert.Contains(game.Log, l => l.StartsWith("GamePlayHud: level 14 has no time limit"));
+        Assert.Contains(game.Log, l => l.StartsWith("GamePlayHud: level 31 has no time limit"));
 
         game.PressKey(Key.Escape);
         Assert.False(game.Shown("PauseDialog"));
@@ -114,9 +117,14 @@ public sealed class GamePlayHudTests
         using var game = LevelPlay.Launch(1);
         game.Step();
         game.PressKey(Key.Escape);
+        // The pad's Start presses the pause control only where a click could reach it.
+        game.PressPad(GamepadButton.Start);
         Assert.False(game.Shown("PauseDialog"));
         Assert.True(game.Shown("Objectivedialog"));
         game.Click("ObjectiveClose");
+        game.PressPad(GamepadButton.Start);
+        Assert.True(game.Shown("PauseDialog"));
+        game.Click("Resume");
 
         game.PressPad(GamepadButton.Back);
         Assert.True(game.Shown("PauseDialog"));
@@ -132,7 +140,7 @@ public sealed class GamePlayHudTests
         Assert.False(game.Shown("PauseDialog"));
         game.PressKey(Key.Escape);
         Assert.True(game.Shown("PauseDialog"));
-        game.PressKey(Key.Enter);
+        game.Confirm();
         Assert.False(game.Shown("PauseDialog"));
     }
 
@@ -161,6 +169,10 @@ public sealed class GamePlayHudTests
             .Select(o => o!.GetComponent<AudioSource>()!).ToArray();
         Assert.Equal(5, sources.Distinct().Count());
         Assert.All(sources, s => Assert.Equal(!musicOff, s.IsPlaying));
+        // The wave interlude hides the HUD; the music plays on.
+        hud.GameObject.SetActive(false);
+        game.Step();
+        Assert.All(sources, s => Assert.Equal(!musicOff, s.IsPlaying));
         Assert.Contains(game.Engine.Audio.Events, e => e.ClipName == "button-click");
     }
 
@@ -175,6 +187,10 @@ public sealed class GamePlayHudTests
         game.Click("BackMirror");
         Assert.False(hud.isBackMirror);
         Assert.Equal((true, false), (hud.BackMirrorButton.ActiveSelf, hud.BackMirrorButtonTransparent.ActiveSelf));
+        game.PressKey(Key.R);
+        Assert.True(hud.isBackMirror);
+        game.PressKey(Key.R);
+        Assert.False(hud.isBackMirror);
 
         // With the truck gone the control does nothing.
         game.Engine.Destroy(hud.Player!);

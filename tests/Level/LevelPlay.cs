@@ -28,6 +28,13 @@ static class LevelPlay
 
     public static bool Shown(this TestGame game, string name) => game.Find(name) != null;
 
+    /// <summary>Presses a dialog's main button by keyboard: Enter shows the focus on it, Enter again presses it.</summary>
+    public static void Confirm(this TestGame game)
+    {
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Enter);
+    }
+
     public static void PressPad(this TestGame game, GamepadButton button)
     {
         game.Engine.Input.SetButton(button, true);

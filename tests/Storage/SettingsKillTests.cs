@@ -36,6 +36,8 @@ public sealed class SettingsKillTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A killed runtime cannot remove its debugger pipes from the temporary folder; it makes none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SettingsWriterChild.dll"));
         start.ArgumentList.Add(file);
         start.ArgumentList.Add(firstCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -19,8 +19,8 @@ public static class InterludeBayModels
     static Mesh BuildBay()
     {
         var d = new MeshDraft();
-        var concrete = Rgba.Hex(0x8c8f93);
-        var wall = Rgba.Hex(0x4a5260);
+        var concrete = Rgba.Hex(0x5c6066);
+        var wall = Rgba.Hex(0x9aa4b4);
         d.AddBox(new Vector3(0, -0.1f, 0), new Vector3(Width, 0.2f, Depth + 6), concrete, 1f);
         // A painted bay line the cars stand behind.
         d.AddBox(new Vector3(0, 0.01f, 3.2f), new Vector3(Width - 2, 0.02f, 0.25f), Rgba.Hex(0xf2a516));
@@ -33,6 +33,7 @@ public static class InterludeBayModels
             d.AddBox(new Vector3(side * Width / 2, Height / 2, 0), new Vector3(0.4f, Height, Depth), wall, 1f);
             d.AddBox(new Vector3(side * (Width / 2 - 0.22f), 0.45f, 0), new Vector3(0.05f, 0.9f, Depth), band);
         }
+        d.AddBox(new Vector3(0, Height + 0.3f, 0), new Vector3(Width + 0.4f, 0.2f, Depth), Rgba.Hex(0x3a4048));
         // Roof beams.
         for (int i = 0; i < 4; i++)
             d.AddBox(new Vector3(0, Height, -Depth / 2 + 2 + i * 4f), new Vector3(Width, 0.35f, 0.35f), Rgba.Hex(0x2a2e34));

@@ -6,7 +6,7 @@ namespace Scrapjaw.Game.Content.Models;
 /// <summary>
 /// One car template and the parts the game's health and damage components are wired to. The child
 /// objects carry the names those components use: "NotDestroyedObjects" (the intact body),
-/// "destroyedObjects" (the wreck, hidden inside the intact body), "SmokeParticle" (inactive), "Wheel" (the wheels),
+/// "destroyedObjects" (the wreck, inactive until the intact body is hidden), "SmokeParticle" (inactive), "Wheel" (the wheels),
 /// "HealthBar" (enemy cars, tagged "Health") and "BackCameraObject" (trucks, inactive).
 /// </summary>
 public sealed record CarTemplate(
@@ -144,6 +144,7 @@ public static class CarFactory
 
         root.AddComponent<ContactDamageRule>();
         root.AddComponent<ImpactSparks>().Sparks = ParticleLooks.Sparks(root);
+        CarEffects.Fit(root, s, tag == "Player");
         var health = root.AddComponent<HealthScript>();
         health.startingHealth = spec.Health;
         health.destroyedObjects = wreck;
@@ -155,8 +156,9 @@ public static class CarFactory
     }
 
     /// <summary>
-    /// The wreck look, active from the start but hidden inside the intact body: the charred shell, the
-    /// debris waiting to be thrown clear, and the wreck's smoke and flames.
+    /// The wreck look, waiting inactive until the wreck look component sees the intact body hidden:
+    /// the charred shell in the body's place, the debris to be thrown clear from inside it, and the
+    /// wreck's smoke and flames. (Shown from the start, the shell would show through every dent.)
     /// </summary>
     static GameObject BuildWreck(GameObject root, CarShape s, CarMeshes meshes, int layer, out WreckLook look)
     {
@@ -176,6 +178,7 @@ public static class CarFactory
         var middle = new Vector3(0, s.BodyTop, 0);
         look.Smoke = ParticleLooks.WreckSmoke(wreck, middle, s.Width);
         look.Flames = ParticleLooks.WreckFlames(wreck, middle, s.Width);
+        wreck.SetActive(false);
         return wreck;
     }
 

@@ -335,10 +335,7 @@ public static class CarModels
             return d.ToMesh($"Wheel{radius:0.00}");
         })).Value;
 
-    /// <summary>
-    /// The charred shell: the car's own body, trim and glass, crumpled, burnt and drawn in a little so
-    /// that it hides inside the intact body until that is taken away.
-    /// </summary>
+    /// <summary>The charred shell: the car's own body, trim and glass, crumpled, burnt and drawn in a little.</summary>
     static MeshDraft BuildWreck(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft glass)
     {
         var wreck = new MeshDraft();
@@ -356,7 +353,7 @@ public static class CarModels
                 PaintKit.Noise(p.Y * 2.1f + 7, p.Z * 2.1f, 1000, s.Seed) - 0.5f,
                 PaintKit.Noise(p.X * 2.3f, p.Z * 2.3f + 3, 1000, s.Seed + 1) - 0.5f,
                 PaintKit.Noise(p.X * 1.9f + 5, p.Y * 1.9f, 1000, s.Seed + 2) - 0.5f);
-            var shrunk = middle + (p - middle) * new Vector3(0.92f, 0.9f, 0.93f);
+            var shrunk = middle + (p - middle) * new Vector3(0.95f, 0.92f, 0.95f);
             return shrunk + jitter * 0.08f;
         });
         var soot = Rgba.Hex(0x141211);

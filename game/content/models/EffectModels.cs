@@ -3,7 +3,7 @@ using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Content.Models;
 
-/// <summary>Small shared meshes for effects and markers: the enemy health bar and the scorch a drum leaves.</summary>
+/// <summary>Small shared meshes for effects and markers: the enemy health bar, the scorch a drum leaves and headlight pools.</summary>
 public static class EffectModels
 {
     static readonly Lazy<Mesh> healthBar = new(() =>
@@ -19,6 +19,23 @@ public static class EffectModels
         d.AddCylinder(new Vector3(0, 0.02f, 0), Axis.Up, 2.2f, 0.02f, 20, Rgba.Hex(0x141210), Rgba.Hex(0x141210));
         return d.ToMesh("Scorch");
     });
+    static readonly Lazy<Mesh> headlightPool = new(() =>
+    {
+        var d = new MeshDraft();
+        // Light thrown on the ground ahead of a car one unit wide: it spreads and fades with distance.
+        const float Reach = 11f;
+        var light = Rgba.Hex(0xfff0c8);
+        d.AddGrid(new Vector3(-0.45f, 0, 0), new Vector3(0.9f, 0, 0), new Vector3(0, 0, Reach), 6, 12, Axis.Up, light, UvRect.Full,
+            warp: p => new Vector3(p.X * (1 + p.Z * 0.2f), p.Y, p.Z),
+            tint: (p, c) =>
+            {
+                float along = p.Z / Reach, across = MathF.Abs(p.X) / (0.45f * (1 + p.Z * 0.2f));
+                float a = MathF.Pow(1 - along, 1.6f) * (1 - 0.7f * across * across) * MathF.Min(1, along * 6 + 0.3f);
+                return c.WithAlpha((byte)(Math.Clamp(a, 0, 1) * 150));
+            });
+        return d.ToMesh("HeadlightPool");
+    });
+    static readonly Lazy<Material> headlightMaterial = new(() => new Material("Headlight", Rgba.Hex(0xffffff, 254)) { Unlit = true, Gloss = 0 });
     static readonly Lazy<Material> scorchMaterial = new(() => new Material("Scorch", Rgba.Hex(0xffffff, 200)) { Gloss = 0 });
     static readonly Lazy<Material> barMaterial = new(() => new Material("HealthBar", Rgba.White) { Unlit = true });
 
@@ -28,4 +45,7 @@ public static class EffectModels
     public static Mesh Scorch => scorch.Value;
     public static Material ScorchMaterial => scorchMaterial.Value;
     public static Material HealthBarMaterial => barMaterial.Value;
+    /// <summary>The pool of light a car's headlights throw on the ground, for a car one unit wide (scale it by the width).</summary>
+    public static Mesh HeadlightPool => headlightPool.Value;
+    public static Material HeadlightMaterial => headlightMaterial.Value;
 }

@@ -17,15 +17,15 @@ public static class ParticleLooks
     public static ParticleEmitter BonnetSmoke(GameObject parent, Vector3 at, float width)
     {
         var e = Add(parent, "Smoke", at);
-        e.Rate = 16; e.Lifetime = 2.2f; e.LifetimeSpread = 0.5f;
-        e.StartSize = 0.35f * width; e.EndSize = 1.6f * width;
-        e.StartColor = Rgba.Hex(0x3a3a3c, 190); e.EndColor = Rgba.Hex(0x9a9a9c, 0);
+        e.Rate = 24; e.Lifetime = 2.4f; e.LifetimeSpread = 0.5f;
+        e.StartSize = 0.45f * width; e.EndSize = 1.8f * width;
+        e.StartColor = Rgba.Hex(0x2c2c2e, 235); e.EndColor = Rgba.Hex(0x8a8a8c, 0);
         e.Velocity = new Vector3(0, 1.6f, 0); e.VelocitySpread = 0.45f; e.EmitRadius = 0.25f * width;
-        e.Gravity = new Vector3(0.15f, 0.4f, 0); e.Drag = 0.4f; e.MaxParticles = 64;
+        e.Gravity = new Vector3(0.15f, 0.4f, 0); e.Drag = 0.4f; e.MaxParticles = 80;
         return e;
     }
 
-    /// <summary>Thick black smoke pouring from a wreck (off until the wreck).</summary>
+    /// <summary>Thick black smoke pouring from a wreck (switched on by the wreck).</summary>
     public static ParticleEmitter WreckSmoke(GameObject parent, Vector3 at, float width)
     {
         var e = Add(parent, "WreckSmoke", at);
@@ -68,12 +68,14 @@ public static class ParticleLooks
     public static void DrumExplosion(GameObject explosion, float drumHeight)
     {
         var fire = Add(explosion, "Fireball", new Vector3(0, drumHeight * 0.6f, 0));
-        fire.Burst = 90; fire.Emitting = false;
-        fire.Lifetime = 0.9f; fire.LifetimeSpread = 0.3f;
-        fire.StartSize = 2.6f; fire.EndSize = 1.0f;
-        fire.StartColor = Rgba.Hex(0xfff6d0, 255); fire.EndColor = Rgba.Hex(0xd03008, 0);
-        fire.Velocity = new Vector3(0, 3f, 0); fire.VelocitySpread = 7f; fire.EmitRadius = 0.6f;
-        fire.Drag = 2.2f; fire.MaxParticles = 90; fire.Blend = ParticleBlend.Additive;
+        fire.Burst = 110; fire.Emitting = false;
+        fire.Lifetime = 1.1f; fire.LifetimeSpread = 0.35f;
+        fire.StartSize = 3.4f; fire.EndSize = 1.4f;
+        // Overlapping puffs add up to a white-hot core with orange edges.
+        fire.StartColor = Rgba.Hex(0xffa838, 170); fire.EndColor = Rgba.Hex(0xa01c00, 0);
+        // Rises fast enough to tower over a truck parked against the drum.
+        fire.Velocity = new Vector3(0, 6.5f, 0); fire.VelocitySpread = 6.5f; fire.EmitRadius = 0.8f;
+        fire.Gravity = new Vector3(0, 1.5f, 0); fire.Drag = 2.0f; fire.MaxParticles = 110; fire.Blend = ParticleBlend.Additive;
 
         var embers = Add(explosion, "Embers", new Vector3(0, drumHeight * 0.6f, 0));
         embers.Burst = 70; embers.Emitting = false;

@@ -28,7 +28,7 @@ public static class GamePlayHudScene
         hud.DaySkyBox = new SkyBox(dayLook.Name, () => dayLook.Apply(sun, sky, arena.LampMaterial));
         hud.NightSkyBox = new SkyBox(LevelLook.Night.Name, () => LevelLook.Night.Apply(sun, sky, arena.LampMaterial));
 
-        AddMusic(hud, root, arena);
+        AddMusic(hud, arena);
         AddTopLeft(hud, root, level);
         AddTimer(hud, root, level);
         AddScores(hud, root);
@@ -44,9 +44,10 @@ public static class GamePlayHudScene
         return hud;
     }
 
-    static void AddMusic(GamePlayHud hud, GameObject root, ArenaParts arena)
+    static void AddMusic(GamePlayHud hud, ArenaParts arena)
     {
-        var music = root.CreateChild("GameplayMusic").AddComponent<AudioSource>();
+        // Not under the HUD object: the wave interlude hides the HUD, and the music plays on.
+        var music = GameObject.Create("GameplayMusic").AddComponent<AudioSource>();
         music.Clip = GameSounds.GamePlayMusic;
         music.Loop = true;
         music.Volume = 0.55f;
@@ -60,13 +61,13 @@ public static class GamePlayHudScene
 
     static void AddTopLeft(GamePlayHud hud, GameObject root, LevelData? level)
     {
+        // Escape and the gamepad's back button pause through the HUD's back key; Start does too.
         Ui.Button(root, "Pause").Text("II").FontSize(30).At(Anchor.TopLeft, 20, 18).Size(60, 60)
-            .Color(ButtonGlass).OnClick(hud.OnPausePressed);
-        hud.BackMirrorButton = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).At(Anchor.TopLeft, 92, 18).Size(72, 60)
-            .Color(ButtonGlass).OnClick(hud.OnBackCameraPressed);
+            .Color(ButtonGlass).OnClick(hud.OnPausePressed).Object.AddComponent(new UiKeyShortcut { Pad = GamepadButton.Start });
+        hud.BackMirrorButton = RearViewButton(root, hud, ButtonGlass, Palette.Text);
         // The look while the rear view is on: lit up.
-        hud.BackMirrorButtonTransparent = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).At(Anchor.TopLeft, 92, 18).Size(72, 60)
-            .Color(Palette.Accent.WithAlpha(200)).TextColor(Rgba.Hex(0x17181b)).OnClick(hud.OnBackCameraPressed).Hidden();
+        hud.BackMirrorButtonTransparent = RearViewButton(root, hud, Palette.Accent.WithAlpha(200), Rgba.Hex(0x17181b));
+        hud.BackMirrorButtonTransparent.SetActive(false);
 
         var panel = Ui.Panel(root, "HealthPanel").Color(HudPanel).At(Anchor.TopLeft, 20, 90).Size(330, 62);
         Ui.Label(panel, "HealthTitle").Text("HEALTH").FontSize(17).Bold().TextColor(Palette.TextDim).Align(TextAlign.Left)
@@ -79,7 +80,16 @@ public static class GamePlayHudScene
         var bar = Ui.Image(track, "HealthBar").Color(Palette.Go).Stretch(2).Fill(FillMethod.Horizontal, 1f);
         bar.Image.CornerRadius = 1f;
         bar.Image.BlocksClicks = false;
+        bar.Object.AddComponent(new UiBarTint { Full = Palette.Go, Low = Palette.Danger, FullFrom = 0.6f, LowFrom = 0.25f });
         hud.HealthBar = bar;
+    }
+
+    static GameObject RearViewButton(GameObject root, GamePlayHud hud, Rgba color, Rgba textColor)
+    {
+        var button = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).TextColor(textColor).At(Anchor.TopLeft, 92, 18).Size(72, 60)
+            .Color(color).OnClick(hud.OnBackCameraPressed).Object;
+        button.AddComponent(new UiKeyShortcut { Key = Key.R, Pad = GamepadButton.North });
+        return button;
     }
 
     static void AddTimer(GamePlayHud hud, GameObject root, LevelData? level)
@@ -92,6 +102,7 @@ public static class GamePlayHudScene
         // Child 0 is the bar, child 1 the seconds left, as the HUD's timer expects.
         var bar = Ui.Image(track, "Timebar").Color(Palette.Accent).Stretch(2).Pivot(0, 0.5f);
         bar.Image.CornerRadius = 1f;
+        bar.Object.AddComponent(new UiBarTint { Full = Palette.Accent, Low = Palette.Danger, FullFrom = 0.3f, LowFrom = 0.12f });
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
         float limit = index >= 0 && index < LevelTimes.Seconds.Length ? LevelTimes.Seconds[index] : hud.totalTime;
@@ -133,7 +144,7 @@ public static class GamePlayHudScene
         Action onClick, bool main = false)
     {
         var button = Ui.Button(panel, name).Text(caption).FontSize(26).Color(color).At(anchor, x, y).Size(width, 62).OnClick(onClick).Button;
-        if (main) button.GameObject.AddComponent<UiDefaultButton>();
+        button.PreferredFocus = main;
         return button;
     }
 
@@ -174,7 +185,7 @@ public static class GamePlayHudScene
         hud.playerCoins = Ui.Label(reward, "Coins").Text("0").FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left)
             .At(Anchor.Bottom, 40, -8).Size(200, 50).Label;
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 30, -30, 170, hud.OnHomePressed);
-        Button(panel, "Restart", "REPLAY", Palette.Steel, Anchor.Bottom, -45, -30, 170, hud.OnRestartPressed);
+        Button(panel, "Restart", "REPLAY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
         Button(panel, "Next", "NEXT  \u25B6", Palette.Go, Anchor.BottomRight, -30, -30, 220, hud.OnNextPressed, main: true);
         hud.LevelComplete = dialog;
     }

@@ -34,6 +34,8 @@ public static class GamePlayScene
         // Close behind and well above the cab: the player sees what is just ahead of the nose.
         chase.Distance = 8f;
         chase.Height = 4f;
+        // After the chase camera, so its jolt goes on top of where the camera follows to.
+        cameraObject.AddComponent<CameraShake>();
         return chase;
     }
 

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Scrapjaw.Game.Content;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game.Bench;
+
+/// <summary>
+/// The windowed benchmark (--bench-window): level 1 drawn as fast as the machine can for 10 s after
+/// a settling second, the truck on the same throttle-and-steer path every run. Prints frames per
+/// second and the mesh draws and triangles of an average frame.
+/// </summary>
+public static class WindowBench
+{
+    const double SettleSeconds = 1, MeasuredSeconds = 10;
+
+    const string Path = """
+        wait 0.2
+        click ObjectiveClose
+        hold Up 11
+        wait 1.3
+        hold Right 1.2
+        wait 3
+        hold Left 1.5
+        wait 3
+        hold Right 1
+        """;
+
+    public static int Run(HostOptions given)
+    {
+        var dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "scrapjaw-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var script = System.IO.Path.Combine(dir, "path.script");
+            File.WriteAllText(script, Path);
+            var options = new HostOptions
+            {
+                DataDirectory = dir,
+                StartScene = Constant.GameplayScreen,
+                ScriptPath = script,
+                Seconds = SettleSeconds + MeasuredSeconds,
+                NoAds = true,
+                Uncapped = true,
+                LogToStdout = given.LogToStdout,
+            };
+            options.Extra["level"] = "1";
+            int code = WindowedHost.Run(new ScrapjawGame(), options, out var stats);
+            if (code != 0) return code;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench window fps={stats.FramesPerSecond:0.0} draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0}"));
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

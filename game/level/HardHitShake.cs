@@ -1,0 +1,21 @@
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>A hard hit on the truck jolts the gameplay camera, harder the faster the cars met.</summary>
+public sealed class HardHitShake : Component, IVehicleContactStep
+{
+    /// <summary>Closing speed (m/s) from which a hit shakes the camera.</summary>
+    public float HardHitSpeed = 6f;
+    public float ShakePerMetrePerSecond = 0.035f;
+    public float MaxShake = 0.45f;
+    public float Seconds = 0.35f;
+
+    public void OnVehicleContact(VehicleController vehicle, Contact contact)
+    {
+        float speed = contact.RelativeVelocity.Length();
+        if (speed < HardHitSpeed) return;
+        var shake = Engine.FindWithTag("MainCamera")?.GetComponent<CameraShake>();
+        shake?.Shake(Math.Clamp((speed - HardHitSpeed) * ShakePerMetrePerSecond + 0.08f, 0.08f, MaxShake), Seconds);
+    }
+}

@@ -1,0 +1,128 @@
+using Scrapjaw.Game;
+using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Level;
+
+public class WaveTests
+{
+    static bool Shown(ArenaPlay level, string name) => level.Engine.Find(name) != null;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void Each_cleared_wave_brings_the_dialog_then_the_garage_then_the_next_cars_until_the_level_is_won(int number)
+    {
+        using var level = new ArenaPlay(number);
+        var data = LevelTable.For(number)!;
+        var task = level.Engine.FindComponent<LevelBaseTask>()!;
+        var rigid = level.Truck.GetComponent<RigidBody>()!;
+        Assert.Equal(data.WaveTargets[0], Constant.EnemyTaskLevelBase);
+        // The rear view is up when the first interlude comes: it hides with the HUD and comes back.
+        level.TruckHealth.OnBackCamera();
+
+        for (int wave = 2; wave <= data.Waves.Length; wave++)
+        {
+            level.WreckAllEnemies();
+            level.Game.Step();
+            Assert.Equal(data.WaveTargets[wave - 1], Constant.EnemyTaskLevelBase);
+            level.Game.Run(2.9f);
+            Assert.Null(level.Engine.Find("WaveDialog"));
+            level.Game.Run(0.2f);
+            Assert.NotNull(level.Engine.Find("WaveDialog"));
+            Assert.Equal(LevelBaseTask.FrozenScale, level.Engine.Time.Scale);
+            level.Game.Run(3f);   // frozen: nothing moves on while the player reads
+
+            // The mouse carries on from the first dialog, the keyboard from the second.
+            if (wave == 2) level.Game.Click("WaveContinue");
+            else level.Game.Confirm();
+            Assert.Equal(1f, level.Engine.Time.Scale);
+            Assert.Null(level.Engine.Find("WaveDialog"));
+            level.Game.Run(0.9f);
+            Assert.True(Shown(level, "MainCamera"));
+            level.Game.Run(0.2f);
+            Assert.Contains("Show Grage Called", level.Game.Log);
+            Assert.False(Shown(level, "MainCamera") || Shown(level, "BackCameraObject"));
+            Assert.True(Shown(level, "GarageCamera") && Shown(level, $"Showcase{wave - 1}"));
+            Assert.Null(level.Engine.FindWithTag("Menu"));
+            Assert.Null(level.Game.Find<DrivingControls>());
+            Assert.True(rigid.IsKinematic);
+            Assert.Empty(level.Enemies);
+
+            level.Game.Run(10f);
+            Assert.Contains("Hide Grage Called", level.Game.Log);
+            Assert.True(Shown(level, "MainCamera") && Shown(level, "BackCameraObject") && !Shown(level, "GarageCamera"));
+            Assert.False(Shown(level, $"Showcase{wave - 1}"));
+            Assert.NotNull(level.Engine.FindWithTag("Menu"));
+            Assert.NotNull(level.Game.Find<DrivingControls>());
+            Assert.False(rigid.IsKinematic);
+            Assert.Equal(data.Waves[wave - 1].Length, level.Enemies.Length);
+            var group = wave == 2 ? task.carsWave2 : task.carsWave3;
+            Assert.All(group, c => Assert.True(c.ActiveSelf));
+        }
+
+        level.WreckAllEnemies();
+        level.Game.Run(3f);
+        Assert.True(task.isLevelComplete);
+        Assert.True(level.Hud.LevelComplete!.ActiveSelf);
+        Assert.Single(level.Game.Log, l => l == "Calling Stop Sound");
+        Assert.Equal(data.Waves.Length - 1, level.Game.Log.Count(l => l == "Show Grage Called"));
+        Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
+    }
+
+    [Fact]
+    public void Wrecks_beyond_a_wave_target_push_the_count_below_zero_and_release_the_next_wave_once()
+    {
+        using var level = new ArenaPlay(3);
+        var task = level.Engine.FindComponent<LevelBaseTask>()!;
+        level.WreckAllEnemies();
+        Constant.EnemyTaskLevelBase = -1;
+        level.Game.Step(3);
+        Assert.Equal(1, task.EnemyWaves);
+        Assert.Equal(1, task.index);
+        Assert.Equal(task.WaveTask[1], Constant.EnemyTaskLevelBase);
+    }
+
+    [Fact]
+    public void Endless_mode_spawns_two_cars_a_wave_for_ever_heals_the_truck_and_never_holds_it()
+    {
+        using var level = new ArenaPlay(LevelTable.SurvivalLevel);
+        var task = level.Engine.FindComponent<FreeModeScript>()!;
+        var rigid = level.Truck.GetComponent<RigidBody>()!;
+        var health = level.TruckHealth;
+        var templates = task.EnemyCars.Select(c => c.Name).ToArray();
+        var spawned = new List<string>();
+        int sounds = 0;
+
+        for (int wave = 1; wave <= 5; wave++)
+        {
+            level.WreckAllEnemies();
+            // When the wave count runs down, it is wound up again and the release comes a frame later.
+            level.Game.Step(2);
+            Assert.Equal(2, Constant.EnemyTaskLevelBase);
+            Assert.Equal((wave - 1) % 4 + 1, task.index);
+            health.currentHealth = health.startingHealth * 0.5f;
+            int audioFrom = level.Engine.Audio.Events.Count;
+            level.Game.Run(3.9f);
+            Assert.True(Shown(level, "MainCamera"));
+            level.Game.Run(0.2f);
+            Assert.True(Shown(level, "GarageCamera") && !Shown(level, "MainCamera"));
+            Assert.False(rigid.IsKinematic);
+            level.Game.Run(1.2f);
+            sounds += level.Engine.Audio.Events.Skip(audioFrom).Count(e => e.Kind == AudioEventKind.Play && e.ClipName == "interlude");
+
+            level.Game.Run(9f);
+            Assert.True(Shown(level, "MainCamera") && !Shown(level, "GarageCamera"));
+            var cars = level.Enemies;
+            Assert.Equal(2, cars.Length);
+            Assert.Equal(task.EnemyCarPos[0].X, cars[0].Transform.Position.X, 0);
+            spawned.AddRange(cars.Select(c => c.Name));
+            Assert.Equal(0.65f, health.Fraction, 2);
+        }
+
+        Assert.Equal(5, sounds);
+        Assert.Equal(templates.Concat(templates[..2]), spawned);
+        Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
+    }
+}
