@@ -34,11 +34,11 @@ public static class CarEffects
         var go = root.CreateChild("TyreMarks");
         var e = go.AddComponent<ParticleEmitter>();
         e.Emitting = false;
-        e.Lifetime = 7f;
+        e.Lifetime = 5f;
         e.StartSize = e.EndSize = 0.34f;
         e.StartColor = TyreMark;
         e.EndColor = TyreMark.WithAlpha(0);
-        e.MaxParticles = 320;
+        e.MaxParticles = 240;
         e.Facing = ParticleFacing.Up;
         return e;
     }
