@@ -210,6 +210,8 @@ public class HealthTests
         Assert.Equal(full - hazard.damage, health.currentHealth, 3);
         Assert.True(hazard.Explosion.ActiveSelf);
         Assert.Single(level.Game.Log, l => l == "Truck Entered");
+        var blast = Assert.Single(level.Engine.Audio.Events, e => e.ClipName == "explosion");
+        Assert.Equal(AudioChannel.Effects, blast.Source.Channel);
         Touch(hazard, truck);
         Assert.Equal(full - hazard.damage, health.currentHealth, 3);
 
