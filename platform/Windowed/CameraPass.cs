@@ -4,24 +4,30 @@ using Raylib_cs;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Draws the scene for each camera into its viewport: clear, opaque meshes, the sky where they
-/// left the view empty, then see-through ones from far to near, then particles. A mirrored camera draws into its own render target, which is then shown
-/// flipped left to right.
+/// Draws the scene for each camera into its viewport: clear, opaque meshes from near to far (so
+/// hidden pixels fail the depth test before they are shaded), cut-out ones, the sky where they left
+/// the view empty, then see-through ones from far to near, then particles. A mirrored camera draws
+/// into its own render target, which is then shown flipped left to right.
 /// </summary>
 sealed class CameraPass : IDisposable
 {
     readonly SceneShader shader;
+    readonly SceneShader cutoutShader;
     readonly SkyPainter sky;
     readonly MeshCache meshes;
     readonly TextureCache textures;
     readonly MirrorTargets mirrors = new();
     readonly ParticlePainter particles = new();
     readonly List<(int Index, float Distance)> transparent = new();
+    readonly List<(int Index, float Distance)> opaque = new();
+    readonly List<int> cutout = new();
     static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<(int Index, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
-    public CameraPass(SceneShader shader, SkyPainter sky, MeshCache meshes, TextureCache textures)
+    public CameraPass(SceneShader shader, SceneShader cutoutShader, SkyPainter sky, MeshCache meshes, TextureCache textures)
     {
         this.shader = shader;
+        this.cutoutShader = cutoutShader;
         this.sky = sky;
         this.meshes = meshes;
         this.textures = textures;
@@ -100,21 +106,35 @@ sealed class CameraPass : IDisposable
         var fog = drawSky ? horizon : camera.Background;
         // Haze that is barely there across an arena and thick towards the far plane.
         var eye = view.Eye;
-        void BeginMeshes() =>
-            shader.BeginView(look, projection, mirroredWinding: true, eye, scene.LightDirection, lightColor, ambient, zenith, fog.ToVector3(), 1.6f / far);
-        BeginMeshes();
+        var fogColor = fog.ToVector3();
+        void Begin(SceneShader which) =>
+            which.BeginView(look, projection, mirroredWinding: true, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
         transparent.Clear();
+        opaque.Clear();
+        cutout.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Layer == camera.HiddenLayer || !frustum.Sees(item.Center, item.Radius)) continue;
-            if (item.Transparent) { transparent.Add((i, Vector3.DistanceSquared(item.Center, view.Eye))); continue; }
-            DrawItem(item, frame);
+            float distance = Vector3.DistanceSquared(item.Center, view.Eye);
+            if (item.Transparent) transparent.Add((i, distance));
+            else if (item.Material.AlphaCutoff > 0) cutout.Add(i);
+            else opaque.Add((i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius)));
         }
+        // Nearest first by the near edge of each mesh's bounds, so the floor and the stands go last.
+        opaque.Sort(NearestFirst);
+        Begin(shader);
+        foreach (var (index, _) in opaque) DrawItem(shader, items[index], frame);
         shader.EndView();
+        if (cutout.Count > 0)
+        {
+            Begin(cutoutShader);
+            foreach (var index in cutout) DrawItem(cutoutShader, items[index], frame);
+            cutoutShader.EndView();
+        }
         if (drawSky)
         {
             sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
@@ -122,10 +142,10 @@ sealed class CameraPass : IDisposable
         }
         if (transparent.Count > 0)
         {
-            BeginMeshes();
+            Begin(shader);
             transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (index, _) in transparent) DrawItem(items[index], frame);
+            foreach (var (index, _) in transparent) DrawItem(shader, items[index], frame);
             Rlgl.EnableDepthMask();
             shader.EndView();
         }
@@ -139,11 +159,11 @@ sealed class CameraPass : IDisposable
         Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), targetHeight);
     }
 
-    void DrawItem(in DrawItem item, long frame)
+    void DrawItem(SceneShader with, in DrawItem item, long frame)
     {
         if (!meshes.TryGet(item.Mesh, frame, out var gpu)) return;
         uint texture = item.Material.MainTexture is { } t ? textures.Get(t, frame).Id : 0;
-        shader.Draw(gpu, item.Material, texture, item.World);
+        with.Draw(gpu, item.Material, texture, item.World);
     }
 
     public void Dispose() => mirrors.Dispose();

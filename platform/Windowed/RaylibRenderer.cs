@@ -18,7 +18,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly SceneSnapshot snapshot = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
+    readonly RenderStats stats = new();
     readonly SceneShader shader;
+    readonly SceneShader cutoutShader;
     readonly SkyPainter sky;
     readonly CameraPass cameras;
     readonly FontSet fonts;
@@ -32,10 +34,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(GameEngine engine)
     {
         this.engine = engine;
-        shader = new SceneShader();
+        shader = new SceneShader(stats, cutout: false);
+        cutoutShader = new SceneShader(stats, cutout: true);
         if (!shader.IsValid) engine.Log.Write("renderer: the lit shader did not compile; meshes are drawn unlit");
         sky = new SkyPainter();
-        cameras = new CameraPass(shader, sky, meshes, textures);
+        cameras = new CameraPass(shader, cutoutShader, sky, meshes, textures);
         fonts = new FontSet(engine.Log);
         var layouts = new TextLayouts(fonts);
         widgets = new WidgetPainter(textures, layouts);
@@ -51,7 +54,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
     /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
-    public RenderStats Stats => shader.Stats;
+    public RenderStats Stats => stats;
 
     void OnUnusedAssetsReleased() => releaseRequested = true;
 
@@ -89,7 +92,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         note.Draw(width, height);
         Raylib.EndDrawing();
-        shader.Stats.CountFrame();
+        stats.CountFrame();
 
         if (releaseRequested)
         {
@@ -138,6 +141,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         sky.Dispose();
         shader.Dispose();
+        cutoutShader.Dispose();
         fonts.Dispose();
     }
 }

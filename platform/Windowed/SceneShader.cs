@@ -7,6 +7,10 @@ namespace Scrapjaw.Platform;
 /// The lit surface shader: one sun with soft sky and ground fill, vertex colours times the material
 /// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
 /// the horizon colour with distance. Meshes go straight to their vertex arrays.
+///
+/// There are two builds of it: the plain one, and one for cut-out surfaces (crowd cards) that
+/// drops texels below the material's alpha cut-off. A shader that can drop fragments keeps the
+/// renderer from testing depth before shading, so only the cut-out surfaces pay for it.
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
@@ -33,6 +37,8 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
+    const string CutoutLine = "if (base.a < alphaCutoff) discard;";
+
     const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
@@ -56,7 +62,7 @@ sealed unsafe class SceneShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (base.a < alphaCutoff) discard;
+            CUTOUT
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 color = base.rgb;
@@ -94,13 +100,14 @@ sealed unsafe class SceneShader : IDisposable
     Rgba? lastColor;
 
     public bool IsValid { get; }
-    public RenderStats Stats { get; } = new();
+    public RenderStats Stats { get; }
 
-    public SceneShader()
+    public SceneShader(RenderStats stats, bool cutout)
     {
+        Stats = stats;
         defaultTexture = Rlgl.GetTextureIdDefault();
         // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUTOUT", cutout ? CutoutLine : ""));
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");

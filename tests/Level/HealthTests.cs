@@ -116,6 +116,8 @@ public class HealthTests
 
         health.Damage(health.currentHealth + 1);
         Assert.False(health.NotDestroyedObjects!.ActiveSelf);
+        // A wreck does not drive on under the failed dialog.
+        Assert.False(truck.GetComponent<VehicleController>()!.AcceptsInput);
         level.Game.Run(4f);
         Assert.False(truck.IsDestroyed);
         Assert.True(level.Hud.LevelFail!.ActiveSelf);

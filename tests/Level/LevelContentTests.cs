@@ -95,11 +95,18 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void Level_data_covers_thirteen_levels_with_night_at_the_end_and_survival_last()
+    public void Level_data_covers_thirty_levels_with_night_closing_each_episode_and_one_survival_level()
     {
-        Assert.Equal(13, LevelTable.Levels.Length);
-        Assert.Equal(Enumerable.Range(1, 13), LevelTable.Levels.Select(l => l.Number));
-        Assert.All(LevelTable.Levels[10..], l => Assert.Same(LevelLook.Night, l.Look));
+        Assert.Equal(30, LevelTable.Levels.Length);
+        Assert.Equal(Enumerable.Range(1, 30), LevelTable.Levels.Select(l => l.Number));
+        Assert.All(LevelTable.Levels[10..13], l => Assert.Same(LevelLook.Night, l.Look));
+        Assert.Same(LevelLook.Night, LevelTable.Levels[19].Look);
+        Assert.Same(LevelLook.Night, LevelTable.Levels[29].Look);
+        Assert.Equal(30, LevelTimes.Seconds.Length);
+        Assert.All(Enumerable.Range(1, 30), n => Assert.NotNull(Scrapjaw.Game.LevelObjectives.For(n)));
+        // Each episode asks for more wrecks than the one before.
+        static double Cars(int from, int to) => LevelTable.Levels[(from - 1)..to].Where(l => !l.Survival).Average(l => l.EnemyCount);
+        Assert.True(Cars(1, 10) < Cars(11, 20) && Cars(11, 20) < Cars(21, 30));
         Assert.True(LevelTable.Levels[..10].Count(l => l.Look == LevelLook.Day) >= 6);
         Assert.True(LevelTable.For(LevelTable.SurvivalLevel)!.Survival);
         Assert.Single(LevelTable.Levels, l => l.Survival);
@@ -112,8 +119,10 @@ public class LevelContentTests
     {
         float Pressure(LevelData l) => l.Waves.SelectMany(w => w).Sum(k => EnemySpecs.For(k).Health) / LevelTimes.Seconds[l.Number - 1];
         var regular = LevelTable.Levels.Where(l => !l.Survival).ToArray();
-        for (int i = 1; i < regular.Length; i++)
-            Assert.True(Pressure(regular[i]) >= Pressure(regular[i - 1]), $"level {i + 1} asks {Pressure(regular[i]):0.00} health a second, level {i} {Pressure(regular[i - 1]):0.00}");
+        var easier = Enumerable.Range(1, regular.Length - 1)
+            .Where(i => Pressure(regular[i]) < Pressure(regular[i - 1]))
+            .Select(i => $"level {regular[i].Number} asks {Pressure(regular[i]):0.000} health a second, level {regular[i - 1].Number} {Pressure(regular[i - 1]):0.000}");
+        Assert.Empty(easier);
         Assert.All(regular, l => Assert.Equal(l.Waves.Select(w => w.Length), l.WaveTargets));
 
         var survival = LevelTable.For(LevelTable.SurvivalLevel)!;
@@ -149,7 +158,7 @@ public class LevelContentTests
         Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.False(d.Find("Explosion")!.GameObject.ActiveSelf));
     }
 
-    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 13));
+    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 30));
 
     static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
 }

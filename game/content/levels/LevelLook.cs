@@ -27,7 +27,7 @@ public sealed record LevelLook(
 
     /// <summary>Night under the floodlights: cold light from high above and a soft blue fill from the lamps.</summary>
     public static readonly LevelLook Night = new("Night", SkyLook.Night, Rgba.Hex(0x060a1c), Rgba.Hex(0x27315a),
-        Rgba.Hex(0xdde4ff), 0.68f, Rgba.Hex(0x4c5678), -0.5f, 1.15f, Rgba.Hex(0xfffbe6));
+        Rgba.Hex(0xdde4ff), 0.5f, Rgba.Hex(0x36405e), -0.5f, 1.15f, Rgba.Hex(0xfffbe6));
 
     /// <summary>The sun object's rotation: light falls along its forward axis.</summary>
     public Quaternion SunRotation => Quaternion.CreateFromYawPitchRoll(SunYaw, SunPitch, 0);

@@ -59,6 +59,25 @@ public static class LevelTable
         new(12, Night, At(12, -12), [[Bus, Cruiser, MuscleCar], [MuscleCar, Taxi, StationWagon], [Bus, Cruiser, Cruiser]], [(FigureEight, true), (Perimeter, false), (Oval, false)], 1),
         new(13, Night, At(0, -6), [[Sedan, Hatchback, Taxi]], [(Oval, false), (InnerOval, true), (Clover, false)], 4,
             Survival: true, SpawnPoints: [At(-44, 28), At(44, -28)]),
+        // Episode 2: dusk and night, four or five cars a wave and the heavy cars in every wave.
+        new(14, Dusk, At(-22, -20), [[MuscleCar, Cruiser, Van, Taxi], [Bus, Cruiser, Sedan, Hatchback], [MuscleCar, Van, Cruiser]], [(Oval, false), (Clover, true), (Diamond, false)], 5),
+        new(15, Night, At(22, 20), [[Cruiser, Cruiser, Taxi, StationWagon], [Bus, MuscleCar, Van, Taxi], [Cruiser, Bus, MuscleCar]], [(Perimeter, true), (InnerOval, false), (FigureEight, true)], 6),
+        new(16, Dusk, At(-34, 14), [[Van, MuscleCar, Bus, Sedan], [Cruiser, Cruiser, Taxi, Hatchback], [Bus, MuscleCar, Van, Cruiser]], [(Clover, false), (Oval, true), (Perimeter, false)], 7),
+        new(17, Night, At(34, -14), [[Bus, Cruiser, MuscleCar, Taxi], [Van, Van, Cruiser, StationWagon], [MuscleCar, Bus, Cruiser, Cruiser]], [(Diamond, true), (FigureEight, false), (Oval, false)], 8),
+        new(18, Dusk, At(12, -28), [[MuscleCar, MuscleCar, Cruiser, Van, Taxi], [Bus, Cruiser, Van, Hatchback], [Bus, Cruiser, MuscleCar, Van]], [(Perimeter, false), (Clover, true), (InnerOval, true)], 5),
+        new(19, Night, At(10, 26), [[Cruiser, Bus, MuscleCar, Van, Sedan], [Cruiser, Cruiser, Taxi, StationWagon, Van], [Bus, Bus, MuscleCar, Cruiser]], [(Oval, true), (Diamond, false), (FigureEight, true)], 6),
+        new(20, Night, At(-16, -16), [[Bus, Cruiser, Cruiser, MuscleCar, Van], [MuscleCar, Bus, Van, Taxi, Cruiser], [Bus, Bus, Cruiser, MuscleCar]], [(Clover, true), (Perimeter, true), (Oval, false)], 7),
+        // Episode 3: floodlit nights, five and six cars a wave.
+        new(21, Night, At(16, 16), [[Cruiser, MuscleCar, Van, Bus, Taxi], [Cruiser, Cruiser, MuscleCar, Van], [Bus, Bus, Cruiser, MuscleCar]], [(FigureEight, false), (Oval, true), (Diamond, true)], 8),
+        new(22, Night, At(-30, -16), [[Bus, Cruiser, MuscleCar, Van, Sedan], [Cruiser, Bus, MuscleCar, Taxi, Van], [Cruiser, Cruiser, Bus, MuscleCar]], [(Perimeter, false), (Clover, false), (InnerOval, true)], 5),
+        new(23, Dusk, At(38, 6), [[MuscleCar, MuscleCar, Cruiser, Bus, Van], [Cruiser, Cruiser, Bus, Van, Taxi], [Bus, MuscleCar, Cruiser, Cruiser, Van]], [(Oval, false), (Diamond, true), (FigureEight, true)], 6),
+        new(24, Night, At(-10, 24), [[Bus, Bus, Cruiser, MuscleCar, Van], [Cruiser, MuscleCar, MuscleCar, Van, Taxi], [Bus, Cruiser, Cruiser, MuscleCar, Van]], [(Clover, true), (Oval, true), (Perimeter, false)], 7),
+        new(25, Night, At(14, -30), [[Cruiser, Cruiser, Bus, MuscleCar, Van, Taxi], [Bus, MuscleCar, Van, Cruiser, Sedan], [Bus, Bus, Cruiser, MuscleCar, Cruiser]], [(Diamond, false), (FigureEight, false), (Oval, true)], 8),
+        new(26, Dusk, At(-28, 20), [[Bus, Cruiser, MuscleCar, MuscleCar, Van, Taxi], [Cruiser, Cruiser, Bus, Van, StationWagon], [Bus, MuscleCar, Cruiser, Cruiser, Van]], [(Perimeter, true), (InnerOval, false), (Clover, false)], 5),
+        new(27, Night, At(28, -20), [[Cruiser, Bus, Bus, MuscleCar, Van, Taxi], [Cruiser, MuscleCar, MuscleCar, Van, Cruiser], [Bus, Bus, Cruiser, Cruiser, MuscleCar]], [(Oval, false), (Clover, true), (Diamond, true)], 6),
+        new(28, Night, At(-26, 4), [[Bus, Cruiser, Cruiser, MuscleCar, Van, Van], [Bus, MuscleCar, MuscleCar, Cruiser, Taxi, Van], [Bus, Bus, Cruiser, Cruiser, MuscleCar]], [(FigureEight, true), (Perimeter, false), (Oval, true)], 7),
+        new(29, Night, At(20, 0), [[Cruiser, Cruiser, Bus, Bus, MuscleCar, Van], [MuscleCar, MuscleCar, Cruiser, Van, Van, Taxi], [Bus, Bus, Cruiser, Cruiser, MuscleCar, Van]], [(Clover, false), (Diamond, false), (Perimeter, true)], 8),
+        new(30, Night, At(0, -18), [[Bus, Bus, Cruiser, Cruiser, MuscleCar, Van], [Bus, Cruiser, MuscleCar, MuscleCar, Van, Van], [Bus, Bus, Bus, Cruiser, Cruiser, MuscleCar]], [(Oval, true), (Clover, true), (FigureEight, false)], 8),
     ];
 
     /// <summary>Truck start positions in level order, for the level loader.</summary>

@@ -21,7 +21,9 @@ public static class CarEffects
         beams.Transform.LocalScale = new Vector3(s.Width, 1, 1);
         beams.AddComponent<MeshRenderer>().Material = EffectModels.HeadlightMaterial;
         beams.SetActive(false);
-        root.AddComponent<NightLights>().Beams = beams;
+        var lights = root.AddComponent<NightLights>();
+        lights.Beams = beams;
+        lights.WheelRadius = s.WheelRadius;
 
         if (player) root.AddComponent<HardHitShake>();
     }
@@ -32,11 +34,11 @@ public static class CarEffects
         var go = root.CreateChild("TyreMarks");
         var e = go.AddComponent<ParticleEmitter>();
         e.Emitting = false;
-        e.Lifetime = 7f;
+        e.Lifetime = 5f;
         e.StartSize = e.EndSize = 0.34f;
         e.StartColor = TyreMark;
         e.EndColor = TyreMark.WithAlpha(0);
-        e.MaxParticles = 320;
+        e.MaxParticles = 240;
         e.Facing = ParticleFacing.Up;
         return e;
     }

@@ -31,7 +31,7 @@ public static class EffectModels
             {
                 float along = p.Z / Reach, across = MathF.Abs(p.X) / (0.45f * (1 + p.Z * 0.2f));
                 float a = MathF.Pow(1 - along, 1.6f) * (1 - 0.7f * across * across) * MathF.Min(1, along * 6 + 0.3f);
-                return c.WithAlpha((byte)(Math.Clamp(a, 0, 1) * 120));
+                return c.WithAlpha((byte)(Math.Clamp(a, 0, 1) * 150));
             });
         return d.ToMesh("HeadlightPool");
     });
