@@ -54,10 +54,15 @@ public sealed class CarSelectionScript : Component
         currentCar = 0;
         goButton!.SetActive(true);
         SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        if (!started) FirstStart();
     }
 
-    protected override void OnStart()
+    bool started;
+
+    // Once, right after the first opening (not a frame later, so an arrow pressed at once is not undone).
+    void FirstStart()
     {
+        started = true;
         PriceCar1 = Constant.PriceCar1;
         PriceCar2 = Constant.PriceCar2;
         PriceCar3 = Constant.PriceCar3;

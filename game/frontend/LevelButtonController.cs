@@ -16,7 +16,15 @@ public sealed class LevelButtonController : Component
     public bool IsHighLevel;
     public MainMenuScript? menu;
 
-    protected override void OnStart() => refreshLevel();
+    bool evaluated;
+
+    // The first time the button is shown (its panel opens), before anything can be clicked in that frame.
+    protected override void OnActivated()
+    {
+        if (evaluated) return;
+        evaluated = true;
+        refreshLevel();
+    }
 
     public void refreshLevel()
     {

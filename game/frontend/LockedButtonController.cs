@@ -16,8 +16,13 @@ public sealed class LockedButtonController : Component
     public MainMenuScript? menu;
     public Action? LevelUnlock;
 
-    protected override void OnStart()
+    bool evaluated;
+
+    // The first time the lock is shown (its panel opens), before anything can be clicked in that frame.
+    protected override void OnActivated()
     {
+        if (evaluated) return;
+        evaluated = true;
         LevelNumber = level;
         refreshLevel();
     }

@@ -279,7 +279,7 @@ public sealed partial class GamePlayHud
     public void RateUs()
     {
         AnswerRateUs();
-        Engine.Urls.Open(GameSettings.RatingUrl);
+        if (GameSettings.RatingUrl.Length > 0) Engine.Urls.Open(GameSettings.RatingUrl);
     }
 
     public void RateUsLater() => AnswerRateUs();

@@ -89,6 +89,8 @@ public sealed class HealthScript : Component, IProbeFields
         if (hud) Menu!.UpdateHeealth(Fraction);
         if (currentHealth < 0)
         {
+            // A wreck does not drive on under the failed dialog: the switched-off truck brakes to a stop.
+            SetTruckDrivable(false);
             if (hud) Menu!.ShowFailedDialog();
             StartSequence(HideCar());
             return;
@@ -116,6 +118,12 @@ public sealed class HealthScript : Component, IProbeFields
         t.Rotation = Quaternion.Identity;
         t.Position = lifted;
         if (GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
+        SetTruckDrivable(true);
+    }
+
+    void SetTruckDrivable(bool drivable)
+    {
+        if (Tag == PlayerTag && GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = drivable;
     }
 
     /// <summary>Revives at half health and opens the pause menu with the game nearly frozen.</summary>
@@ -126,6 +134,7 @@ public sealed class HealthScript : Component, IProbeFields
         if (HealthBar != null) HealthBar.Transform.LocalScale = pos;
         Menu?.HideReviveMenu();
         SmokeParticle?.SetActive(false);
+        SetTruckDrivable(true);
         Engine.Time.Scale = 0.00001f;
         Menu?.PauseDialog?.SetActive(true);
     }

@@ -19,6 +19,9 @@ public static class LevelObjectives
         11 => (false, Constant.ObjectiveLvl10),
         12 => (true, Constant.ObjectiveLvl10),
         13 => (true, Constant.ObjectiveLvl11),
+        // Episode 2 alternates sunset and night fights; episode 3 is fought under the floodlights.
+        >= 14 and <= 20 => (level % 2 == 1, Constant.ObjectiveLvl10),
+        >= 21 and <= 30 => (true, Constant.ObjectiveLvl10),
         _ => null,
     };
 }

@@ -11,7 +11,8 @@ public static class GameSettings
     public const string DefaultMoreAppsUrl = "https://scrapjaw.example.org/games";
     public const string DefaultPrivacyPolicyUrl = "https://scrapjaw.example.org/privacy";
     public const string DefaultStorePageUrl = "https://scrapjaw.example.org/store";
-    public const string DefaultRatingUrl = "https://scrapjaw.example.org/rate";
+    /// <summary>The in-level rate-us link: none until a packager sets one, and then nothing is opened.</summary>
+    public const string DefaultRatingUrl = "";
 
     public static readonly TextSetting PrivacyPolicy = new("setting.PrivacyPolicyUrl", DefaultPrivacyPolicyUrl);
     public static readonly TextSetting MoreApps = new("setting.More_App_URL", DefaultMoreAppsUrl);

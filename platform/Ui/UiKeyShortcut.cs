@@ -1,8 +1,9 @@
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// A key, and optionally a gamepad button, that click the button on this object while it is shown.
-/// One press clicks once, even when the click shows another button with the same shortcut.
+/// A key, and optionally a gamepad button, that click the button on this object while a mouse click
+/// could reach it: shown and not covered by a dialog. One press clicks once, even when the click shows
+/// another button with the same shortcut.
 /// </summary>
 public sealed class UiKeyShortcut : Component
 {
@@ -18,7 +19,8 @@ public sealed class UiKeyShortcut : Component
         if (!pressed) return;
         var press = (Engine, Engine.Time.FrameCount, Key, Pad);
         if (settled == press) return;
+        if (GetComponent<UiButton>() is not { } button || !Engine.Ui.IsUncovered(button)) return;
         settled = press;
-        GetComponent<UiButton>()?.Click();
+        button.Click();
     }
 }

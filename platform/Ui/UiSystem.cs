@@ -208,6 +208,9 @@ public sealed class UiSystem
         return ScriptClickResult.Clicked;
     }
 
+    /// <summary>Whether a click on the button's centre would reach it (no dialog or shade over it).</summary>
+    public bool IsUncovered(UiButton button) => CoverOf(button, DrawList()) == null;
+
     /// <summary>The name of the widget that takes a click on the button's centre instead of it, or null.</summary>
     string? CoverOf(UiButton button, IReadOnlyList<(UiRect Widget, ScreenRect Rect)> list)
     {

@@ -67,4 +67,22 @@ public class AnimatorTests
         Assert.Contains(h.Log, l => l.Contains("no clip for trigger 'exit'"));
         Assert.Contains(h.Log, l => l.Contains("no clip named 'Spin'"));
     }
+
+    [Fact]
+    public void A_transition_from_the_current_clip_wins_over_the_plain_trigger_binding()
+    {
+        var (h, animator) = Setup();
+        using var _ = h;
+        var back = new AnimationClip("Back", new Keyframe(0f, new Vector3(10, 0, 0), Quaternion.Identity), new Keyframe(1f, Vector3.Zero, Quaternion.Identity));
+        animator.AddClip(back);
+        animator.BindTransition("Slide", "Next", "Back");
+        animator.SetTrigger("Next");
+        Assert.Equal("Slide", animator.CurrentClip);
+        h.Step(90);
+        // Finished clips still count as where the animator stands.
+        animator.SetTrigger("Next");
+        Assert.Equal("Back", animator.CurrentClip);
+        animator.SetTrigger("Next");
+        Assert.Equal("Slide", animator.CurrentClip);
+    }
 }

@@ -124,6 +124,19 @@ public class GarageTests
     }
 
     [Fact]
+    public void A_script_clicking_through_in_one_frame_finds_every_screen_ready()
+    {
+        using var game = Menu.Open(storedLevel: 6);
+        foreach (var name in new[] { "Play", "Episode1", "Level6", "CarNext" })
+            Assert.Equal(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName(name, out _));
+        game.Step(2);
+        var garage = game.Find<CarSelectionScript>()!;
+        Assert.Equal(6, Constant.Selected_Level);
+        Assert.True(garage.Stats!.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.False(garage.Stats.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_stats_panels_show_each_trucks_own_handling()
     {
         using var game = Menu.Open();

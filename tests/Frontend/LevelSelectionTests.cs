@@ -60,11 +60,12 @@ public class LevelSelectionTests
         using var game = Menu.Open(storedLevel: stored);
         game.OpenLevelPanel(2);
         var lockObject = GameObject.Create("TestLock");
+        lockObject.SetActive(false);
         lockObject.AddComponent<UiRect>();
         lockObject.AddComponent<UiButton>();
         var overlay = lockObject.AddComponent<LockedButtonController>();
         (overlay.level, overlay.IsMediumLevel, overlay.IsHighLevel, overlay.menu) = (slot, !high, high, game.Script());
-        game.Step();
+        lockObject.SetActive(true);
         Assert.Equal(hidden, !lockObject.ActiveSelf);
 
         lockObject.SetActive(true);
@@ -80,12 +81,13 @@ public class LevelSelectionTests
         using var game = Menu.Open();
         Constant.Selected_Level = 0;
         var holder = GameObject.Create("TestSlot");
+        holder.SetActive(false);
         holder.AddComponent<UiRect>();
         holder.AddComponent<UiButton>();
         var label = holder.CreateChild("Label").AddComponent<UiText>();
         var button = holder.AddComponent<LevelButtonController>();
         (button.level, button.IsHighLevel, button.LevelText, button.menu) = (1, true, label, game.Script());
-        game.Step();
+        holder.SetActive(true);
         Assert.True(holder.GetComponent<UiButton>()!.Interactable);
         Assert.True(label.GameObject.ActiveSelf);
 

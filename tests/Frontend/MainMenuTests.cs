@@ -36,6 +36,23 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_second_menu_controller_removes_itself_and_a_reloaded_menu_registers_its_own()
+    {
+        using var game = Menu.Open();
+        var first = game.Script();
+        var extra = GameObject.Create("Extra");
+        extra.AddComponent<MainMenuScript>();
+        Assert.Null(extra.GetComponent<MainMenuScript>());
+        Assert.False(extra.IsDestroyed);
+        Assert.Same(first, MainMenuScript.MM_instance);
+
+        game.Engine.Scenes.Load(SceneNames.MainMenu);
+        game.Step(2);
+        Assert.NotSame(first, MainMenuScript.MM_instance);
+        Assert.False(MainMenuScript.MM_instance!.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_level_raised_earlier_in_the_run_stays_when_the_store_says_1()
     {
         using var game = Menu.Open(1);

@@ -37,11 +37,11 @@ public sealed class GamePlayHudTests
     [Fact]
     public void A_level_without_an_objective_stays_nearly_frozen_until_a_pause_and_resume()
     {
-        using var game = LevelPlay.Launch(14);
+        using var game = LevelPlay.Launch(31);
         game.Step();
         Assert.False(game.Shown("Objectivedialog"));
         Assert.Equal(GamePlayHud.ObjectiveScale, game.Engine.Time.Scale);
-        Assert.Contains(game.Log, l => l.StartsWith("GamePlayHud: level 14 has no time limit"));
+        Assert.Contains(game.Log, l => l.StartsWith("GamePlayHud: level 31 has no time limit"));
 
         game.PressKey(Key.Escape);
         Assert.False(game.Shown("PauseDialog"));
@@ -117,9 +117,14 @@ public sealed class GamePlayHudTests
         using var game = LevelPlay.Launch(1);
         game.Step();
         game.PressKey(Key.Escape);
+        // The pad's Start presses the pause control only where a click could reach it.
+        game.PressPad(GamepadButton.Start);
         Assert.False(game.Shown("PauseDialog"));
         Assert.True(game.Shown("Objectivedialog"));
         game.Click("ObjectiveClose");
+        game.PressPad(GamepadButton.Start);
+        Assert.True(game.Shown("PauseDialog"));
+        game.Click("Resume");
 
         game.PressPad(GamepadButton.Back);
         Assert.True(game.Shown("PauseDialog"));

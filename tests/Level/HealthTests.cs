@@ -116,6 +116,8 @@ public class HealthTests
 
         health.Damage(health.currentHealth + 1);
         Assert.False(health.NotDestroyedObjects!.ActiveSelf);
+        // A wreck does not drive on under the failed dialog.
+        Assert.False(truck.GetComponent<VehicleController>()!.AcceptsInput);
         level.Game.Run(4f);
         Assert.False(truck.IsDestroyed);
         Assert.True(level.Hud.LevelFail!.ActiveSelf);
@@ -130,6 +132,7 @@ public class HealthTests
         Assert.Equal(Quaternion.Identity, truck.Transform.Rotation);
         Assert.True(Vector3.Distance(wreckedAt + new Vector3(0, 3, 0), truck.Transform.Position) < 0.01f, $"{truck.Transform.Position} vs {wreckedAt}");
         Assert.False(truck.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.True(truck.GetComponent<VehicleController>()!.AcceptsInput);
 
         // Wrecked again after the revive, the wreck look comes back although the revive put it away.
         health.Damage(health.currentHealth + 1);

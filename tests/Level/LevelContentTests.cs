@@ -95,16 +95,39 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void Level_data_covers_thirteen_levels_with_night_at_the_end_and_survival_last()
+    public void Level_data_covers_thirty_levels_with_night_closing_each_episode_and_one_survival_level()
     {
-        Assert.Equal(13, LevelTable.Levels.Length);
-        Assert.Equal(Enumerable.Range(1, 13), LevelTable.Levels.Select(l => l.Number));
-        Assert.All(LevelTable.Levels[10..], l => Assert.Same(LevelLook.Night, l.Look));
+        Assert.Equal(30, LevelTable.Levels.Length);
+        Assert.Equal(Enumerable.Range(1, 30), LevelTable.Levels.Select(l => l.Number));
+        Assert.All(LevelTable.Levels[10..13], l => Assert.Same(LevelLook.Night, l.Look));
+        Assert.Same(LevelLook.Night, LevelTable.Levels[19].Look);
+        Assert.Same(LevelLook.Night, LevelTable.Levels[29].Look);
+        Assert.Equal(30, LevelTimes.Seconds.Length);
+        Assert.All(Enumerable.Range(1, 30), n => Assert.NotNull(Scrapjaw.Game.LevelObjectives.For(n)));
+        // Each episode asks for more wrecks than the one before.
+        static double Cars(int from, int to) => LevelTable.Levels[(from - 1)..to].Where(l => !l.Survival).Average(l => l.EnemyCount);
+        Assert.True(Cars(1, 10) < Cars(11, 20) && Cars(11, 20) < Cars(21, 30));
         Assert.True(LevelTable.Levels[..10].Count(l => l.Look == LevelLook.Day) >= 6);
         Assert.True(LevelTable.For(LevelTable.SurvivalLevel)!.Survival);
         Assert.Single(LevelTable.Levels, l => l.Survival);
         // Levels up to 5 release only a second wave; later levels at most three.
         Assert.All(LevelTable.Levels, l => Assert.InRange(l.Waves.Length, 1, l.Number <= 5 ? 2 : 3));
+    }
+
+    [Fact]
+    public void Each_regular_level_asks_for_at_least_as_much_wrecking_per_second_as_the_one_before()
+    {
+        float Pressure(LevelData l) => l.Waves.SelectMany(w => w).Sum(k => EnemySpecs.For(k).Health) / LevelTimes.Seconds[l.Number - 1];
+        var regular = LevelTable.Levels.Where(l => !l.Survival).ToArray();
+        var easier = Enumerable.Range(1, regular.Length - 1)
+            .Where(i => Pressure(regular[i]) < Pressure(regular[i - 1]))
+            .Select(i => $"level {regular[i].Number} asks {Pressure(regular[i]):0.000} health a second, level {regular[i - 1].Number} {Pressure(regular[i - 1]):0.000}");
+        Assert.Empty(easier);
+        Assert.All(regular, l => Assert.Equal(l.Waves.Select(w => w.Length), l.WaveTargets));
+
+        var survival = LevelTable.For(LevelTable.SurvivalLevel)!;
+        Assert.Equal([survival.Waves[0].Length, 2, 2, 2, 2], survival.WaveTargets);
+        Assert.Equal(Enum.GetValues<EnemyKind>(), LevelData.SurvivalTemplates);
     }
 
     [Theory]
@@ -135,7 +158,7 @@ public class LevelContentTests
         Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.False(d.Find("Explosion")!.GameObject.ActiveSelf));
     }
 
-    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 13));
+    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 30));
 
     static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
 }

@@ -98,7 +98,7 @@ public class LevelLoaderTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(14)]
+    [InlineData(31)]
     public void A_level_without_a_layout_is_logged_and_spawns_nothing(int level)
     {
         using var game = LaunchWithStoredTruck(level, 0);

@@ -90,10 +90,15 @@ public sealed class LevelOutcomeTests
         Assert.Equal(1, game.Settings.GetInt("RateUs"));
     }
 
-    [Fact]
-    public void The_rate_us_prompt_waits_for_the_level_up_dialog()
+    [Theory]
+    [InlineData(null, null)]   // no rating link by default: nothing is opened
+    [InlineData("https://example.org/rate", "open URL: https://example.org/rate")]
+    public void The_rate_us_prompt_waits_for_the_level_up_dialog_and_opens_the_rating_link_when_one_is_set(string? url, string? opened)
     {
-        using var game = Won(9, 1);
+        using var game = Won(9, 1, before: g =>
+        {
+            if (url != null) g.Settings.SetString("setting.RatingUrl", url);
+        });
         game.Run(2.1f);
         Assert.True(game.Shown("LevelupDialog"));
         Assert.False(game.Shown("RateUsDialog"));
@@ -102,6 +107,7 @@ public sealed class LevelOutcomeTests
         game.Click("RateUs");
         Assert.Equal(1, game.Settings.GetInt("RateUs"));
         Assert.True(game.Shown("LevelComplete"));
+        Assert.Equal(opened, game.Log.SingleOrDefault(l => l.Contains("URL")));
     }
 
     [Fact]

@@ -34,7 +34,9 @@ public class WaveTests
             Assert.Equal(LevelBaseTask.FrozenScale, level.Engine.Time.Scale);
             level.Game.Run(3f);   // frozen: nothing moves on while the player reads
 
-            level.Game.Click("WaveContinue");
+            // The mouse carries on from the first dialog, the keyboard from the second.
+            if (wave == 2) level.Game.Click("WaveContinue");
+            else level.Game.Confirm();
             Assert.Equal(1f, level.Engine.Time.Scale);
             Assert.Null(level.Engine.Find("WaveDialog"));
             level.Game.Run(0.9f);

@@ -112,9 +112,9 @@ public static class LevelLayouts
     }
 
     /// <summary>Health an explosive drum takes from the truck.</summary>
-    public const float DrumDamage = 40f;
+    public const float DrumDamage = 20f;
     /// <summary>Health a scrap pile's jagged metal takes from the truck.</summary>
-    public const float ScrapPileDamage = 10f;
+    public const float ScrapPileDamage = 6f;
 
     /// <summary>A red explosive drum: static, tagged "Drum", hurting the truck, with its explosion waiting inactive.</summary>
     public static GameObject Drum(GameObject parent, string name, Vector3 at)

@@ -31,5 +31,21 @@ public static class PropSets
         new([new(-33, -3.5f), new(25.5f, 0), new(3, 25.5f), new(3, -25.5f), new(-16, 12.5f), new(19.5f, -20), new(-16, -12.5f), new(19.5f, 20)],
             [(new(-40, 26), 35f), (new(40, -26), 35f)],
             [(new(-44, -26), 0f), (new(44, 26), 0f)]),
+        // 5: twin barricades across the ends, drums at their gaps.
+        new([new(-24, 6), new(-24.9f, 6.5f), new(24, -6), new(24.9f, -6.5f), new(0, 27), new(0, -27)],
+            [(new(-38, 8), 90f), (new(-38, -8), 90f), (new(38, 8), 90f), (new(38, -8), 90f), (new(-8, 0), 0f), (new(8, 0), 0f)],
+            [(new(-46, 24), 20f), (new(46, -24), 20f)]),
+        // 6: a drum alley down the long axis.
+        new([new(-36, 0), new(-24, 1), new(-12, -1), new(12, 1), new(24, -1), new(36, 0), new(0, 30), new(0, -30)],
+            [(new(-18, 22), 0f), (new(18, -22), 0f), (new(-46, -12), 60f)],
+            [(new(46, 12), 30f), (new(0, 0), 45f)]),
+        // 7: a ring of scrap round the middle, blocks at the quarters.
+        new([new(-16, 0), new(16, 0), new(0, 12), new(0, -12), new(-44, 26), new(44, -26)],
+            [(new(-30, 18), 45f), (new(30, -18), 45f), (new(-30, -18), -45f), (new(30, 18), -45f)],
+            [(new(-10, 10), 20f), (new(10, -10), 20f), (new(-10, -10), 70f), (new(10, 10), 70f)]),
+        // 8: a junkyard maze: scrap, blocks and drums everywhere.
+        new([new(-26, 24), new(26, -24), new(-40, -6), new(40, 6), new(-6, 20), new(6, -20), new(-6.9f, 20.5f), new(6.9f, -20.5f)],
+            [(new(-20, -6), 90f), (new(20, 6), 90f), (new(-36, 20), 0f), (new(36, -20), 0f), (new(0, 30), 0f)],
+            [(new(-44, -24), 15f), (new(44, 24), 15f), (new(-22, 14), 60f), (new(22, -14), 60f), (new(0, 0), 30f), (new(-46, 4), 80f)]),
     ];
 }

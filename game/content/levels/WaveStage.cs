@@ -25,7 +25,8 @@ public static class WaveStage
             .At(Anchor.Center, 0, -6).Size(500, 90).FontSize(24).TextColor(Palette.Text).Wrap();
         var button = Ui.Button(panel, "WaveContinue").Text("CONTINUE").At(Anchor.Bottom, 0, -28).Size(260, 70)
             .Color(Palette.Go).FontSize(30).OnClick(onContinue).Button;
-        dialog.AddComponent<ConfirmKeys>().Button = button;
+        // Keyboard and gamepad focus land on it first.
+        button.PreferredFocus = true;
         dialog.SetActive(false);
         return dialog;
     }

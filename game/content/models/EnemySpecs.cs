@@ -6,14 +6,14 @@ public static class EnemySpecs
     public static readonly VehicleSpec[] All =
     [
         //    name          mass   top km/h  accel  grip  steer  health
-        new("Sedan",        1400f,  96f,     5.0f,  0.95f, 32f,  60f),
-        new("Wagon",        1550f,  92f,     4.6f,  0.95f, 31f,  70f),
-        new("Hatchback",    1100f, 100f,     5.4f,  1.00f, 34f,  45f),
-        new("Muscle",       1600f, 112f,     6.4f,  0.85f, 30f,  65f),
-        new("Van",          2100f,  86f,     4.0f,  0.90f, 28f,  90f),
-        new("Taxi",         1450f,  98f,     5.0f,  0.95f, 32f,  60f),
-        new("Cruiser",      1700f, 108f,     5.8f,  1.00f, 32f,  75f),
-        new("Bus",          3600f,  74f,     3.2f,  0.90f, 24f, 140f),
+        new("Sedan",        1400f,  96f,     5.0f,  0.95f, 32f,  30f),
+        new("Wagon",        1550f,  92f,     4.6f,  0.95f, 31f,  35f),
+        new("Hatchback",    1100f, 100f,     5.4f,  1.00f, 34f,  24f),
+        new("Muscle",       1600f, 112f,     6.4f,  0.85f, 30f,  34f),
+        new("Van",          2100f,  86f,     4.0f,  0.90f, 28f,  45f),
+        new("Taxi",         1450f,  98f,     5.0f,  0.95f, 32f,  30f),
+        new("Cruiser",      1700f, 108f,     5.8f,  1.00f, 32f,  38f),
+        new("Bus",          3600f,  74f,     3.2f,  0.90f, 24f, 60f),
     ];
 
     public static VehicleSpec For(EnemyKind kind) => All[(int)kind];

@@ -52,10 +52,10 @@ public static class DailyRewardsBuilder
         Ui.Button(card, "DailyClose").Text("X").At(Anchor.TopRight, -16, 16).Size(56, 56).Color(Palette.Danger).FontSize(30).OnClick(screen.CloseWindow);
 
         var win = MenuWidgets.Shade(shade, "RewardPanel");
-        var winCard = MenuWidgets.Card(win, "REWARD!", 520, 420);
-        screen.rewardImage = Ui.Image(winCard, "RewardPicture").At(Anchor.Center, 0, -10).Size(170, 170).Image;
+        var winCard = MenuWidgets.Card(win, "REWARD!", 520, 440);
+        screen.rewardImage = Ui.Image(winCard, "RewardPicture").At(Anchor.Top, 0, 96).Size(170, 170).Image;
         screen.rewardImage.BlocksClicks = false;
-        screen.rewardText = Ui.Label(winCard, "RewardText").Text("").At(Anchor.Bottom, 0, -110).Size(480, 44).FontSize(32).Bold().TextColor(Palette.Coin).Label;
+        screen.rewardText = Ui.Label(winCard, "RewardText").Text("").At(Anchor.Bottom, 0, -112).Size(480, 44).FontSize(32).Bold().TextColor(Palette.Coin).Label;
         Ui.Button(winCard, "RewardCollect").Text("COLLECT").At(Anchor.Bottom, 0, -30).Size(240, 66).Color(Palette.Go).FontSize(30)
             .OnClick(screen.CloseRewardPanel).Button.PreferredFocus = true;
         win.SetActive(false);

@@ -157,12 +157,12 @@ public static class GarageBuilder
         go.Button.PreferredFocus = true;
         garage.goButton = go.Object;
 
-        var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(540, 110).Hidden().Object;
+        var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(600, 110).Hidden().Object;
         Ui.Label(locked, "Locked").Text("LOCKED").At(Anchor.Left, 24, -22).Size(200, 40).FontSize(28).Bold().TextColor(Palette.Danger).Align(TextAlign.Left);
-        Ui.Label(locked, "Hint").Text("Buy it with coins").At(Anchor.Left, 24, 20).Size(220, 34).FontSize(22).TextColor(Palette.TextDim).Align(TextAlign.Left);
+        Ui.Label(locked, "Hint").Text("Buy it with coins").At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19).TextColor(Palette.TextDim).Align(TextAlign.Left);
         garage.unlockdialog = locked;
 
-        var prices = Ui.Group(canvas, "Prices").At(Anchor.Bottom, 0, -58).Size(200, 56).Object;
+        var prices = Ui.Group(canvas, "Prices").At(Anchor.Bottom, 10, -58).Size(200, 56).Object;
         int[] shown = [Constant.PriceCar1, Constant.PriceCar2, Constant.PriceCar3];
         for (int i = 0; i < shown.Length; i++)
         {
@@ -173,7 +173,7 @@ public static class GarageBuilder
         }
         garage.Prices = prices;
 
-        var buy = Ui.Button(canvas, "BuyTruck").Text("BUY").At(Anchor.Bottom, 178, -48).Size(150, 70).Color(Palette.Go).FontSize(34)
+        var buy = Ui.Button(canvas, "BuyTruck").Text("BUY").At(Anchor.Bottom, 200, -48).Size(150, 70).Color(Palette.Go).FontSize(34)
             .OnClick(garage.UnlockThisTruck).Hidden();
         buy.Button.PreferredFocus = true;
         garage.UnlockThisCarButton = buy.Object;

@@ -37,7 +37,9 @@ public static class MenuDialogs
         MenuWidgets.CoinIcon(price, Anchor.Left, 20, 0, 52);
         menu.UnlockLevelValue = Ui.Label(price, "UnlockLevelValue").Text("1500").At(Anchor.Right, -20, 0).Size(170, 60).FontSize(46).Bold()
             .TextColor(Palette.Coin).Align(TextAlign.Left).Label;
-        var buy = Ui.Button(card, "UnlockBuy").Text("BUY").At(Anchor.Bottom, -150, -40).Size(240, 74).Color(Palette.Go).FontSize(34).OnClick(menu.UnlockNextLevel).Button;
+        // With ads off there is no video to offer, and the buy button takes the middle.
+        float buyX = AdService.Instance.AdsOff ? 0 : -150;
+        var buy = Ui.Button(card, "UnlockBuy").Text("BUY").At(Anchor.Bottom, buyX, -40).Size(240, 74).Color(Palette.Go).FontSize(34).OnClick(menu.UnlockNextLevel).Button;
         buy.PreferredFocus = true;
         var video = Ui.Button(card, "UnlockVideo").Text("WATCH VIDEO").At(Anchor.Bottom, 130, -40).Size(280, 74).Color(Palette.Accent).FontSize(28);
         var reward = video.Object.AddComponent<RewardedVideoButton>();

@@ -94,7 +94,7 @@ public static class MenuPanels
         {
             int level = (episode - 1) * LevelsPerEpisode + i + 1;
             var lockObject = Ui.Button(grid, $"Lock{level}").Text("").At(Anchor.TopLeft, slots[i].X, slots[i].Y).Size(180, 150)
-                .Color(Rgba.Hex(0x11141a, 225));
+                .Color(Rgba.Hex(0x141821, 250));
             lockObject.Image.CornerRadius = 0.2f;
             lockObject.Image.BorderColor = Rgba.Hex(0xffffff, 30);
             var padlock = Ui.Image(lockObject, "Padlock").Texture(FrontEndArt.Padlock).At(Anchor.Center, 0, -12).Size(76, 76).Image;
