@@ -32,7 +32,7 @@ public static class AutopilotRunner
                 return Soak(folder, double.Parse(minutes, CultureInfo.InvariantCulture));
             if (options.Extra.ContainsKey("autopilot-all"))
             {
-                var attempts = Enumerable.Range(1, LevelTable.SurvivalLevel - 1).Select(n => PlayLevel(folder, n)).ToArray();
+                var attempts = LevelTable.Levels.Where(l => !l.Survival).Select(l => PlayLevel(folder, l.Number)).ToArray();
                 int won = attempts.Count(a => a.Won);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"autopilot summary won={won}/{attempts.Length} seconds={attempts.Sum(a => a.Seconds):0} health_left={attempts.Where(a => a.Won).Select(a => a.Health).DefaultIfEmpty(0).Average():0.00}"));
@@ -72,14 +72,16 @@ public static class AutopilotRunner
             if (double.IsNaN(started) && engine.Time.Scale >= 0.5f) started = engine.Time.Now;
             if (Environment.GetEnvironmentVariable("BOT_TRACE") != null && engine.Time.FrameCount % 120 == 0 && engine.FindWithTag("Player") is { } t) Console.WriteLine($"{engine.Time.Now:0} {bot.State(t)}");
         }
-        var attempt = Result(engine, bot, level, double.IsNaN(started) ? 0 : engine.Time.Now - started);
+        var attempt = Result(engine, bot, level);
         Console.WriteLine(attempt);
         engine.Shutdown();
         return attempt;
     }
 
-    static Attempt Result(GameEngine engine, AutopilotDriver bot, int level, double seconds)
+    /// <summary>How the attempt ended; its seconds are those on the level's clock (the timer bar).</summary>
+    static Attempt Result(GameEngine engine, AutopilotDriver bot, int level)
     {
+        double seconds = engine.FindComponent<GamePlayHud>()?.timepassed ?? 0;
         var health = engine.FindWithTag(HealthScript.PlayerTag)?.GetComponent<HealthScript>();
         float fraction = health == null ? 0f : Math.Clamp(health.Fraction, 0f, 1f);
         string reason = bot.Won ? "-" : fraction <= 0f ? "wrecked" : "time";
@@ -103,7 +105,7 @@ public static class AutopilotRunner
             bot.BeforeFrame(Frame);
             if (bot.Lost && !wasLost)
             {
-                Console.WriteLine(Result(engine, bot, LevelTable.SurvivalLevel, engine.Time.Now));
+                Console.WriteLine(Result(engine, bot, LevelTable.SurvivalLevel));
                 engine.Ui.ClickByName("Restart", out _);
                 bot.NewAttempt();
             }

@@ -23,8 +23,12 @@ public sealed class AudioSystem : IDisposable
     public IAudioBackend Backend => backend;
     /// <summary>Everything played or stopped so far, in order.</summary>
     public IReadOnlyList<AudioEvent> Events => events;
-    /// <summary>How many recent plays and stops are kept; older ones are dropped so a long run does not grow.</summary>
-    public int EventCapacity { get; set; } = 4096;
+    /// <summary>
+    /// How many recent plays and stops are kept; older ones are dropped so a long run does not grow.
+    /// Each record holds its source, and so the scene it was in: a short record lets the scenes of
+    /// earlier level attempts go once they are over.
+    /// </summary>
+    public int EventCapacity { get; set; } = 512;
     /// <summary>Master volume, 0 to 1, applied on top of every source.</summary>
     public float MasterVolume { get; set; } = 1f;
 

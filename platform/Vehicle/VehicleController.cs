@@ -29,6 +29,9 @@ public sealed class VehicleController : Component
     /// <summary>Seconds of game time a handled contact blocks further contacts.</summary>
     public float ContactLockSeconds = 1f;
 
+    /// <summary>Seconds a driven vehicle lies on its side or roof, at rest, before it is stood back on its wheels.</summary>
+    public float RightingSeconds = 3f;
+
     /// <summary>Which way the throttle drives (an AI driver reverses away after a hit).</summary>
     public DriveDirection Direction = DriveDirection.Forward;
 
@@ -52,6 +55,7 @@ public sealed class VehicleController : Component
     float wheelBase = 2.8f;
     BodyDents? dents;
     float steerDegrees;
+    float overturnedFor;
     double contactLockUntil = double.NegativeInfinity;
 
     RigidBody? Body => GetComponent<RigidBody>();
@@ -111,6 +115,7 @@ public sealed class VehicleController : Component
         wheels = null;
         dents = null;
         steerDegrees = 0;
+        overturnedFor = 0;
         contactLockUntil = double.NegativeInfinity;
     }
 
@@ -323,6 +328,30 @@ public sealed class VehicleController : Component
             rb.AddImpulse(push, at);
             w.SpinSpeed = rollSpeed / MathF.Max(0.05f, Tuning.WheelRadius);
         }
+    }
+
+    // ---- righting --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A driven vehicle that lies on its side or roof and has come to rest is lifted and stood on its
+    /// wheels where it is, keeping its heading: no car is left helpless for good. A switched-off one
+    /// (a wreck) stays where it fell.
+    /// </summary>
+    protected internal override void OnFixedStep()
+    {
+        if (Body is not { IsSimulated: true, IsKinematic: false } rb) return;
+        var up = Vector3.Transform(Axis.Up, rb.Rotation);
+        bool overturned = up.Y < 0.3f && rb.Speed < 1.5f && GroundedWheels < 2;
+        overturnedFor = overturned ? overturnedFor + Engine.Time.FixedDelta : 0f;
+        if (overturnedFor < RightingSeconds) return;
+        overturnedFor = 0;
+        var heading = VehicleMath.Flat(Vector3.Transform(Vector3.UnitZ, rb.Rotation));
+        if (heading == Vector3.Zero) heading = VehicleMath.Flat(-up);
+        Transform.Rotation = VehicleMath.LookRotation(heading == Vector3.Zero ? Vector3.UnitZ : heading, Axis.Up);
+        Transform.Position = rb.Position + new Vector3(0, 1.5f, 0);
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        Engine.Log.Write($"VehicleController: '{GameObject.Name}' stood back on its wheels");
     }
 
     // ---- wheel visuals (each frame) ------------------------------------------------------------

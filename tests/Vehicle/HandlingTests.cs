@@ -124,4 +124,20 @@ public class HandlingTests
         Assert.Equal(TruckSpecs.For(TruckKind.Pickup).TopSpeedKmh, pickup.TopSpeedKmh);
         Assert.Equal(TruckSpecs.For(TruckKind.Pickup).EngineForce, pickup.EngineForce);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_truck_on_its_roof_is_stood_back_on_its_wheels_unless_switched_off(bool driven)
+    {
+        using var h = new PhysicsHarness(_ => PhysicsHarness.Ground(3000));
+        var roof = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) * Yaw(30);
+        var truck = h.Engine.Instantiate(CarFactory.Truck(TruckKind.Pickup).Root, new Vector3(0, 2.5f, 0), roof).GetComponent<VehicleController>()!;
+        truck.Enabled = driven;
+        h.Run(2f);
+        Assert.True(truck.Transform.Up.Y < -0.5f);
+        h.Run(4f);
+        Assert.Equal(driven, truck.Transform.Up.Y > 0.97f);
+        if (driven) Assert.Equal(4, truck.GroundedWheels);
+    }
 }
