@@ -20,7 +20,8 @@ public static class LevelObjectives
         12 => (true, Constant.ObjectiveLvl10),
         13 => (true, Constant.ObjectiveLvl11),
         // Episode 2 alternates sunset and night fights; episode 3 is fought under the floodlights.
-        >= 14 and <= 20 => (level % 2 == 1, Constant.ObjectiveLvl10),
+        >= 14 and <= 19 => (level % 2 == 1, Constant.ObjectiveLvl10),
+        20 => (true, Constant.ObjectiveLvl10),
         >= 21 and <= 30 => (true, Constant.ObjectiveLvl10),
         _ => null,
     };

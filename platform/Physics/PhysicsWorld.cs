@@ -439,13 +439,34 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (self.IsDestroyed || !self.ActiveInHierarchy) return;
         var contact = new Contact(self, other, points, relative);
-        foreach (var c in self.Components.ToArray())
+        // A reused copy of the component list (a handler may add or remove components); a handler
+        // that somehow delivers again gets a list of its own. Crowded waves bump all the time.
+        var targets = deliveryDepth == 0 ? contactTargets : new List<Component>();
+        targets.Clear();
+        targets.AddRange(self.Components);
+        deliveryDepth++;
+        try
         {
-            if (!c.IsCreated || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
-            if (enter) engine.Guarded(c, "contact enter", () => c.OnContactEnter(contact));
-            else engine.Guarded(c, "contact exit", () => c.OnContactExit(contact));
+            foreach (var c in targets)
+            {
+                if (!c.IsCreated || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+                try
+                {
+                    if (enter) c.OnContactEnter(contact);
+                    else c.OnContactExit(contact);
+                }
+                catch (Exception e) { engine.ReportFailure(c, enter ? "contact enter" : "contact exit", e); }
+            }
+        }
+        finally
+        {
+            deliveryDepth--;
+            if (deliveryDepth == 0) contactTargets.Clear();
         }
     }
+
+    readonly List<Component> contactTargets = new();
+    int deliveryDepth;
 
     // ---- queries ---------------------------------------------------------------------------
 

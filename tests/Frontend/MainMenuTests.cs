@@ -35,6 +35,20 @@ public class MainMenuTests
         Assert.Equal(current < 10, game.Script().UnlockLevelWatchVideoButton!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(null, "1 / 10 OPEN", "LOCKED", 2)]
+    [InlineData(13, "10 / 10 OPEN", "3 / 10 OPEN", 14)]
+    public void Episode_cards_count_the_open_levels_and_the_next_lock_shows_its_price(int? stored, string first, string second, int next)
+    {
+        using var game = Menu.Open(stored);
+        game.Click("Play");
+        var cards = game.Find<EpisodeProgress>()!.OpenLevels;
+        Assert.Equal((first, second), (cards[0].Text, cards[1].Text));
+        game.Click($"Episode{(next - 1) / 10 + 1}");
+        Assert.True(game.Shown("PriceNote"));
+        Assert.Same(game.Find($"Lock{next}")!.Transform, game.Find("PriceNote")!.Transform.Parent);
+    }
+
     [Fact]
     public void A_second_menu_controller_removes_itself_and_a_reloaded_menu_registers_its_own()
     {

@@ -87,9 +87,14 @@ public class HealthTests
         Assert.False(health.Wheel!.ActiveSelf);
         Assert.False(health.NotDestroyedObjects!.ActiveSelf);
 
+        // Off its wheels the wreck sinks onto its shell and slides to a stop, smoking.
+        float rideHeight = car.Transform.Position.Y;
         level.Game.Run(3.25f);
         Assert.False(car.IsDestroyed);
         Assert.True(health.destroyedObjects!.ActiveInHierarchy);
+        Assert.True(car.Transform.Position.Y < rideHeight - 0.15f, $"the wreck stays at {car.Transform.Position.Y:0.00} (was {rideHeight:0.00})");
+        Assert.True(car.GetComponent<RigidBody>()!.Speed < 0.5f);
+        Assert.True(car.GetComponent<WreckLook>()!.Smoke!.Count > 20);
         level.Game.Run(0.1f);
         Assert.True(car.IsDestroyed);
         Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
@@ -213,6 +218,8 @@ public class HealthTests
         Assert.Equal(full - hazard.damage, health.currentHealth, 3);
         Assert.True(hazard.Explosion.ActiveSelf);
         Assert.Single(level.Game.Log, l => l == "Truck Entered");
+        var blast = Assert.Single(level.Engine.Audio.Events, e => e.ClipName == "explosion");
+        Assert.Equal(AudioChannel.Effects, blast.Source.Channel);
         Touch(hazard, truck);
         Assert.Equal(full - hazard.damage, health.currentHealth, 3);
 

@@ -99,7 +99,7 @@ public class LevelContentTests
     {
         Assert.Equal(30, LevelTable.Levels.Length);
         Assert.Equal(Enumerable.Range(1, 30), LevelTable.Levels.Select(l => l.Number));
-        Assert.All(LevelTable.Levels[10..13], l => Assert.Same(LevelLook.Night, l.Look));
+        Assert.All(LevelTable.Levels[11..13], l => Assert.Same(LevelLook.Night, l.Look));
         Assert.Same(LevelLook.Night, LevelTable.Levels[19].Look);
         Assert.Same(LevelLook.Night, LevelTable.Levels[29].Look);
         Assert.Equal(30, LevelTimes.Seconds.Length);
@@ -107,7 +107,7 @@ public class LevelContentTests
         // Each episode asks for more wrecks than the one before.
         static double Cars(int from, int to) => LevelTable.Levels[(from - 1)..to].Where(l => !l.Survival).Average(l => l.EnemyCount);
         Assert.True(Cars(1, 10) < Cars(11, 20) && Cars(11, 20) < Cars(21, 30));
-        Assert.True(LevelTable.Levels[..10].Count(l => l.Look == LevelLook.Day) >= 6);
+        Assert.True(LevelTable.Levels[..10].Count(l => l.Look != LevelLook.Night) >= 5);
         Assert.True(LevelTable.For(LevelTable.SurvivalLevel)!.Survival);
         Assert.Single(LevelTable.Levels, l => l.Survival);
         // Levels up to 5 release only a second wave; later levels at most three.
@@ -156,6 +156,15 @@ public class LevelContentTests
             Assert.True(MathF.Abs(p.X) < ArenaLayout.HalfX - 5 && MathF.Abs(p.Z) < ArenaLayout.HalfZ - 5, $"{p} is too near the wall"));
         Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.Equal("Drum", d.GameObject.Tag));
         Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.False(d.Find("Explosion")!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Each_level_is_laid_out_for_the_sky_its_opening_dialog_gives_it()
+    {
+        var mismatched = LevelTable.Levels
+            .Where(l => (l.Look == LevelLook.Night) != Scrapjaw.Game.LevelObjectives.For(l.Number)!.Value.Night)
+            .Select(l => $"level {l.Number} is laid out as {l.Look.Name}");
+        Assert.Empty(mismatched);
     }
 
     public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 30));

@@ -133,7 +133,8 @@ public static class LevelLayouts
         var scorch = blast.CreateChild("Scorch");
         scorch.AddComponent<MeshFilter>().Mesh = EffectModels.Scorch;
         scorch.AddComponent<MeshRenderer>().Material = EffectModels.ScorchMaterial;
-        blast.AddComponent(new AudioSource { Clip = GameSounds.Explosion, PlayOnActivate = true, Volume = 1f });
+        // A sound effect: it follows the player's sound switch.
+        blast.AddComponent(new AudioSource { Clip = GameSounds.Explosion, PlayOnActivate = true, Volume = 1f, Channel = AudioChannel.Effects });
         blast.SetActive(false);
         var hazard = drum.AddComponent<ProbesDamage>();
         hazard.damage = DrumDamage;

@@ -69,9 +69,10 @@ public static class WaveStage
         for (int i = 0; i < shown.Length; i++)
         {
             var car = ShowcaseCar(show, shown[i]);
-            float x = (i - (shown.Length - 1) / 2f) * spacing;
+            // The camera looks in from the front (+z), so the cars line up along -x to read as the caption does.
+            float x = -(i - (shown.Length - 1) / 2f) * spacing;
             car.Transform.LocalPosition = new Vector3(x, 0, -Math.Abs(x) * 0.35f);
-            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, 0.5f - i * 0.18f);
+            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, 0.5f - (shown.Length - 1 - i) * 0.18f);
         }
         var ui = show.CreateChild("Caption");
         ui.AddComponent<UiRect>().Stretch();

@@ -33,13 +33,15 @@ public static class MainMenuScene
         menu.play = MenuPanels.Root(canvas, menu);
         menu.Episode = MenuPanels.EpisodePanel(canvas, menu);
         var episodes = new GameObject[3];
+        var priceNotes = new List<GameObject>();
         for (int e = 1; e <= 3; e++)
         {
-            var (panel, levels) = MenuPanels.LevelPanel(canvas, menu, e);
+            var (panel, levels) = MenuPanels.LevelPanel(canvas, menu, e, priceNotes);
             episodes[e - 1] = panel;
             if (e == 1) menu.AllLevels = levels;
         }
         (menu.EpisodeLevel1, menu.EpisodeLevel2, menu.EpisodeLevel3) = (episodes[0], episodes[1], episodes[2]);
+        menu.Episode.GetComponent<EpisodeProgress>()!.PriceNotes = [.. priceNotes];
         var rateControl = menu.play.Transform.Find("Extras")!.Find("RateUsOpen")!.GameObject.GetComponent<UiButton>()!;
         MenuDialogs.RateUsPanel(canvas, menu, rateControl);
         MenuDialogs.TopBar(canvas, menu);

@@ -41,10 +41,13 @@ public static class MenuBackdrop
             var at = new Vector3(start.X, 0.6f, start.Y);
             var car = GameEngine.Current.Instantiate(template, at, Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-at.X, -at.Z)));
             car.Transform.SetParent(root.Transform, keepWorldPose: true);
-            // Nobody plays in the menu: no player tag, no radar, no engine drone under the music.
+            // Nobody plays in the menu: no player tag, no radar, no engine drone under the music, and
+            // without a player's truck the cars dent and spark but are never wrecked.
             car.Tag = "Enemy";
             if (car.GetComponent<RadarSystem>() is { } radar) radar.Enabled = false;
             if (car.GetComponent<VehicleAudio>() is { } audio) audio.EngineSound = null;
+            // Health bars belong to a fight; the show in the menu has none.
+            car.Transform.Find("HealthBar")?.GameObject.SetActive(false);
             var ai = car.GetComponent<AiDriver>() ?? car.AddComponent<AiDriver>();
             ai.Route = route;
             ai.ChaseRadius = 26f;

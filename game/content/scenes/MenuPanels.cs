@@ -44,6 +44,8 @@ public static class MenuPanels
         var panel = Ui.Group(canvas, "EpisodePanel").Stretch().Hidden().Object;
         MenuWidgets.Title(panel, "CHOOSE YOUR EPISODE");
         Action[] clicks = [menu.OnEpisode1Click, menu.OnEpisode2Click, menu.OnEpisode3Click];
+        var progress = panel.AddComponent<EpisodeProgress>();
+        var labels = new UiText[Episodes.Length];
         for (int e = 0; e < Episodes.Length; e++)
         {
             var (name, color, blurb) = Episodes[e];
@@ -52,18 +54,20 @@ public static class MenuPanels
             if (e == 0) card.Button.PreferredFocus = true;
             Ui.Label(card, "Number").Text($"EPISODE {e + 1}").At(Anchor.Top, 0, 30).Size(300, 40).FontSize(28).Bold().TextColor(Rgba.Hex(0xffffff, 210));
             Ui.Label(card, "Name").Text(name).At(Anchor.Top, 0, 80).Size(320, 100).FontSize(40).Bold().Wrap();
-            var badge = Ui.Image(card, "Range").Color(Rgba.Hex(0x000000, 90)).At(Anchor.Center, 0, 60).Size(220, 60).Image;
+            var badge = Ui.Image(card, "Range").Color(Rgba.Hex(0x000000, 90)).At(Anchor.Center, 0, 70).Size(220, 60).Image;
             badge.CornerRadius = 0.5f;
             badge.BlocksClicks = false;
             Ui.Label(badge.GameObject, "Levels").Text($"LEVELS {e * 10 + 1}-{e * 10 + 10}").Stretch().FontSize(26).Bold();
-            Ui.Label(card, "Blurb").Text(blurb).At(Anchor.Bottom, 0, -30).Size(300, 70).FontSize(22).Wrap().TextColor(Rgba.Hex(0xffffff, 220));
+            Ui.Label(card, "Blurb").Text(blurb).At(Anchor.Bottom, 0, -16).Size(300, 64).FontSize(22).Wrap().TextColor(Rgba.Hex(0xffffff, 220));
+            labels[e] = Ui.Label(card, "Open").Text("").At(Anchor.Top, 0, 190).Size(300, 30).FontSize(20).Bold().TextColor(Palette.Coin).Label;
         }
+        progress.OpenLevels = labels;
         MenuWidgets.Back(panel, menu.OnBackPressed);
         return panel;
     }
 
     /// <summary>One episode's level panel; returns the panel and its slot container.</summary>
-    public static (GameObject Panel, levelContainer Levels) LevelPanel(GameObject canvas, MainMenuScript menu, int episode)
+    public static (GameObject Panel, levelContainer Levels) LevelPanel(GameObject canvas, MainMenuScript menu, int episode, List<GameObject> priceNotes)
     {
         var panel = Ui.Group(canvas, $"EpisodeLevels{episode}").Stretch().Hidden().Object;
         MenuWidgets.Title(panel, $"EPISODE {episode}  ·  {Episodes[episode - 1].Name}");
@@ -101,6 +105,12 @@ public static class MenuPanels
             padlock.BlocksClicks = false;
             Ui.Label(lockObject, "Number").Text(level.ToString(CultureInfo.InvariantCulture)).At(Anchor.Bottom, 0, -8).Size(160, 34)
                 .FontSize(26).Bold().TextColor(Palette.TextDim);
+            var note = Ui.Image(lockObject, "PriceNote").Color(Rgba.Hex(0x000000, 150)).At(Anchor.Top, 0, 8).Size(120, 28).Image;
+            note.CornerRadius = 1f;
+            note.BlocksClicks = false;
+            Ui.Label(note.GameObject, "Price").Text($"{Constant.NextLevelUnlockValue} COINS").Stretch().FontSize(16).Bold().TextColor(Palette.Coin);
+            note.GameObject.SetActive(false);
+            priceNotes.Add(note.GameObject);
             var overlay = lockObject.Object.AddComponent<LockedButtonController>();
             overlay.level = level;
             overlay.IsSmallLevel = true;

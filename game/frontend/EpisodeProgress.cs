@@ -1,0 +1,33 @@
+using System.Globalization;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// On the episode panel: while it is shown, every episode card tells how many of its ten levels are
+/// open, and each level panel's lock on the next level to open shows its price (every level panel is
+/// opened from here, so the notes are right whenever one shows).
+/// </summary>
+public sealed class EpisodeProgress : Component
+{
+    /// <summary>One label per episode, in order.</summary>
+    public UiText[] OpenLevels = [];
+    /// <summary>The price note on each level's lock (entry n - 1 is level n).</summary>
+    public GameObject[] PriceNotes = [];
+
+    protected override void OnActivated() => Refresh();
+
+    // A purchase or a watched video can open a level while the panel shows under the dialog.
+    protected override void OnStep() => Refresh();
+
+    public void Refresh()
+    {
+        int open = Constant.currentLevel;
+        for (int e = 0; e < OpenLevels.Length; e++)
+        {
+            int inEpisode = Math.Clamp(open - e * 10, 0, 10);
+            OpenLevels[e].Text = inEpisode == 0 ? "LOCKED" : string.Create(CultureInfo.InvariantCulture, $"{inEpisode} / 10 OPEN");
+        }
+        for (int i = 0; i < PriceNotes.Length; i++) PriceNotes[i].SetActive(i + 1 == open + 1);
+    }
+}
