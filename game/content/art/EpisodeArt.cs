@@ -72,9 +72,9 @@ public static class EpisodeArt
         else
             c = Floor(look, p, floorTop);
         c = Beams(look, p, c);
-        c = Car(p, 0.30f, look.CarLeft, facingRight: true, look.Monster, look.Light, c);
-        c = Car(p, 0.70f, look.CarRight, facingRight: false, false, look.Light, c);
-        c = Spark(p, new Vector2(0.5f, 0.74f), look.Fire, c);
+        c = Car(p, 0.29f, look.CarLeft, facingRight: true, look.Monster, look.Light, c);
+        c = Car(p, 0.71f, look.CarRight, facingRight: false, false, look.Light, c);
+        c = Spark(p, new Vector2(0.5f, 0.76f), look.Fire, c);
         // A vignette pulls the eye to the crash in the middle.
         var d = p - new Vector2(0.5f, 0.6f);
         return c.Scaled(1f - Math.Min(0.45f, d.LengthSquared() * 0.9f));
@@ -147,18 +147,19 @@ public static class EpisodeArt
     /// <summary>A boxy car from the side, nose towards the middle; a monster truck rides on big wheels.</summary>
     static Rgba Car(Vector2 p, float centre, Rgba paint, bool facingRight, bool monster, float light, Rgba c)
     {
-        float wheelRadius = monster ? 0.075f : 0.05f;
-        float ground = 0.84f;
+        const float length = 0.32f;
+        float wheelRadius = monster ? 0.085f : 0.058f;
+        float ground = 0.9f;
         float bodyBottom = ground - wheelRadius * (monster ? 1.3f : 1.1f);
-        float bodyTop = bodyBottom - 0.11f;
+        float bodyTop = bodyBottom - 0.13f;
         // x from the car's tail (0) to its nose (1).
-        float along = (p.X - (centre - 0.13f)) / 0.26f;
+        float along = (p.X - (centre - length / 2)) / length;
         if (!facingRight) along = 1 - along;
         var shaded = paint.Scaled(0.75f + 0.35f * light);
         // Wheels first, so the body's lower edge sits over them.
         foreach (float at in new[] { 0.2f, 0.8f })
         {
-            float wx = centre + (facingRight ? at - 0.5f : 0.5f - at) * 0.26f;
+            float wx = centre + (facingRight ? at - 0.5f : 0.5f - at) * length;
             var w = (p - new Vector2(wx, ground - wheelRadius)) * new Vector2(Width / (float)Height, 1);
             float d = w.Length();
             if (d < wheelRadius * 0.45f) c = Rgba.Hex(0xb8bec8);
@@ -173,7 +174,7 @@ public static class EpisodeArt
             if (MathF.Abs(along - 0.45f) < 0.08f && v > 0.3f && v < 0.75f) c = Rgba.Hex(0xf4f1ea); // number disc
         }
         // The cabin sits back from the nose, with a window.
-        float cabinBottom = bodyTop, cabinTop = bodyTop - 0.08f;
+        float cabinBottom = bodyTop, cabinTop = bodyTop - 0.095f;
         if (along > 0.22f && along < 0.68f && p.Y > cabinTop && p.Y <= cabinBottom)
         {
             bool window = along > 0.28f && along < 0.62f && p.Y > cabinTop + 0.015f && p.Y < cabinBottom - 0.01f;
