@@ -46,20 +46,27 @@ public sealed class TyreMarks : Component
             Array.Clear(lastMark);
             return;
         }
-        var right = Transform.Right;
-        var up = Transform.Up;
+        // The car's pose and motion once, for all four wheels: this runs for every car every frame.
+        var world = Transform.LocalToWorld;
+        var motion = new Motion(body.Velocity, body.AngularVelocity, body.WorldCenterOfMass,
+            Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13)), Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23)));
         bool handbrake = vehicle.Handbrake && speed > 3f;
-        Mark(0, vehicle.FrontLeftWheel, false, right, up, body, handbrake);
-        Mark(1, vehicle.FrontRightWheel, false, right, up, body, handbrake);
-        Mark(2, vehicle.RearLeftWheel, true, right, up, body, handbrake);
-        Mark(3, vehicle.RearRightWheel, true, right, up, body, handbrake);
+        Mark(0, vehicle.FrontLeftWheel, false, world, motion, handbrake);
+        Mark(1, vehicle.FrontRightWheel, false, world, motion, handbrake);
+        Mark(2, vehicle.RearLeftWheel, true, world, motion, handbrake);
+        Mark(3, vehicle.RearRightWheel, true, world, motion, handbrake);
     }
 
-    void Mark(int index, Transform? wheel, bool rear, Vector3 right, Vector3 up, RigidBody rigid, bool handbrake)
+    readonly record struct Motion(Vector3 Velocity, Vector3 Spin, Vector3 CentreOfMass, Vector3 Right, Vector3 Up);
+
+    void Mark(int index, Transform? wheel, bool rear, in Matrix4x4 carWorld, in Motion motion, bool handbrake)
     {
         if (wheel == null) { lastMark[index] = null; return; }
-        var centre = wheel.Position;
-        bool sliding = MathF.Abs(Vector3.Dot(rigid.PointVelocity(centre), right)) > SlideSpeed || (rear && handbrake);
+        var toCar = wheel.Parent == null || wheel.Parent == Transform ? wheel.LocalMatrix : wheel.LocalMatrix * ParentsUpTo(wheel.Parent);
+        var centre = Vector3.Transform(Vector3.Zero, toCar * carWorld);
+        var velocity = motion.Velocity + Vector3.Cross(motion.Spin, centre - motion.CentreOfMass);
+        var up = motion.Up;
+        bool sliding = MathF.Abs(Vector3.Dot(velocity, motion.Right)) > SlideSpeed || (rear && handbrake);
         if (!sliding) { lastMark[index] = null; return; }
         var at = centre - up * (WheelRadius - 0.03f);
         var from = lastMark[index] ?? at;
@@ -71,5 +78,13 @@ public sealed class TyreMarks : Component
             Marks.Emit(1);
         }
         lastMark[index] = at;
+    }
+
+    /// <summary>The wheel's parents' transforms up to (not including) the car's object.</summary>
+    Matrix4x4 ParentsUpTo(Transform parent)
+    {
+        var m = Matrix4x4.Identity;
+        for (var t = parent; t != null && t != Transform; t = t.Parent) m *= t.LocalMatrix;
+        return m;
     }
 }
