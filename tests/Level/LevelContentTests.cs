@@ -114,14 +114,23 @@ public class LevelContentTests
         Assert.All(LevelTable.Levels, l => Assert.InRange(l.Waves.Length, 1, l.Number <= 5 ? 2 : 3));
     }
 
+    /// <summary>
+    /// Stretches of levels over which the difficulty climbs: the first episode up to the survival
+    /// level, then the second and the third, each opening a little easier than the last one closed.
+    /// </summary>
+    static readonly (int First, int Last)[] RisingStretches = [(1, 12), (14, 20), (21, 30)];
+
     [Fact]
-    public void Each_regular_level_asks_for_at_least_as_much_wrecking_per_second_as_the_one_before()
+    public void Each_regular_level_asks_for_at_least_as_much_wrecking_per_second_as_the_one_before_in_its_episode()
     {
         float Pressure(LevelData l) => l.Waves.SelectMany(w => w).Sum(k => EnemySpecs.For(k).Health) / LevelTimes.Seconds[l.Number - 1];
         var regular = LevelTable.Levels.Where(l => !l.Survival).ToArray();
-        var easier = Enumerable.Range(1, regular.Length - 1)
-            .Where(i => Pressure(regular[i]) < Pressure(regular[i - 1]))
-            .Select(i => $"level {regular[i].Number} asks {Pressure(regular[i]):0.000} health a second, level {regular[i - 1].Number} {Pressure(regular[i - 1]):0.000}");
+        Assert.Equal(regular.Select(l => l.Number), RisingStretches.SelectMany(s => Enumerable.Range(s.First, s.Last - s.First + 1)));
+        var easier = RisingStretches
+            .SelectMany(s => Enumerable.Range(s.First + 1, s.Last - s.First))
+            .Select(n => (Level: LevelTable.For(n)!, Before: LevelTable.For(n - 1)!))
+            .Where(p => Pressure(p.Level) < Pressure(p.Before))
+            .Select(p => $"level {p.Level.Number} asks {Pressure(p.Level):0.000} health a second, level {p.Before.Number} {Pressure(p.Before):0.000}");
         Assert.Empty(easier);
         Assert.All(regular, l => Assert.Equal(l.Waves.Select(w => w.Length), l.WaveTargets));
 
