@@ -66,7 +66,7 @@ public static class LevelTable
         new(17, Night, At(34, -14), [[Bus, Cruiser, MuscleCar, Taxi], [Van, Van, Cruiser, StationWagon], [MuscleCar, Bus, Cruiser]], [(Diamond, true), (FigureEight, false), (Oval, false)], 8),
         new(18, Dusk, At(12, -28), [[Hatchback, Bus, Cruiser, Cruiser], [MuscleCar, Taxi, Van, Cruiser], [Sedan, MuscleCar, Cruiser]], [(Perimeter, false), (Clover, true), (InnerOval, true)], 5),
         new(19, Night, At(10, 26), [[MuscleCar, Bus, Taxi, Cruiser], [Cruiser, Bus, MuscleCar, Van], [Cruiser, Taxi, Cruiser, StationWagon]], [(Oval, true), (Diamond, false), (FigureEight, true)], 6),
-        new(20, Night, At(-38, -22), [[MuscleCar, Cruiser, Cruiser, Bus], [Cruiser, MuscleCar, Taxi, Van], [Van, Taxi, Sedan, MuscleCar]], [(Clover, true), (Perimeter, true), (Oval, false)], 7),
+        new(20, Night, At(-38, -22), [[MuscleCar, Cruiser, Cruiser, Bus], [Cruiser, MuscleCar, Bus, Van], [Van, Taxi, Sedan, MuscleCar]], [(Clover, true), (Perimeter, true), (Oval, false)], 7),
         // Episode 3: floodlit nights, three to five cars a wave and more of them heavy.
         new(21, Night, At(16, 16), [[Cruiser, MuscleCar, Bus], [Van, Taxi, MuscleCar, Cruiser], [Cruiser, MuscleCar, Cruiser]], [(FigureEight, false), (Oval, true), (Diamond, true)], 8),
         new(22, Night, At(-30, -16), [[Bus, Cruiser, MuscleCar, Van], [Cruiser, Bus, MuscleCar, Taxi], [Cruiser, Cruiser, Bus]], [(Perimeter, false), (Clover, false), (InnerOval, true)], 5),
@@ -75,9 +75,9 @@ public static class LevelTable
         new(25, Night, At(14, -30), [[MuscleCar, Taxi, Bus, Cruiser], [Bus, MuscleCar, Cruiser, Cruiser], [Bus, Cruiser, MuscleCar, Bus]], [(Diamond, false), (FigureEight, false), (Oval, true)], 8),
         new(26, Night, At(-28, 20), [[Bus, Cruiser, MuscleCar, MuscleCar, Van], [Cruiser, Cruiser, Bus, Van], [Bus, MuscleCar, Cruiser, Cruiser]], [(Perimeter, true), (InnerOval, false), (Clover, false)], 5),
         new(27, Night, At(28, -20), [[Cruiser, MuscleCar, Bus, Cruiser, Bus], [MuscleCar, MuscleCar, Van, Cruiser], [Bus, Bus, Cruiser, Cruiser]], [(Oval, false), (Clover, true), (Diamond, true)], 6),
-        new(28, Night, At(-26, 4), [[Cruiser, Taxi, Cruiser, Hatchback], [MuscleCar, Taxi, Van, Cruiser, Sedan], [Sedan, MuscleCar, Cruiser, MuscleCar]], [(FigureEight, true), (Perimeter, false), (Oval, true)], 7),
+        new(28, Night, At(-26, 4), [[Cruiser, Taxi, Cruiser, Hatchback], [MuscleCar, Taxi, Van, Cruiser], [Sedan, MuscleCar, Cruiser, MuscleCar]], [(FigureEight, true), (Perimeter, false), (Oval, true)], 7),
         new(29, Night, At(30, 4), [[Cruiser, Cruiser, Taxi, Bus, MuscleCar], [MuscleCar, MuscleCar, Cruiser, Van, StationWagon], [Sedan, Bus, Cruiser, Cruiser]], [(Clover, false), (Diamond, false), (Perimeter, true)], 8),
-        new(30, Night, At(0, -18), [[Cruiser, Cruiser, StationWagon, Bus], [Taxi, MuscleCar, Cruiser, Van, MuscleCar], [Bus, Sedan, MuscleCar, Cruiser, Cruiser]], [(Oval, true), (Clover, true), (FigureEight, false)], 8),
+        new(30, Night, At(0, -18), [[Cruiser, Cruiser, StationWagon, Bus], [Bus, MuscleCar, Cruiser, Van, MuscleCar], [Bus, Sedan, MuscleCar, Cruiser, Cruiser]], [(Oval, true), (Clover, true), (FigureEight, false)], 8),
     ];
 
     /// <summary>Truck start positions in level order, for the level loader.</summary>
