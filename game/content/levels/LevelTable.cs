@@ -71,7 +71,7 @@ public static class LevelTable
         new(21, Night, At(16, 16), [[Cruiser, MuscleCar, Bus], [Van, Taxi, MuscleCar, Cruiser], [Cruiser, MuscleCar, Cruiser]], [(FigureEight, false), (Oval, true), (Diamond, true)], 8),
         new(22, Night, At(-30, -16), [[Bus, Cruiser, MuscleCar, Van], [Cruiser, Bus, MuscleCar, Taxi], [Cruiser, Cruiser, Bus]], [(Perimeter, false), (Clover, false), (InnerOval, true)], 5),
         new(23, Night, At(38, 6), [[MuscleCar, Bus, Cruiser], [Bus, Cruiser, MuscleCar, MuscleCar], [Taxi, Cruiser, Cruiser, Van]], [(Oval, false), (Diamond, true), (FigureEight, true)], 6),
-        new(24, Night, At(-10, 24), [[Bus, Bus, Cruiser, MuscleCar], [Cruiser, StationWagon, Cruiser, MuscleCar], [Van, MuscleCar, MuscleCar, Cruiser]], [(Clover, true), (Oval, true), (Perimeter, false)], 7),
+        new(24, Night, At(-10, 24), [[Bus, Cruiser, MuscleCar], [Cruiser, StationWagon, Cruiser, MuscleCar], [Van, MuscleCar, MuscleCar, Cruiser]], [(Clover, true), (Oval, true), (Perimeter, false)], 7),
         new(25, Night, At(14, -30), [[MuscleCar, Taxi, Bus, Cruiser], [Bus, MuscleCar, Cruiser, Cruiser], [Bus, Cruiser, MuscleCar, Bus]], [(Diamond, false), (FigureEight, false), (Oval, true)], 8),
         new(26, Night, At(-28, 20), [[Bus, Cruiser, MuscleCar, MuscleCar, Van], [Cruiser, Cruiser, Bus, Van], [Bus, MuscleCar, Cruiser, Cruiser]], [(Perimeter, true), (InnerOval, false), (Clover, false)], 5),
         new(27, Night, At(28, -20), [[Cruiser, MuscleCar, Bus, Cruiser, Bus], [MuscleCar, MuscleCar, Van, Cruiser], [Bus, Bus, Cruiser, Cruiser]], [(Oval, false), (Clover, true), (Diamond, true)], 6),
