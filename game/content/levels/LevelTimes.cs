@@ -7,7 +7,7 @@ namespace Scrapjaw.Game.Content.Levels;
 /// (see the README): it finishes level 1 with more than half the clock to spare and level 12 with a
 /// tenth, and no level asks for less wrecking a second than the one before. Episodes 2 and 3 are set
 /// the same way from several runs each (the bot's runs vary a little): each opens with about a third
-/// of the clock to spare and closes with less than a tenth, the limit always at least 6% above the
+/// of the clock to spare and closes with less than a tenth, the limit always at least 8% above the
 /// bot's slowest run, and within each episode no level asks for less wrecking a second than the one before.
 /// The survival level runs until its clock runs out; the score is what was wrecked by then.
 /// </summary>

@@ -19,7 +19,8 @@ public static class WaveStage
         var dialog = parent.CreateChild("WaveDialog");
         dialog.AddComponent<UiRect>().Stretch();
         Ui.Fill(dialog, "Dim", Rgba.Hex(0x000000, 150));
-        var panel = Ui.Panel(dialog, "WavePanel").At(Anchor.Center, 0, 0).Size(560, 320).Object;
+        var panel = Ui.Panel(dialog, "WavePanel").At(Anchor.Center, 0, 0).Size(560, 320).Color(Palette.PanelDark.WithAlpha(255)).Object;
+        MenuWidgets.Stripe(panel, 560);
         Ui.Label(panel, "Title").Text("WAVE CLEARED!").At(Anchor.Top, 0, 30).Size(500, 60).FontSize(46).Bold().TextColor(Palette.Accent);
         Ui.Label(panel, "Message").Text("More cars are rolling out of the garage.\nPatch up and get ready to ram!")
             .At(Anchor.Center, 0, -6).Size(500, 90).FontSize(24).TextColor(Palette.Text).Wrap();
@@ -77,8 +78,10 @@ public static class WaveStage
         var ui = show.CreateChild("Caption");
         ui.AddComponent<UiRect>().Stretch();
         Ui.Label(ui, "Title").Text(caption).At(Anchor.Top, 0, 40).Size(900, 70).FontSize(52).Bold().TextColor(Palette.Accent);
-        Ui.Label(ui, "Cars").Text(string.Join("   ", shown.Select(k => CarDesigns.For(k).Name.ToUpperInvariant())))
-            .At(Anchor.Bottom, 0, -50).Size(1000, 50).FontSize(30).TextColor(Palette.Text);
+        // The names sit on a dark band so they read over the garage floor.
+        var band = Ui.Panel(ui, "CarsBand").At(Anchor.Bottom, 0, -40).Size(1040, 70).Object;
+        Ui.Label(band, "Cars").Text(string.Join("   ", shown.Select(k => CarDesigns.For(k).Name.ToUpperInvariant())))
+            .Stretch().FontSize(30).TextColor(Palette.Text);
         show.SetActive(false);
         return show;
     }

@@ -146,17 +146,17 @@ public static class MenuDialogs
             if (i == 5) star.Button.PreferredFocus = true;
         }
         rating.Stars = stars;
-        rating.SubmitButton = Ui.Button(box, "RateSubmit").Text("SUBMIT").At(Anchor.Bottom, 110, -30).Size(220, 66).Color(Palette.Go)
+        rating.SubmitButton = Ui.Button(box, "RateSubmit").Text("SUBMIT").At(Anchor.Bottom, 125, -30).Size(210, 66).Color(Palette.Go)
             .FontSize(30).OnClick(rating.RateUsSubmit).Hidden().Object;
-        rating.NotNowButton = Ui.Button(box, "NotNow").Text("NOT NOW").At(Anchor.Bottom, -110, -30).Size(220, 66).Color(Palette.Steel)
+        rating.NotNowButton = Ui.Button(box, "NotNow").Text("NOT NOW").At(Anchor.Bottom, -125, -30).Size(210, 66).Color(Palette.Steel)
             .FontSize(28).OnClick(menu.RateUsLater).Object;
         rating.RateUsBox = box;
 
-        var thanks = Ui.Panel(panel, "ThanksBox").At(Anchor.Center, 0, 20).Size(720, 340).Color(Palette.PanelDark.WithAlpha(255)).Hidden().Object;
+        var thanks = Ui.Panel(panel, "ThanksBox").At(Anchor.Center, 0, 20).Size(720, 300).Color(Palette.PanelDark.WithAlpha(255)).Hidden().Object;
         MenuWidgets.Stripe(thanks, 720);
         Ui.Label(thanks, "Heading").Text("THANK YOU, DRIVER!").At(Anchor.Top, 0, 34).Size(680, 56).FontSize(42).Bold().TextColor(Palette.Accent);
         MenuWidgets.Line(thanks, "Text", "Your rating keeps the scrap flying. Tell the world on the store page too?", 110);
-        Ui.Button(thanks, "RateOnStore").Text("OPEN STORE PAGE").At(Anchor.Bottom, 0, -36).Size(340, 70).Color(Palette.Accent)
+        Ui.Button(thanks, "RateOnStore").Text("OPEN STORE PAGE").At(Anchor.Bottom, 0, -30).Size(340, 70).Color(Palette.Accent)
             .FontSize(28).OnClick(menu.OnRateUSButtonPressed).Button.PreferredFocus = true;
         rating.ThanksBox = thanks;
 
