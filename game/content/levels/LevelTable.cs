@@ -74,7 +74,7 @@ public static class LevelTable
         new(24, Night, At(-10, 24), [[Bus, Cruiser, MuscleCar], [Cruiser, StationWagon, Cruiser, MuscleCar], [Van, MuscleCar, MuscleCar, Cruiser]], [(Clover, true), (Oval, true), (Perimeter, false)], 7),
         new(25, Night, At(14, -30), [[MuscleCar, Taxi, Bus, Cruiser], [Bus, MuscleCar, Cruiser, Cruiser], [Bus, Cruiser, MuscleCar, Bus]], [(Diamond, false), (FigureEight, false), (Oval, true)], 8),
         new(26, Night, At(-28, 20), [[Bus, Cruiser, MuscleCar, MuscleCar, Van], [Cruiser, Cruiser, Bus, Van], [Bus, MuscleCar, Cruiser, Cruiser]], [(Perimeter, true), (InnerOval, false), (Clover, false)], 5),
-        new(27, Night, At(28, -20), [[Cruiser, MuscleCar, Bus, Cruiser, Bus], [MuscleCar, MuscleCar, Van, Cruiser], [Bus, Bus, Cruiser, Cruiser]], [(Oval, false), (Clover, true), (Diamond, true)], 6),
+        new(27, Night, At(28, -20), [[Cruiser, MuscleCar, Bus, Cruiser, Taxi], [MuscleCar, MuscleCar, Van, Cruiser], [Bus, Bus, Cruiser, Cruiser]], [(Oval, false), (Clover, true), (Diamond, true)], 6),
         new(28, Night, At(-26, 4), [[Cruiser, Taxi, Cruiser, Hatchback], [MuscleCar, Taxi, Van, Cruiser], [Sedan, MuscleCar, Cruiser, MuscleCar]], [(FigureEight, true), (Perimeter, false), (Oval, true)], 7),
         new(29, Night, At(30, 4), [[Cruiser, Cruiser, Taxi, Bus, MuscleCar], [MuscleCar, MuscleCar, Cruiser, Van, StationWagon], [Sedan, Bus, Cruiser, Cruiser]], [(Clover, false), (Diamond, false), (Perimeter, true)], 8),
         new(30, Night, At(0, -18), [[Cruiser, Cruiser, StationWagon, Bus], [Bus, MuscleCar, Cruiser, Van, MuscleCar], [Bus, Sedan, MuscleCar, Cruiser, Cruiser]], [(Oval, true), (Clover, true), (FigureEight, false)], 8),
