@@ -159,13 +159,6 @@ public sealed class AutopilotDriver
         return bias;
     }
 
-    public string State(GameObject truck)
-    {
-        var v = truck.GetComponent<VehicleController>()!;
-        var h = target?.GetComponent<HealthScript>();
-        return $"kmh={v.ForwardSpeed*3.6f:0} dir={v.Direction} target={target?.Name} d={(target==null?0:Vector3.Distance(truck.Transform.Position, target.Transform.Position)):0} th={h?.currentHealth:0} backoff={backOff:0.0} unstick={unstick:0.0} alive={alive.Count} truckhp={truck.GetComponent<HealthScript>()?.currentHealth:0} pos={truck.Transform.Position}";
-    }
-
     void Keys(bool up, bool down, float steer)
     {
         engine.Input.SetKey(Key.Up, up);

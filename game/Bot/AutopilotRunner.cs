@@ -14,8 +14,8 @@ namespace Scrapjaw.Game.Bot;
 public static class AutopilotRunner
 {
     const float Frame = HeadlessHost.FrameSeconds;
-    /// <summary>Frame time an attempt may take beyond its time limit before it counts as lost.</summary>
-    const double SpareSeconds = 120;
+    /// <summary>Frame time an attempt may take beyond its time limit (dialogs, interludes) before it counts as lost.</summary>
+    const double SpareSeconds = 180;
 
     public readonly record struct Attempt(int Level, bool Won, string Reason, double Seconds, int Wrecks, float Health)
     {
@@ -63,14 +63,12 @@ public static class AutopilotRunner
     {
         using var engine = Start(folder, level);
         var bot = new AutopilotDriver(engine);
-        double limit = (level - 1 < LevelTimes.Seconds.Length ? LevelTimes.Seconds[level - 1] : 300) + SpareSeconds;
-        double started = double.NaN;
-        while (!bot.Won && !bot.Lost && engine.Time.UnscaledNow < limit + (double.IsNaN(started) ? 30 : started))
+        // A safety net only: the level's own clock ends every attempt long before this.
+        double giveUp = (level - 1 < LevelTimes.Seconds.Length ? LevelTimes.Seconds[level - 1] : 300) + SpareSeconds;
+        while (!bot.Won && !bot.Lost && engine.Time.UnscaledNow < giveUp)
         {
             bot.BeforeFrame(Frame);
             engine.RunFrame(Frame);
-            if (double.IsNaN(started) && engine.Time.Scale >= 0.5f) started = engine.Time.Now;
-            if (Environment.GetEnvironmentVariable("BOT_TRACE") != null && engine.Time.FrameCount % 120 == 0 && engine.FindWithTag("Player") is { } t) Console.WriteLine($"{engine.Time.Now:0} {bot.State(t)}");
         }
         var attempt = Result(engine, bot, level);
         Console.WriteLine(attempt);

@@ -144,7 +144,8 @@ public sealed partial class GamePlayHud : Component
         timer = 0;
         if (Timebar == null) return;
         var scale = Timebar.Transform.LocalScale;
-        scale.X -= 1f / totalTime;
+        // The bar stops at empty: a last tick past zero (sums of thirtieths are not exact) would draw it inside out.
+        scale.X = Math.Max(0f, scale.X - 1f / totalTime);
         Timebar.Transform.LocalScale = scale;
         if (Timebar.Transform.Parent is { ChildCount: > 1 } parent && parent.GetChild(1).GameObject.GetComponent<UiText>() is { } label)
             label.Text = Decimal((int)(totalTime - timepassed));

@@ -28,7 +28,7 @@ public sealed class AudioSystem : IDisposable
     /// Each record holds its source, and so the scene it was in: a short record lets the scenes of
     /// earlier level attempts go once they are over.
     /// </summary>
-    public int EventCapacity { get; set; } = 512;
+    public int EventCapacity { get; set; } = 256;
     /// <summary>Master volume, 0 to 1, applied on top of every source.</summary>
     public float MasterVolume { get; set; } = 1f;
 

@@ -257,6 +257,7 @@ public sealed class GameEngine : IDisposable
                 c.IsDestroyed = true;
             }
             o.IsDestroyed = true;
+            Tags.Remove(o);
         }
         go.Transform.SetParent(null, keepWorldPose: false);
         go.Scene?.RemoveRoot(go);

@@ -3,7 +3,8 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// The objects of the loaded scenes by tag, so a look-up by tag costs the tagged objects rather
 /// than a walk over every object (a level has thousands, and the radar looks its blips up every
-/// frame). Objects join when they carry a tag in a scene; destroyed ones are dropped as they are met.
+/// frame). Objects join when they carry a tag in a scene and leave when they are destroyed, so a
+/// tag nobody looks up never holds on to the objects (and scenes) of earlier levels.
 /// </summary>
 sealed class TagIndex
 {
@@ -21,6 +22,11 @@ sealed class TagIndex
     {
         if (byTag.TryGetValue(oldTag, out var list)) list.Remove(go);
         Add(go);
+    }
+
+    public void Remove(GameObject go)
+    {
+        if (byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
     }
 
     /// <summary>False for "Untagged", which is not indexed: callers walk the scenes for it.</summary>

@@ -159,7 +159,8 @@ public sealed class AiDriver : Component
         bool pushingTarget = TouchingTarget;
         bool backingOut = Engine.Time.Now < unstickUntil;
         if (!stuck.Update(position, vehicle.Throttle > 0.3f && !pushingTarget && !backingOut, dt)) return;
-        if (stuck.FailedTries >= 2) { Rescue(body, position); return; }
+        // Stuck while already reversing (backing out, or backing off by the contact rule) is a failed back-out too.
+        if (stuck.FailedTries >= 2 || vehicle.Direction == DriveDirection.Reverse) { Rescue(body, position); return; }
         if (ContactRuleActive) return;
         unstickSteer = -MathF.Sign(vehicle.Steer == 0 ? 1f : vehicle.Steer);
         unstickUntil = Engine.Time.Now + UnstickSeconds;

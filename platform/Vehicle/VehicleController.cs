@@ -45,12 +45,6 @@ public sealed class VehicleController : Component
     /// <summary>The body meshes that dent where the vehicle is hit.</summary>
     public List<MeshFilter> DentMeshes = new();
 
-    /// <summary>Share of the sideways grip left while the car is driven into a wall.</summary>
-    const float WallScrub = 0.1f;
-
-    /// <summary>The hardest a turn scrubs off speed (m/s²).</summary>
-    const float MaxScrub = 14f;
-
     WheelState[]? wheels;
     float wheelBase = 2.8f;
     BodyDents? dents;
@@ -190,55 +184,25 @@ public sealed class VehicleController : Component
             rb.AddImpulse(up * (w.Load * dt), w.Mount);
         }
         float drive = DriveForce(throttle, forwardSpeed);
-        float scrub = CorneringScrub(forwardSpeed, set.Count(w => w.Grounded));
+        float scrub = set.Count(w => w.Grounded) < 3 ? 0f : DrivingAssists.CorneringScrub(MathF.Abs(forwardSpeed), steerDegrees, wheelBase, Tuning.Grip);
         if (scrub > 0)
         {
             // Over the tyres' limit in a turn: the engine's push gives way and the tyres scrub off speed.
-            drive *= 1f - Math.Clamp(scrub / MaxScrub, 0f, 1f);
-            var flat = VehicleMath.Flat(rb.Velocity);
-            rb.AddImpulse(-flat * (rb.Mass * scrub * dt), rb.WorldCenterOfMass);
+            drive *= 1f - Math.Clamp(scrub / DrivingAssists.MaxScrub, 0f, 1f);
+            rb.AddImpulse(-VehicleMath.Flat(rb.Velocity) * (rb.Mass * scrub * dt), rb.WorldCenterOfMass);
         }
         var wall = PressedWall(rb, forward * MathF.Sign(drive));
-        if (wall != Vector3.Zero) GlanceOffWall(rb, wall, forward * MathF.Sign(drive), dt);
+        if (wall != Vector3.Zero && DrivingAssists.GlanceYawRate(forward * MathF.Sign(drive), wall, rb.AngularVelocity.Y, dt) is { } yaw)
+            rb.AngularVelocity = rb.AngularVelocity with { Y = yaw };
         PushTyres(set, rb, up, forward, drive, brake, handbrake, wall, dt);
     }
 
-    /// <summary>
-    /// The normal of a wall or prop the body is driven into (zero when none): the tyres then scrub
-    /// sideways and push nothing into it, so a car that meets a wall at an angle slides along it.
-    /// </summary>
+    /// <summary>The wall or prop the body is driven into, if any (see <see cref="DrivingAssists.PressedWall"/>).</summary>
     Vector3 PressedWall(RigidBody rb, Vector3 driveDirection)
     {
-        if (driveDirection == Vector3.Zero) return Vector3.Zero;
         Span<Vector3> normals = stackalloc Vector3[4];
         int count = Engine.Physics.StaticContactNormals(rb, normals);
-        var pressed = Vector3.Zero;
-        float deepest = -0.15f;
-        for (int i = 0; i < count; i++)
-        {
-            var n = normals[i];
-            if (MathF.Abs(n.Y) > 0.6f) continue; // the ground or a ramp's face, not a wall
-            float into = Vector3.Dot(driveDirection, n);
-            if (into < deepest) { deepest = into; pressed = Vector3.Normalize(n with { Y = 0 }); }
-        }
-        return pressed;
-    }
-
-    /// <summary>
-    /// Driven into a wall at an angle, the car turns its nose along the wall (the nearer way), as it
-    /// would glance off it; square on, it stays put and has to back out.
-    /// </summary>
-    static void GlanceOffWall(RigidBody rb, Vector3 wall, Vector3 forward, float dt)
-    {
-        var heading = VehicleMath.Flat(forward);
-        float into = Vector3.Dot(heading, wall);
-        if (heading == Vector3.Zero || into > -0.05f || into < -0.92f) return;
-        var along = VehicleMath.Flat(heading - wall * into);
-        float error = VehicleMath.SignedYaw(heading, along);
-        float wanted = Math.Clamp(error * 6f, -3f, 3f);
-        var spin = rb.AngularVelocity;
-        spin.Y += (wanted - spin.Y) * MathF.Min(1f, 20f * dt);
-        rb.AngularVelocity = spin;
+        return DrivingAssists.PressedWall(normals[..count], driveDirection);
     }
 
     void UpdateSteering(float steer, float forwardSpeed, float dt)
@@ -247,20 +211,6 @@ public sealed class VehicleController : Component
         float target = steer * Tuning.MaxSteerDegrees * (1f + (Tuning.SteerAtTopSpeed - 1f) * speedShare);
         float step = Tuning.SteerSpeed * Tuning.MaxSteerDegrees * dt;
         steerDegrees += Math.Clamp(target - steerDegrees, -step, step);
-    }
-
-    /// <summary>
-    /// Deceleration (m/s²) a turn sheds beyond what the tyres hold: the sideways pull the steering
-    /// asks for at this speed less the grip, so full lock at top speed slows the car into a tight
-    /// turn instead of ploughing on in a wide arc.
-    /// </summary>
-    float CorneringScrub(float forwardSpeed, int groundedWheels)
-    {
-        if (groundedWheels < 3 || MathF.Abs(steerDegrees) < 1f) return 0f;
-        float speed = MathF.Abs(forwardSpeed);
-        float asked = speed * speed * MathF.Tan(MathF.Abs(steerDegrees) * MathF.PI / 180f) / wheelBase;
-        float held = Tyre.Friction * Tuning.Grip * 9.81f;
-        return Math.Clamp((asked - held) * 0.6f, 0f, MaxScrub);
     }
 
     /// <summary>The engine's push along the nose: full force up to 80 % of the top speed, fading to nothing at it.</summary>
@@ -322,7 +272,7 @@ public sealed class VehicleController : Component
                 Load: w.Load,
                 Grip: Tuning.Grip * (rearLocked ? 0.45f : 1f));
             var impulse = Tyre.Impulse(tyre, dt);
-            var push = side * (impulse.X * (wall == Vector3.Zero ? 1f : WallScrub)) + tangent * impulse.Y;
+            var push = side * (impulse.X * (wall == Vector3.Zero ? 1f : DrivingAssists.WallGrip)) + tangent * impulse.Y;
             push -= wall * MathF.Min(0f, Vector3.Dot(push, wall));
             var at = w.ContactPoint + up * (Vector3.Dot(center - w.ContactPoint, up) * Tuning.TyreForceHeight);
             rb.AddImpulse(push, at);

@@ -7,7 +7,7 @@ public class AnimatorTests
 {
     static readonly AnimationClip Slide = new("Slide",
         new Keyframe(0f, Vector3.Zero, Quaternion.Identity),
-        new Keyframe(1f, new Vector3(10, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)));
+        new Keyframe(1f, new Vector3(10, 0, 0), Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2)));
 
     static (EngineHarness, Animator) Setup(bool realTime = false)
     {

@@ -17,6 +17,8 @@ public class CommandLineTests
     [InlineData("--level 31", null, "--level 31: there are levels 1 to 30")]
     [InlineData("--truck 4", null, "--truck 4: there are garage trucks 0 to 3")]
     [InlineData("--truck -5", null, "--truck -5: there are garage trucks 0 to 3")]
+    [InlineData("--soak 0", null, "--soak needs a number of minutes above 0")]
+    [InlineData("--soak an-hour", null, "--soak needs a number of minutes above 0")]
     [InlineData("--level 2 --scene MainMenu", null, "--level needs --scene GamePlay")]
     [InlineData("--scene Nowhere", null, "unknown scene 'Nowhere'")]
     [InlineData("--data-dir /proc/scrapjaw", null, "data folder /proc/scrapjaw cannot be created or written")]

@@ -1,11 +1,12 @@
 using Scrapjaw.Game.Bot;
+using Scrapjaw.Game.Content.Levels;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 
 public class EnemyProgressTests
 {
-    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 13));
+    public static TheoryData<int> LevelNumbers() => new(LevelTable.Levels.Select(l => l.Number));
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]

@@ -174,7 +174,7 @@ public class LevelContentTests
 
 public class LevelRoomTests
 {
-    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 13));
+    public static TheoryData<int> LevelNumbers() => new(LevelTable.Levels.Select(l => l.Number));
 
     /// <summary>Bounding radius of each prop kind on the floor.</summary>
     static float Radius(Vector3 size) => new Vector2(size.X, size.Z).Length() / 2f;

@@ -6,12 +6,23 @@ namespace Scrapjaw.Game.Content;
 public static class MenuArt
 {
     static readonly Lazy<Texture> backdrop = new(PaintBackdrop);
-    static readonly Lazy<Texture> hazardStripe = new(PaintHazardStripe);
+    static readonly Dictionary<(int, int), Texture> hazardStripes = new();
 
     /// <summary>Dusk sky over an arena wall, darkening towards the edges.</summary>
     public static Texture Backdrop => backdrop.Value;
-    /// <summary>Diagonal orange and black warning stripes, tiled along a bar.</summary>
-    public static Texture HazardStripe => hazardStripe.Value;
+    /// <summary>
+    /// Orange and black warning stripes at 45 degrees for a bar of the given size, painted at that
+    /// size (a widget stretches its picture, so one shared picture would slant differently on every bar).
+    /// </summary>
+    public static Texture HazardStripe(float width, float height)
+    {
+        var size = ((int)MathF.Round(width), (int)MathF.Round(height));
+        lock (hazardStripes)
+        {
+            if (!hazardStripes.TryGetValue(size, out var texture)) hazardStripes[size] = texture = PaintHazardStripe(size.Item1, size.Item2);
+            return texture;
+        }
+    }
 
     static Texture PaintBackdrop()
     {
@@ -46,13 +57,20 @@ public static class MenuArt
         return t;
     }
 
-    static Texture PaintHazardStripe()
+    static Texture PaintHazardStripe(int w, int h)
     {
-        const int w = 128, h = 32;
-        var t = new Texture("hazard-stripe", w, h);
+        var t = new Texture($"hazard-stripe-{w}x{h}", w, h);
+        float period = Math.Max(8, h * 1.6f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
-                t[x, y] = ((x + y) / 16) % 2 == 0 ? Palette.Accent : Rgba.Hex(0x17181b);
+            {
+                // Soften each stripe's edge over a pixel, and darken the bar's rims a little.
+                float phase = (x + y) / period % 1f;
+                float edge = Math.Clamp(MathF.Min(MathF.Abs(phase - 0.5f), MathF.Min(phase, 1 - phase)) * period, 0, 1);
+                var stripe = phase < 0.5f ? Palette.Accent : Rgba.Hex(0x17181b);
+                var c = Rgba.Lerp(Rgba.Lerp(Palette.Accent, Rgba.Hex(0x17181b), 0.5f), stripe, edge);
+                t[x, y] = y == 0 || y == h - 1 ? c.Scaled(0.7f) : c;
+            }
         t.MarkChanged();
         return t;
     }

@@ -66,7 +66,7 @@ public static class LevelTable
         new(17, Night, At(34, -14), [[Bus, Cruiser, MuscleCar, Taxi], [Van, Van, Cruiser, StationWagon], [MuscleCar, Bus, Cruiser, Cruiser]], [(Diamond, true), (FigureEight, false), (Oval, false)], 8),
         new(18, Dusk, At(12, -28), [[MuscleCar, MuscleCar, Cruiser, Van, Taxi], [Bus, Cruiser, Van, Hatchback], [Bus, Cruiser, MuscleCar, Van]], [(Perimeter, false), (Clover, true), (InnerOval, true)], 5),
         new(19, Night, At(10, 26), [[Cruiser, Bus, MuscleCar, Van, Sedan], [Cruiser, Cruiser, Taxi, StationWagon, Van], [Bus, Bus, MuscleCar, Cruiser]], [(Oval, true), (Diamond, false), (FigureEight, true)], 6),
-        new(20, Night, At(-16, -16), [[Bus, Cruiser, Cruiser, MuscleCar, Van], [MuscleCar, Bus, Van, Taxi, Cruiser], [Bus, Bus, Cruiser, MuscleCar]], [(Clover, true), (Perimeter, true), (Oval, false)], 7),
+        new(20, Night, At(-38, -22), [[Bus, Cruiser, Cruiser, MuscleCar, Van], [MuscleCar, Bus, Van, Taxi, Cruiser], [Bus, Bus, Cruiser, MuscleCar]], [(Clover, true), (Perimeter, true), (Oval, false)], 7),
         // Episode 3: floodlit nights, five and six cars a wave.
         new(21, Night, At(16, 16), [[Cruiser, MuscleCar, Van, Bus, Taxi], [Cruiser, Cruiser, MuscleCar, Van], [Bus, Bus, Cruiser, MuscleCar]], [(FigureEight, false), (Oval, true), (Diamond, true)], 8),
         new(22, Night, At(-30, -16), [[Bus, Cruiser, MuscleCar, Van, Sedan], [Cruiser, Bus, MuscleCar, Taxi, Van], [Cruiser, Cruiser, Bus, MuscleCar]], [(Perimeter, false), (Clover, false), (InnerOval, true)], 5),
@@ -76,7 +76,7 @@ public static class LevelTable
         new(26, Night, At(-28, 20), [[Bus, Cruiser, MuscleCar, MuscleCar, Van, Taxi], [Cruiser, Cruiser, Bus, Van, StationWagon], [Bus, MuscleCar, Cruiser, Cruiser, Van]], [(Perimeter, true), (InnerOval, false), (Clover, false)], 5),
         new(27, Night, At(28, -20), [[Cruiser, Bus, Bus, MuscleCar, Van, Taxi], [Cruiser, MuscleCar, MuscleCar, Van, Cruiser], [Bus, Bus, Cruiser, Cruiser, MuscleCar]], [(Oval, false), (Clover, true), (Diamond, true)], 6),
         new(28, Night, At(-26, 4), [[Bus, Cruiser, Cruiser, MuscleCar, Van, Van], [Bus, MuscleCar, MuscleCar, Cruiser, Taxi, Van], [Bus, Bus, Cruiser, Cruiser, MuscleCar]], [(FigureEight, true), (Perimeter, false), (Oval, true)], 7),
-        new(29, Night, At(20, 0), [[Cruiser, Cruiser, Bus, Bus, MuscleCar, Van], [MuscleCar, MuscleCar, Cruiser, Van, Van, Taxi], [Bus, Bus, Cruiser, Cruiser, MuscleCar, Van]], [(Clover, false), (Diamond, false), (Perimeter, true)], 8),
+        new(29, Night, At(30, 4), [[Cruiser, Cruiser, Bus, Bus, MuscleCar, Van], [MuscleCar, MuscleCar, Cruiser, Van, Van, Taxi], [Bus, Bus, Cruiser, Cruiser, MuscleCar, Van]], [(Clover, false), (Diamond, false), (Perimeter, true)], 8),
         new(30, Night, At(0, -18), [[Bus, Bus, Cruiser, Cruiser, MuscleCar, Van], [Bus, Cruiser, MuscleCar, MuscleCar, Van, Van], [Bus, Bus, Bus, Cruiser, Cruiser, MuscleCar]], [(Oval, true), (Clover, true), (FigureEight, false)], 8),
     ];
 

@@ -32,20 +32,20 @@ public static class PropSets
             [(new(-40, 26), 35f), (new(40, -26), 35f)],
             [(new(-44, -26), 0f), (new(44, 26), 0f)]),
         // 5: twin barricades across the ends, drums at their gaps.
-        new([new(-24, 6), new(-24.9f, 6.5f), new(24, -6), new(24.9f, -6.5f), new(0, 27), new(0, -27)],
-            [(new(-38, 8), 90f), (new(-38, -8), 90f), (new(38, 8), 90f), (new(38, -8), 90f), (new(-8, 0), 0f), (new(8, 0), 0f)],
-            [(new(-46, 24), 20f), (new(46, -24), 20f)]),
+        new([new(-21, 7.5f), new(-21.9f, 8), new(22.5f, -5.5f), new(23.4f, -6), new(0, 16.5f), new(0, -16.5f)],
+            [(new(-35, 1.5f), 90f), (new(-51, -8), 90f), (new(35, 1.5f), 90f), (new(33.5f, -15.5f), 90f), (new(-8, 0), 0f), (new(8, 0), 0f)],
+            [(new(-50, 25.5f), 20f), (new(50, -25.5f), 20f)]),
         // 6: a drum alley down the long axis.
-        new([new(-36, 0), new(-24, 1), new(-12, -1), new(12, 1), new(24, -1), new(36, 0), new(0, 30), new(0, -30)],
-            [(new(-18, 22), 0f), (new(18, -22), 0f), (new(-46, -12), 60f)],
-            [(new(46, 12), 30f), (new(0, 0), 45f)]),
+        new([new(-36, 0), new(-20, 5), new(-11, -1), new(11, 1), new(25, -1), new(36, 0), new(0, 38), new(0, -38)],
+            [(new(-12.5f, 13.5f), 0f), (new(18, -36), 0f), (new(-51, -12), 60f)],
+            [(new(52, 12), 30f), (new(0, -7.5f), 45f)]),
         // 7: a ring of scrap round the middle, blocks at the quarters.
-        new([new(-16, 0), new(16, 0), new(0, 12), new(0, -12), new(-44, 26), new(44, -26)],
-            [(new(-30, 18), 45f), (new(30, -18), 45f), (new(-30, -18), -45f), (new(30, 18), -45f)],
-            [(new(-10, 10), 20f), (new(10, -10), 20f), (new(-10, -10), 70f), (new(10, 10), 70f)]),
+        new([new(-11, 0), new(11, 0), new(0, 12), new(0, -12), new(-47, 27), new(47, -27)],
+            [(new(-21.5f, 18), 45f), (new(30, -18.5f), 45f), (new(-24.5f, -17), -45f), (new(30, 18.5f), -45f)],
+            [(new(-8.5f, 12), 20f), (new(5, -10), 20f), (new(-8.5f, -12), 70f), (new(5, 10), 70f)]),
         // 8: a junkyard maze: scrap, blocks and drums everywhere.
-        new([new(-26, 24), new(26, -24), new(-40, -6), new(40, 6), new(-6, 20), new(6, -20), new(-6.9f, 20.5f), new(6.9f, -20.5f)],
-            [(new(-20, -6), 90f), (new(20, 6), 90f), (new(-36, 20), 0f), (new(36, -20), 0f), (new(0, 30), 0f)],
-            [(new(-44, -24), 15f), (new(44, 24), 15f), (new(-22, 14), 60f), (new(22, -14), 60f), (new(0, 0), 30f), (new(-46, 4), 80f)]),
+        new([new(-21.5f, 23), new(25.5f, -22.5f), new(-37, -1.5f), new(37.5f, 0.5f), new(-4, 15.5f), new(3.5f, -13), new(-4.9f, 16), new(4.4f, -13.5f)],
+            [(new(-12.5f, -13), 90f), (new(6.5f, 10), 90f), (new(-48.5f, 26), 0f), (new(29, -19.5f), 0f), (new(-12, 36.5f), 0f)],
+            [(new(-49.5f, -26.5f), 15f), (new(49.5f, 26.5f), 15f), (new(-9, 13), 60f), (new(22, -37), 60f), (new(0, 7.5f), 30f), (new(-52, 5.5f), 80f)]),
     ];
 }

@@ -254,12 +254,16 @@ public static class CarModels
         }
         if (e.HasFlag(CarExtras.Plow))
         {
-            // A tilted blade in hazard stripes in front of the bumper.
+            // A tilted blade in hazard bands in front of the bumper. Each band is its own block, so its
+            // edges stay sharp: colours painted onto shared corners smear into a zigzag.
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.45f);
             var center = new Vector3(0, s.RideHeight + 0.3f, L / 2 + 0.45f);
             var size = new Vector3(W + 0.3f, 0.85f, 0.14f);
-            trim.AddBox(Vector3.Zero, size, White, PanelSpacing, warp: p => center + Vector3.Transform(p, tilt),
-                tint: (p, _) => ((int)MathF.Floor((p.X + p.Y * 0.8f) * 2.2f + 100) % 2 == 0) ? Rgba.Hex(0xf2b705) : Rgba.Hex(0x161616));
+            const int bands = 7;
+            float band = size.X / bands;
+            for (int i = 0; i < bands; i++)
+                trim.AddBox(new Vector3((i + 0.5f) * band - size.X / 2, 0, 0), new Vector3(band, size.Y, size.Z),
+                    i % 2 == 0 ? Rgba.Hex(0xf2b705) : Rgba.Hex(0x161616), warp: p => center + Vector3.Transform(p, tilt));
             foreach (var side in new[] { -0.3f, 0.3f })
                 Strut(trim, new Vector3(side * W, s.RideHeight + 0.2f, L / 2 - 0.1f), new Vector3(side * W, s.RideHeight + 0.35f, L / 2 + 0.4f), 0.12f, BlackSteel, UvRect.Full);
         }

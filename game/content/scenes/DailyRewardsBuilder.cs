@@ -39,17 +39,21 @@ public static class DailyRewardsBuilder
             today.BorderWidth = 5;
             today.CornerRadius = 0.14f;
             today.BlocksClicks = false;
-            var claimed = Ui.Image(day, "Claimed").Color(Rgba.Hex(0x0d0f13, 190)).Stretch().Image;
+            var claimed = Ui.Image(day, "Claimed").Color(Rgba.Hex(0x0d0f13, 215)).Stretch().Image;
             claimed.CornerRadius = 0.12f;
             claimed.BlocksClicks = false;
-            Ui.Label(claimed.GameObject, "Check").Text("CLAIMED").Stretch().FontSize(26).Bold().TextColor(Palette.Go);
+            // A stamp across the middle of the faded day, clear of its picture's bright coins.
+            var stamp = Ui.Image(claimed.GameObject, "Stamp").Color(Palette.Go).At(Anchor.Center, 0, 0).Size(150, 40).Image;
+            stamp.CornerRadius = 1f;
+            stamp.BlocksClicks = false;
+            Ui.Label(stamp.GameObject, "Check").Text("CLAIMED").Stretch().FontSize(22).Bold();
         }
         screen.dayList = days;
         screen.statusText = Ui.Label(card, "Status").Text("").At(Anchor.Bottom, 0, -112).Size(700, 36).FontSize(24).TextColor(Palette.Text).Label;
         screen.claimButton = Ui.Button(card, "ClaimReward").Text("CLAIM").At(Anchor.Bottom, 0, -30).Size(260, 72).Color(Palette.Go).FontSize(34)
             .OnClick(screen.ClaimToday).Button;
         screen.claimButton.PreferredFocus = true;
-        Ui.Button(card, "DailyClose").Text("X").At(Anchor.TopRight, -16, 16).Size(56, 56).Color(Palette.Danger).FontSize(30).OnClick(screen.CloseWindow);
+        MenuWidgets.Close(card, "DailyClose", screen.CloseWindow);
 
         var win = MenuWidgets.Shade(shade, "RewardPanel");
         var winCard = MenuWidgets.Card(win, "REWARD!", 520, 440);

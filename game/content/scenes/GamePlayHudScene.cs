@@ -127,16 +127,17 @@ public static class GamePlayHudScene
 
     // ---- dialogs -----------------------------------------------------------------------------------
 
-    /// <summary>A hidden full-screen dialog: a dimmed screen that takes the clicks, and a panel with a title.</summary>
+    /// <summary>
+    /// A hidden full-screen dialog: a dimmed screen that takes the clicks, and an opaque panel with the
+    /// menu's hazard stripe and a title, so a prompt over the win dialog does not show its text through.
+    /// </summary>
     static (GameObject Dialog, GameObject Panel) Dialog(GameObject root, string name, float width, float height, string title, Rgba titleColor)
     {
         var dialog = Ui.Group(root, name).Stretch().Hidden().Object;
         Ui.Fill(dialog, "Dim", Dim);
-        var panel = Ui.Panel(dialog, "Panel").At(Anchor.Center).Size(width, height).Object;
-        Ui.Label(panel, "Title").Text(title).FontSize(44).Bold().TextColor(titleColor).At(Anchor.Top, 0, 26).Size(width - 40, 56);
-        var underline = Ui.Image(panel, "TitleLine").Color(titleColor).At(Anchor.Top, 0, 84).Size(96, 5);
-        underline.Image.CornerRadius = 1f;
-        underline.Image.BlocksClicks = false;
+        var panel = Ui.Panel(dialog, "Panel").At(Anchor.Center).Size(width, height).Color(Palette.PanelDark.WithAlpha(255)).Object;
+        MenuWidgets.Stripe(panel, width);
+        Ui.Label(panel, "Title").Text(title).FontSize(42).Bold().TextColor(titleColor).At(Anchor.Top, 0, 32).Size(width - 40, 56);
         return (dialog, panel);
     }
 
@@ -164,10 +165,10 @@ public static class GamePlayHudScene
 
     static void AddPause(GamePlayHud hud, GameObject root)
     {
-        var (dialog, panel) = Dialog(root, "PauseDialog", 480, 420, "PAUSED", Palette.Accent);
-        Button(panel, "Resume", "RESUME", Palette.Go, Anchor.Top, 0, 120, 300, hud.OnResumePressed, main: true);
-        Button(panel, "Restart", "RESTART", Palette.Steel, Anchor.Top, 0, 204, 300, hud.OnRestartPressed);
-        Button(panel, "Home", "MAIN MENU", Palette.Steel, Anchor.Top, 0, 288, 300, hud.OnHomePressed);
+        var (dialog, panel) = Dialog(root, "PauseDialog", 480, 380, "PAUSED", Palette.Accent);
+        Button(panel, "Resume", "RESUME", Palette.Go, Anchor.Top, 0, 110, 300, hud.OnResumePressed, main: true);
+        Button(panel, "Restart", "RESTART", Palette.Steel, Anchor.Top, 0, 192, 300, hud.OnRestartPressed);
+        Button(panel, "Home", "MAIN MENU", Palette.Steel, Anchor.Top, 0, 274, 300, hud.OnHomePressed);
         hud.PauseDialog = dialog;
     }
 
@@ -178,10 +179,7 @@ public static class GamePlayHudScene
         var reward = Ui.Panel(panel, "Reward").Color(Track).At(Anchor.Top, 0, 160).Size(420, 96).Object;
         Ui.Label(reward, "RewardTitle").Text($"REWARD  +{GamePlayHud.LevelReward}").FontSize(20).Bold().TextColor(Palette.TextDim)
             .At(Anchor.Top, 0, 8).Size(400, 28);
-        var coin = Ui.Image(reward, "CoinIcon").Color(Palette.Coin).At(Anchor.Bottom, -110, -12).Size(42, 42);
-        coin.Image.CornerRadius = 1f;
-        coin.Image.BorderColor = Rgba.Hex(0xa87a10);
-        coin.Image.BorderWidth = 3;
+        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -110, -10, 46);
         hud.playerCoins = Ui.Label(reward, "Coins").Text("0").FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left)
             .At(Anchor.Bottom, 40, -8).Size(200, 50).Label;
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 30, -30, 170, hud.OnHomePressed);
@@ -215,7 +213,7 @@ public static class GamePlayHudScene
     static void AddLevelUp(GamePlayHud hud, GameObject root)
     {
         var (dialog, panel) = Dialog(root, "LevelupDialog", 500, 360, "LEVEL UP!", Palette.Coin);
-        Line(panel, "Subtitle", "You are now player level", 96);
+        Line(panel, "Subtitle", "You reached driver level", 96);
         hud.PlayerLevel = Ui.Label(panel, "PlayerLevel").Text("1").FontSize(80).Bold().TextColor(Palette.Coin)
             .At(Anchor.Top, 0, 140).Size(300, 96).Label;
         Button(panel, "LevelUpClose", "GREAT", Palette.Go, Anchor.Bottom, 0, -30, 240, hud.CloseLevelUpDialog, main: true);

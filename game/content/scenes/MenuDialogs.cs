@@ -31,11 +31,11 @@ public static class MenuDialogs
     public static void UnlockDialog(GameObject dialogs, MainMenuScript menu)
     {
         var shade = MenuWidgets.Shade(dialogs, "UnlockDialog");
-        var card = MenuWidgets.Card(shade, "UNLOCK THE NEXT LEVEL", 640, 400);
+        var card = MenuWidgets.Card(shade, "UNLOCK THE NEXT LEVEL", 720, 400);
         MenuWidgets.Line(card, "Question", "Skip ahead and open the next level now for", 112);
         var price = Ui.Group(card, "Price").At(Anchor.Top, 0, 160).Size(260, 64).Object;
         MenuWidgets.CoinIcon(price, Anchor.Left, 20, 0, 52);
-        menu.UnlockLevelValue = Ui.Label(price, "UnlockLevelValue").Text("1500").At(Anchor.Right, -20, 0).Size(170, 60).FontSize(46).Bold()
+        menu.UnlockLevelValue = Ui.Label(price, "UnlockLevelValue").Text("1500").At(Anchor.Right, -10, 0).Size(160, 60).FontSize(46).Bold()
             .TextColor(Palette.Coin).Align(TextAlign.Left).Label;
         // With ads off there is no video to offer, and the buy button takes the middle.
         float buyX = AdService.Instance.AdsOff ? 0 : -150;
@@ -47,8 +47,7 @@ public static class MenuDialogs
         reward.Reward = () => VideoUnlock(menu);
         video.OnClick(menu.WatchVideoUnlockNextLevel, reward.WatchVideo);
         menu.UnlockLevelWatchVideoButton = video.Object;
-        Ui.Button(card, "UnlockClose").Text("X").At(Anchor.TopRight, -16, 16).Size(56, 56).Color(Palette.Danger).FontSize(30)
-            .OnClick(() => shade.SetActive(false));
+        MenuWidgets.Close(card, "UnlockClose", () => shade.SetActive(false));
         shade.SetActive(false);
         menu.UnlockDialog = shade;
     }
@@ -88,19 +87,19 @@ public static class MenuDialogs
     public static void Settings(GameObject dialogs, MainMenuScript menu)
     {
         var shade = MenuWidgets.Shade(dialogs, "Setting");
-        var card = MenuWidgets.Card(shade, "SETTINGS", 620, 470);
-        (menu.SoundON, menu.SoundOff) = Switch(card, "SoundToggle", "SOUND EFFECTS", 120, menu.OnSoundPressed);
-        (menu.MusicON, menu.MusicOFF) = Switch(card, "MusicToggle", "MUSIC", 210, menu.OnMusicPressed);
+        var card = MenuWidgets.Card(shade, "SETTINGS", 620, 450);
+        (menu.SoundON, menu.SoundOff) = Switch(card, "SoundToggle", "SOUND EFFECTS", 112, menu.OnSoundPressed);
+        (menu.MusicON, menu.MusicOFF) = Switch(card, "MusicToggle", "MUSIC", 196, menu.OnMusicPressed);
 
-        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 0, 300).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 0, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingUpPressed).Object;
-        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 0, 300).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 0, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingDownPressed).Hidden().Object;
-        var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 368).Size(560, 80).Color(Palette.PanelLight).Hidden().Object;
+        var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 350).Size(560, 80).Color(Palette.PanelLight).Hidden().Object;
         Ui.Button(fold, "PrivacyPolicy").Text("PRIVACY POLICY").At(Anchor.Left, 20, 0).Size(250, 56).Color(Palette.Steel).FontSize(22).OnClick(menu.Privacy);
         Ui.Label(fold, "Version").Text("Scrapjaw 1.0").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
         menu.SettingBG = fold;
-        MenuWidgets.Back(shade, menu.OnSettingBackPressed);
+        MenuWidgets.Close(card, "Back", menu.OnSettingBackPressed);
         shade.SetActive(false);
         menu.Setting = shade;
     }
@@ -125,13 +124,15 @@ public static class MenuDialogs
 
     public static GameObject RateUsPanel(GameObject canvas, MainMenuScript menu, UiButton rateControl)
     {
-        var panel = Ui.Group(canvas, "RateUs").Stretch().Hidden().Object;
+        var panel = Ui.Fill(canvas, "RateUs", Palette.Shade);
+        panel.SetActive(false);
         var rating = panel.AddComponent<handleRateUs>();
         rating.ClickedStar = FrontEndArt.StarLit;
         rating.UnclickedStar = FrontEndArt.StarUnlit;
         rating.RateUsButton = rateControl.GameObject;
 
-        var box = Ui.Panel(panel, "RateUsBox").At(Anchor.Center, 0, 20).Size(720, 400).Object;
+        var box = Ui.Panel(panel, "RateUsBox").At(Anchor.Center, 0, 20).Size(720, 400).Color(Palette.PanelDark.WithAlpha(255)).Object;
+        MenuWidgets.Stripe(box, 720);
         Ui.Label(box, "Heading").Text("ENJOYING SCRAPJAW?").At(Anchor.Top, 0, 30).Size(680, 56).FontSize(42).Bold().TextColor(Palette.Accent);
         MenuWidgets.Line(box, "Question", "Tap a star to tell us how much", 96);
         var stars = Ui.Group(box, "Stars").At(Anchor.Center, 0, 20).Size(600, 110).Object;
@@ -145,16 +146,17 @@ public static class MenuDialogs
             if (i == 5) star.Button.PreferredFocus = true;
         }
         rating.Stars = stars;
-        rating.SubmitButton = Ui.Button(box, "RateSubmit").Text("SUBMIT").At(Anchor.Bottom, 110, -30).Size(220, 66).Color(Palette.Go)
+        rating.SubmitButton = Ui.Button(box, "RateSubmit").Text("SUBMIT").At(Anchor.Bottom, 125, -30).Size(210, 66).Color(Palette.Go)
             .FontSize(30).OnClick(rating.RateUsSubmit).Hidden().Object;
-        rating.NotNowButton = Ui.Button(box, "NotNow").Text("NOT NOW").At(Anchor.Bottom, -110, -30).Size(220, 66).Color(Palette.Steel)
+        rating.NotNowButton = Ui.Button(box, "NotNow").Text("NOT NOW").At(Anchor.Bottom, -125, -30).Size(210, 66).Color(Palette.Steel)
             .FontSize(28).OnClick(menu.RateUsLater).Object;
         rating.RateUsBox = box;
 
-        var thanks = Ui.Panel(panel, "ThanksBox").At(Anchor.Center, 0, 20).Size(720, 340).Hidden().Object;
+        var thanks = Ui.Panel(panel, "ThanksBox").At(Anchor.Center, 0, 20).Size(720, 300).Color(Palette.PanelDark.WithAlpha(255)).Hidden().Object;
+        MenuWidgets.Stripe(thanks, 720);
         Ui.Label(thanks, "Heading").Text("THANK YOU, DRIVER!").At(Anchor.Top, 0, 34).Size(680, 56).FontSize(42).Bold().TextColor(Palette.Accent);
         MenuWidgets.Line(thanks, "Text", "Your rating keeps the scrap flying. Tell the world on the store page too?", 110);
-        Ui.Button(thanks, "RateOnStore").Text("OPEN STORE PAGE").At(Anchor.Bottom, 0, -36).Size(340, 70).Color(Palette.Accent)
+        Ui.Button(thanks, "RateOnStore").Text("OPEN STORE PAGE").At(Anchor.Bottom, 0, -30).Size(340, 70).Color(Palette.Accent)
             .FontSize(28).OnClick(menu.OnRateUSButtonPressed).Button.PreferredFocus = true;
         rating.ThanksBox = thanks;
 

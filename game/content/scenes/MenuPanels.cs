@@ -49,17 +49,22 @@ public static class MenuPanels
         for (int e = 0; e < Episodes.Length; e++)
         {
             var (name, color, blurb) = Episodes[e];
-            var card = Ui.Button(panel, $"Episode{e + 1}").Text("").At(Anchor.Center, (e - 1) * 380, 30).Size(340, 380).Color(color).OnClick(clicks[e]);
+            var card = Ui.Button(panel, $"Episode{e + 1}").Text("").At(Anchor.Center, (e - 1) * 390, 40).Size(360, 410).Color(color).OnClick(clicks[e]);
             card.Image.CornerRadius = 0.12f;
             if (e == 0) card.Button.PreferredFocus = true;
-            Ui.Label(card, "Number").Text($"EPISODE {e + 1}").At(Anchor.Top, 0, 30).Size(300, 40).FontSize(28).Bold().TextColor(Rgba.Hex(0xffffff, 210));
-            Ui.Label(card, "Name").Text(name).At(Anchor.Top, 0, 80).Size(320, 100).FontSize(40).Bold().Wrap();
-            var badge = Ui.Image(card, "Range").Color(Rgba.Hex(0x000000, 90)).At(Anchor.Center, 0, 70).Size(220, 60).Image;
-            badge.CornerRadius = 0.5f;
+            Ui.Label(card, "Number").Text($"EPISODE {e + 1}").At(Anchor.Top, 0, 12).Size(320, 30).FontSize(22).Bold().TextColor(Rgba.Hex(0xffffff, 220));
+            var picture = Ui.Image(card, "Picture").Texture(EpisodeArt.For(e + 1)).At(Anchor.Top, 0, 46).Size(EpisodeArt.Width + 12, EpisodeArt.Height + 7).Image;
+            picture.BlocksClicks = false;
+            Ui.Label(card, "Name").Text(name).At(Anchor.Top, 0, 228).Size(344, 40).FontSize(28).Bold();
+            labels[e] = Ui.Label(card, "Open").Text("").At(Anchor.Top, 0, 266).Size(300, 26).FontSize(19).Bold().TextColor(Palette.Coin).Label;
+            // The level range is a caption on the card, framed rather than filled so it does not read as a second button.
+            var badge = Ui.Image(card, "Range").Color(Rgba.Hex(0x000000, 40)).At(Anchor.Top, 0, 298).Size(190, 36).Image;
+            badge.CornerRadius = 1f;
+            badge.BorderColor = Rgba.Hex(0xffffff, 120);
+            badge.BorderWidth = 2;
             badge.BlocksClicks = false;
-            Ui.Label(badge.GameObject, "Levels").Text($"LEVELS {e * 10 + 1}-{e * 10 + 10}").Stretch().FontSize(26).Bold();
-            Ui.Label(card, "Blurb").Text(blurb).At(Anchor.Bottom, 0, -16).Size(300, 64).FontSize(22).Wrap().TextColor(Rgba.Hex(0xffffff, 220));
-            labels[e] = Ui.Label(card, "Open").Text("").At(Anchor.Top, 0, 190).Size(300, 30).FontSize(20).Bold().TextColor(Palette.Coin).Label;
+            Ui.Label(badge.GameObject, "Levels").Text($"LEVELS {e * 10 + 1}-{e * 10 + 10}").Stretch().FontSize(20).Bold();
+            Ui.Label(card, "Blurb").Text(blurb).At(Anchor.Bottom, 0, -12).Size(330, 56).FontSize(19).Wrap().TextColor(Rgba.Hex(0xffffff, 225));
         }
         progress.OpenLevels = labels;
         MenuWidgets.Back(panel, menu.OnBackPressed);

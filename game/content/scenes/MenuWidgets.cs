@@ -18,14 +18,28 @@ public static class MenuWidgets
     public static GameObject Shade(GameObject layer, string name) => Ui.Fill(layer, name, Palette.Shade);
 
     /// <summary>A dialog card centred on a shade, with a heading.</summary>
+    /// <summary>
+    /// A dialog card centred on a shade, with a heading under a hazard stripe. The card is opaque, so a
+    /// dialog opened over another one does not show the text beneath through it.
+    /// </summary>
     public static GameObject Card(GameObject shade, string title, float width, float height)
     {
-        var card = Ui.Panel(shade, "Card").At(Anchor.Center).Size(width, height).Object;
-        var stripe = Ui.Image(card, "Stripe").Texture(MenuArt.HazardStripe).At(Anchor.Top, 0, 14).Size(width - 60, 12).Image;
-        stripe.BlocksClicks = false;
+        var card = Ui.Panel(shade, "Card").At(Anchor.Center).Size(width, height).Color(Palette.PanelDark.WithAlpha(255)).Object;
+        Stripe(card, width);
         Ui.Label(card, "Heading").Text(title).At(Anchor.Top, 0, 36).Size(width - 40, 56).FontSize(40).Bold().TextColor(Palette.Accent);
         return card;
     }
+
+    /// <summary>The hazard stripe along the top of a dialog.</summary>
+    public static void Stripe(GameObject card, float width)
+    {
+        var stripe = Ui.Image(card, "Stripe").Texture(MenuArt.HazardStripe(width - 60, 12)).At(Anchor.Top, 0, 14).Size(width - 60, 12).Image;
+        stripe.BlocksClicks = false;
+    }
+
+    /// <summary>The round close button in a dialog's top right corner.</summary>
+    public static UiButton Close(GameObject card, string name, Action onClick) =>
+        Ui.Button(card, name).Text("X").At(Anchor.TopRight, -16, 34).Size(56, 56).Color(Palette.Danger).FontSize(30).OnClick(onClick).Button;
 
     /// <summary>A body text line inside a card.</summary>
     public static UiText Line(GameObject card, string name, string text, float y, float size = 26) =>

@@ -12,7 +12,7 @@ public static class TitleArt
         var stripe = group.CreateChild("Stripe");
         stripe.AddComponent<UiRect>().At(new Vector2(0.5f, 0.5f), new Vector2(0, 70 * scale), new Vector2(760, 26) * scale);
         var image = stripe.AddComponent<UiImage>();
-        image.Texture = MenuArt.HazardStripe;
+        image.Texture = MenuArt.HazardStripe(760 * scale, 26 * scale);
         image.BlocksClicks = false;
         var title = UiKit.Label(group, "Name", "SCRAPJAW", new Vector2(0.5f, 0.5f), new Vector2(0, -10 * scale), new Vector2(900, 150) * scale, 132 * scale, Palette.Accent, bold: true);
         title.Shadow = true;

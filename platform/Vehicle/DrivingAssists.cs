@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// The arcade helps a vehicle's physics step gives the driver, as pure functions: a hard turn at
+/// speed scrubs off speed instead of ploughing on, and a car driven into a wall at an angle glances
+/// along it instead of sticking.
+/// </summary>
+public static class DrivingAssists
+{
+    /// <summary>The hardest a turn scrubs off speed (m/s²).</summary>
+    public const float MaxScrub = 14f;
+    /// <summary>Share of the sideways grip left while the car is driven into a wall.</summary>
+    public const float WallGrip = 0.1f;
+
+    /// <summary>
+    /// Deceleration (m/s²) a turn sheds beyond what the tyres hold: the sideways pull the steering
+    /// asks for at this speed less the grip, so full lock at top speed slows the car into a tight
+    /// turn instead of a wide arc.
+    /// </summary>
+    public static float CorneringScrub(float speed, float steerDegrees, float wheelBase, float grip)
+    {
+        if (MathF.Abs(steerDegrees) < 1f) return 0f;
+        float asked = speed * speed * MathF.Tan(MathF.Abs(steerDegrees) * MathF.PI / 180f) / MathF.Max(0.5f, wheelBase);
+        float held = Tyre.Friction * grip * 9.81f;
+        return Math.Clamp((asked - held) * 0.6f, 0f, MaxScrub);
+    }
+
+    /// <summary>
+    /// The flat normal of the wall or prop (of those touched, normals pointing at the car) the car is
+    /// driven into, or zero: the ground and ramp faces do not count, nor a wall only brushed.
+    /// </summary>
+    public static Vector3 PressedWall(ReadOnlySpan<Vector3> normals, Vector3 driveDirection)
+    {
+        if (driveDirection == Vector3.Zero) return Vector3.Zero;
+        var pressed = Vector3.Zero;
+        float deepest = -0.15f;
+        foreach (var n in normals)
+        {
+            if (MathF.Abs(n.Y) > 0.6f) continue;
+            float into = Vector3.Dot(driveDirection, n);
+            if (into < deepest) { deepest = into; pressed = Vector3.Normalize(n with { Y = 0 }); }
+        }
+        return pressed;
+    }
+
+    /// <summary>
+    /// The yaw rate (rad/s) that turns a nose driven into a wall along it, the nearer way, from the
+    /// rate it has now; null when the car meets the wall square on (it has to back out) or not at all.
+    /// </summary>
+    public static float? GlanceYawRate(Vector3 heading, Vector3 wall, float yawRate, float dt)
+    {
+        heading = VehicleMath.Flat(heading);
+        float into = Vector3.Dot(heading, wall);
+        if (heading == Vector3.Zero || into > -0.05f || into < -0.92f) return null;
+        var along = VehicleMath.Flat(heading - wall * into);
+        float wanted = Math.Clamp(VehicleMath.SignedYaw(heading, along) * 6f, -3f, 3f);
+        return yawRate + (wanted - yawRate) * MathF.Min(1f, 20f * dt);
+    }
+}
