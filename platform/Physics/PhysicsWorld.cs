@@ -365,16 +365,18 @@ public sealed class PhysicsWorld : IDisposable
         objectPairs[pair] = count + 1;
         if (count > 0) return;
 
-        var points = new List<ContactPoint>(4);
+        // One array of exactly the points in use: crowded waves start touching many times a second.
+        int inUse = System.Numerics.BitOperations.PopCount(data.UsageMask & 0xfu);
+        var points = inUse == 0 ? [] : new ContactPoint[inUse];
         var origin = (Vector3)arbiter.Body1.Position;
-        for (int i = 0; i < 4; i++)
+        for (int i = 0, n = 0; i < 4; i++)
         {
             if ((data.UsageMask & (1u << i)) == 0) continue;
             ref var c = ref ContactAt(ref data, i);
             // Jitter's normal points from body 1 to body 2; each side sees it pointing towards itself.
-            points.Add(new ContactPoint(origin + (Vector3)c.RelativePosition1, -(Vector3)c.Normal));
+            points[n++] = new ContactPoint(origin + (Vector3)c.RelativePosition1, -(Vector3)c.Normal);
         }
-        pending.Add(new PendingContact(true, a, b, points.ToArray(), arbiter.Body1.Velocity, arbiter.Body2.Velocity));
+        pending.Add(new PendingContact(true, a, b, points, arbiter.Body1.Velocity, arbiter.Body2.Velocity));
     }
 
     static ref ContactData.Contact ContactAt(ref ContactData data, int i)
