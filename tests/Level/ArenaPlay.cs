@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Scrapjaw.Game;
 using Scrapjaw.Platform;
@@ -13,13 +12,8 @@ public sealed class ArenaPlay : IDisposable
     public ArenaPlay(int level)
     {
         // No ads: a rewarded video over the won level would hold game time.
-        Game = new TestGame("GamePlay", configure: o =>
-        {
-            o.Extra["level"] = level.ToString(CultureInfo.InvariantCulture);
-            o.NoAds = true;
-        });
-        Game.Step();
-        Game.Click("ObjectiveClose");
+        Game = LevelPlay.Launch(level);
+        Game.Start();
     }
 
     public GameEngine Engine => Game.Engine;
