@@ -36,52 +36,25 @@ public static class UiKit
     /// <summary>A rounded panel centred on an anchor.</summary>
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba? color = null)
     {
-        var go = parent.CreateChild(name);
-        go.AddComponent<UiRect>().At(anchor, position, size);
-        var image = go.AddComponent<UiImage>();
-        image.Color = color ?? Palette.PanelDark;
-        image.CornerRadius = 0.12f;
-        image.BorderColor = Rgba.Hex(0xffffff, 28);
-        image.BorderWidth = 2;
-        return go;
+        var panel = Ui.Panel(parent, name).Color(color ?? Palette.PanelDark);
+        panel.Rect.At(anchor, position, size);
+        return panel.Object;
     }
 
     public static UiText Label(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize = 28, Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
     {
-        var go = parent.CreateChild(name);
-        go.AddComponent<UiRect>().At(anchor, position, size);
-        var label = go.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color ?? Palette.Text;
-        label.Align = align;
-        label.Bold = bold;
-        label.Shadow = true;
-        return label;
+        var label = Ui.Label(parent, name).Text(text).FontSize(fontSize).TextColor(color ?? Palette.Text).Align(align).Bold(bold);
+        label.Rect.At(anchor, position, size);
+        return label.Label;
     }
 
     /// <summary>A rounded button with a centred caption; the click runs the given operations in order.</summary>
     public static UiButton Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Rgba? color = null, float fontSize = 30, params Action[] onClick)
     {
-        var go = parent.CreateChild(name);
-        go.AddComponent<UiRect>().At(anchor, position, size);
-        var image = go.AddComponent<UiImage>();
-        image.Color = color ?? Palette.Accent;
-        image.CornerRadius = 0.35f;
-        image.BorderColor = Rgba.Hex(0x000000, 90);
-        image.BorderWidth = 3;
-        var button = go.AddComponent<UiButton>();
-        button.OnClick.AddRange(onClick);
-        var captionObject = go.CreateChild("Caption");
-        captionObject.AddComponent<UiRect>().Stretch();
-        var text = captionObject.AddComponent<UiText>();
-        text.Text = caption;
-        text.FontSize = fontSize;
-        text.Color = Palette.Text;
-        text.Bold = true;
-        text.Shadow = true;
-        return button;
+        var button = Ui.Button(parent, name).Text(caption).Color(color ?? Palette.Accent).FontSize(fontSize).OnClick(onClick);
+        button.Rect.At(anchor, position, size);
+        return button.Button;
     }
 }
