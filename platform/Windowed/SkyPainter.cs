@@ -12,6 +12,10 @@ namespace Scrapjaw.Platform;
 /// the software renderer shades a fraction of the sky's pixels and keeps one batch of depth-tested
 /// work. (Measured under Xvfb on Mesa's software renderer against painting it first, with and
 /// without a GL flush after it: this was the fastest, and a flush was slower.)
+///
+/// The day sky (with its sun) and the night sky (with its stars) are separate builds of the shader:
+/// a software renderer with multisampling runs both sides of a per-pixel branch, so one shader
+/// with both would work out the stars on every pixel of a day sky.
 /// </summary>
 sealed unsafe class SkyPainter : IDisposable
 {
@@ -35,8 +39,6 @@ sealed unsafe class SkyPainter : IDisposable
         uniform vec3 horizon;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform float sunAmount;
-        uniform float starAmount;
         out vec4 finalColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         void main()
@@ -46,9 +48,12 @@ sealed unsafe class SkyPainter : IDisposable
             vec3 color = e >= 0.0
                 ? mix(horizon, zenith, pow(e, 0.5))
                 : horizon * mix(1.0, 0.7, min(-e * 3.0, 1.0));
+        #ifdef SUN
             float s = max(dot(d, sunDir), 0.0);
-            color += sunColor * sunAmount * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
-            if (starAmount > 0.0 && e > 0.0)
+            color += sunColor * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
+        #endif
+        #ifdef STARS
+            if (e > 0.0)
             {
                 // Bands of equal height, each cut into cells about one degree wide.
                 const float rows = 90.0;
@@ -64,9 +69,10 @@ sealed unsafe class SkyPainter : IDisposable
                     float dist = length(vec2(fract(across), fract(band)) - centre);
                     float bright = 0.35 + 0.65 * (h - 0.955) / 0.045;
                     float star = smoothstep(0.16, 0.02, dist) * bright;
-                    color += vec3(0.9, 0.93, 1.0) * star * starAmount * smoothstep(0.03, 0.3, e);
+                    color += vec3(0.9, 0.93, 1.0) * star * smoothstep(0.03, 0.3, e);
                 }
             }
+        #endif
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -74,37 +80,18 @@ sealed unsafe class SkyPainter : IDisposable
     /// <summary>Triangles of the sky cube.</summary>
     public const int Triangles = 12;
 
-    readonly int zenithLoc, horizonLoc, sunDirLoc, sunColorLoc, sunAmountLoc, starAmountLoc;
-    Raylib_cs.Material material;
-    Raylib_cs.Mesh cube;
-
-    public SkyPainter()
-    {
-        material = Raylib.LoadMaterialDefault();
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (Raylib.IsShaderValid(shader)) material.Shader = shader;
-        cube = Raylib.GenMeshCube(2, 2, 2);
-        var s = material.Shader;
-        zenithLoc = Raylib.GetShaderLocation(s, "zenith");
-        horizonLoc = Raylib.GetShaderLocation(s, "horizon");
-        sunDirLoc = Raylib.GetShaderLocation(s, "sunDir");
-        sunColorLoc = Raylib.GetShaderLocation(s, "sunColor");
-        sunAmountLoc = Raylib.GetShaderLocation(s, "sunAmount");
-        starAmountLoc = Raylib.GetShaderLocation(s, "starAmount");
-    }
+    readonly SkyBuild day = new("#define SUN");
+    readonly SkyBuild night = new("#define STARS");
+    Raylib_cs.Mesh cube = Raylib.GenMeshCube(2, 2, 2);
 
     /// <summary>Draws the sky around the eye into the pixels nothing covers; call inside a camera's 3D pass after its opaque meshes.</summary>
     public void Paint(Vector3 eye, float near, float far, Sky? sky, Vector3 sunDirection, Vector3 sunColor)
     {
-        var look = sky?.Look ?? SkyLook.Day;
-        var zenith = sky?.Zenith ?? Rgba.Hex(0x3d7fd1);
-        var horizon = sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
-        Set(zenithLoc, zenith.ToVector3());
-        Set(horizonLoc, horizon.ToVector3());
-        Set(sunDirLoc, sunDirection);
-        Set(sunColorLoc, sunColor);
-        SetFloat(sunAmountLoc, look == SkyLook.Day ? 1f : 0f);
-        SetFloat(starAmountLoc, look == SkyLook.Night ? 1f : 0f);
+        var build = (sky?.Look ?? SkyLook.Day) == SkyLook.Night ? night : day;
+        build.Set(build.Zenith, (sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3());
+        build.Set(build.Horizon, (sky?.Horizon ?? Rgba.Hex(0xbfdcf2)).ToVector3());
+        build.Set(build.SunDir, sunDirection);
+        build.Set(build.SunColor, sunColor);
 
         // Between the near and far planes whatever the camera's settings.
         float half = Math.Clamp(near * 4f, near * 1.5f, far * 0.5f);
@@ -114,24 +101,38 @@ sealed unsafe class SkyPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(cube, build.Material, Matrix4x4.Transpose(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    void Set(int loc, Vector3 value)
+    /// <summary>One build of the sky shader, with what it draws switched on by a define.</summary>
+    sealed class SkyBuild
     {
-        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Vec3);
-    }
+        public Raylib_cs.Material Material;
+        public readonly int Zenith, Horizon, SunDir, SunColor;
 
-    void SetFloat(int loc, float value)
-    {
-        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Float);
+        public SkyBuild(string define)
+        {
+            Material = Raylib.LoadMaterialDefault();
+            var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("#version 330", "#version 330\n" + define));
+            if (Raylib.IsShaderValid(shader)) Material.Shader = shader;
+            Zenith = Raylib.GetShaderLocation(Material.Shader, "zenith");
+            Horizon = Raylib.GetShaderLocation(Material.Shader, "horizon");
+            SunDir = Raylib.GetShaderLocation(Material.Shader, "sunDir");
+            SunColor = Raylib.GetShaderLocation(Material.Shader, "sunColor");
+        }
+
+        public void Set(int loc, Vector3 value)
+        {
+            if (loc >= 0) Raylib.SetShaderValue(Material.Shader, loc, value, ShaderUniformDataType.Vec3);
+        }
     }
 
     public void Dispose()
     {
         Raylib.UnloadMesh(cube);
-        Raylib.UnloadMaterial(material);
+        Raylib.UnloadMaterial(day.Material);
+        Raylib.UnloadMaterial(night.Material);
     }
 }
