@@ -81,7 +81,7 @@ sealed class CameraPass : IDisposable
         bool drawSky = camera.DrawSky;
         var horizon = scene.Sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
         var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
-        Raylib.ClearBackground((drawSky ? horizon : camera.Background).ToColor());
+        Raylib.ClearBackground((drawSky ? SkyPainter.BelowDome(horizon) : camera.Background).ToColor());
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Paints the sky behind a camera's scene: a small cube centred on the eye whose shader turns each
+/// Paints the sky behind a camera's scene: a small dome centred on the eye whose shader turns each
 /// view direction into the horizon-to-zenith gradient, a glow round the sun by day and stars at night.
 ///
 /// It is drawn after the opaque meshes, pushed to the far plane and depth-tested, so it only fills
@@ -77,12 +77,53 @@ sealed unsafe class SkyPainter : IDisposable
         }
         """;
 
-    /// <summary>Triangles of the sky cube.</summary>
-    public const int Triangles = 12;
+    /// <summary>Rings of the dome from its lowest edge to the zenith, in degrees above the horizon.</summary>
+    static readonly float[] RingElevations = { -20, -8, 4, 18, 36, 60, 90 };
+    const int Segments = 16;
+
+    /// <summary>Triangles of the sky dome.</summary>
+    public static int Triangles => Segments * (RingElevations.Length - 1) * 2;
+
+    /// <summary>
+    /// The colour of the sky below the dome's lower edge, where the shader's darkening towards the
+    /// ground has reached its floor: clearing the view to it leaves the dome to rasterise only what
+    /// can differ, instead of the whole screen (most of which the arena floor covers).
+    /// </summary>
+    public static Rgba BelowDome(Rgba horizon) => horizon.Scaled(0.7f);
 
     readonly SkyBuild day = new("#define SUN");
     readonly SkyBuild night = new("#define STARS");
-    Raylib_cs.Mesh cube = Raylib.GenMeshCube(2, 2, 2);
+    Raylib_cs.Mesh dome = BuildDome();
+
+    static unsafe Raylib_cs.Mesh BuildDome()
+    {
+        int rings = RingElevations.Length;
+        var mesh = new Raylib_cs.Mesh(rings * Segments, Triangles);
+        mesh.AllocVertices();
+        mesh.AllocIndices();
+        var vertices = new Span<Vector3>(mesh.Vertices, mesh.VertexCount);
+        for (int r = 0; r < rings; r++)
+        {
+            float e = RingElevations[r] * MathF.PI / 180f;
+            for (int k = 0; k < Segments; k++)
+            {
+                float a = k * 2 * MathF.PI / Segments;
+                vertices[r * Segments + k] = new Vector3(MathF.Cos(e) * MathF.Cos(a), MathF.Sin(e), MathF.Cos(e) * MathF.Sin(a));
+            }
+        }
+        var indices = new Span<ushort>(mesh.Indices, Triangles * 3);
+        int n = 0;
+        for (int r = 0; r + 1 < rings; r++)
+        for (int k = 0; k < Segments; k++)
+        {
+            int k1 = (k + 1) % Segments;
+            ushort a = (ushort)(r * Segments + k), b = (ushort)(r * Segments + k1), c = (ushort)((r + 1) * Segments + k), d = (ushort)((r + 1) * Segments + k1);
+            indices[n++] = a; indices[n++] = c; indices[n++] = b;
+            indices[n++] = b; indices[n++] = c; indices[n++] = d;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
 
     /// <summary>Draws the sky around the eye into the pixels nothing covers; call inside a camera's 3D pass after its opaque meshes.</summary>
     public void Paint(Vector3 eye, float near, float far, Sky? sky, Vector3 sunDirection, Vector3 sunColor)
@@ -93,7 +134,8 @@ sealed unsafe class SkyPainter : IDisposable
         build.Set(build.SunDir, sunDirection);
         build.Set(build.SunColor, sunColor);
 
-        // Between the near and far planes whatever the camera's settings.
+        // Between the near and far planes whatever the camera's settings; the dome's flat faces stay
+        // well beyond the near plane.
         float half = Math.Clamp(near * 4f, near * 1.5f, far * 0.5f);
         var world = Matrix4x4.CreateScale(half) * Matrix4x4.CreateTranslation(eye);
         Rlgl.DrawRenderBatchActive();
@@ -101,7 +143,7 @@ sealed unsafe class SkyPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(cube, build.Material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(dome, build.Material, Matrix4x4.Transpose(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -131,7 +173,7 @@ sealed unsafe class SkyPainter : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(cube);
+        Raylib.UnloadMesh(dome);
         Raylib.UnloadMaterial(day.Material);
         Raylib.UnloadMaterial(night.Material);
     }
