@@ -8,9 +8,11 @@ namespace Scrapjaw.Platform;
 /// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
 /// the horizon colour with distance. Meshes go straight to their vertex arrays.
 ///
-/// There are two builds of it: the plain one, and one for cut-out surfaces (crowd cards) that
-/// drops texels below the material's alpha cut-off. A shader that can drop fragments keeps the
-/// renderer from testing depth before shading, so only the cut-out surfaces pay for it.
+/// There are three builds of it: the plain one, lit per pixel; one for cut-out surfaces (crowd
+/// cards) that drops texels below the material's alpha cut-off (a shader that can drop fragments
+/// keeps the renderer from testing depth before shading, so only the cut-out surfaces pay for it);
+/// and one that works the light out at the vertices, for matte and unlit surfaces (see
+/// <see cref="LitPerVertex"/>).
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
@@ -90,6 +92,87 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The same light worked out at the vertices. On a matte surface its highlight is broad and dim,
+    /// so at the arena's grid spacing it looks the same as lighting every pixel, at a fraction of the
+    /// cost: the software renderer with multisampling shades every pixel it rasterises, and the dirt
+    /// floor alone fills most of the view.
+    /// </summary>
+    const string VertexLitVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform float gloss;
+        uniform float unlit;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragSpecular;
+        out float fragHaze;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 toEye = viewPos - position;
+            float dist = length(toEye);
+            fragLight = vec3(1.0);
+            fragSpecular = vec3(0.0);
+            if (unlit < 0.5)
+            {
+                // Only faces turned to the camera are drawn, so the normal needs no turning round.
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                vec3 v = toEye / max(dist, 0.0001);
+                vec3 l = -lightDir;
+                float ndl = max(dot(n, l), 0.0);
+                vec3 fill = ambient * mix(0.6, 1.15, 0.5 + 0.5 * n.y);
+                vec3 h = normalize(l + v);
+                float shininess = mix(6.0, 160.0, gloss * gloss);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, ndl);
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
+                fragLight = fill + lightColor * ndl;
+                fragSpecular = lightColor * spec + skyColor * rim * 0.35;
+            }
+            fragHaze = clamp(1.0 - exp(-pow(dist * fogDensity, 2.0)), 0.0, 0.9);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string VertexLitFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragSpecular;
+        in float fragHaze;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(base.rgb * fragLight + fragSpecular, fogColor, fragHaze), base.a);
+        }
+        """;
+
+    /// <summary>Surfaces at most this glossy are lit per vertex: dirt, concrete, tyres, plain props.</summary>
+    public const float MatteGloss = 0.15f;
+
+    /// <summary>Whether an opaque surface is drawn with the build lit at the vertices.</summary>
+    public static bool LitPerVertex(Material surface) => surface.Unlit || surface.Gloss <= MatteGloss;
+
     readonly int glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
@@ -102,12 +185,14 @@ sealed unsafe class SceneShader : IDisposable
     public bool IsValid { get; }
     public RenderStats Stats { get; }
 
-    public SceneShader(RenderStats stats, bool cutout)
+    public SceneShader(RenderStats stats, SceneShaderBuild build)
     {
         Stats = stats;
         defaultTexture = Rlgl.GetTextureIdDefault();
         // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUTOUT", cutout ? CutoutLine : ""));
+        shader = build == SceneShaderBuild.LitPerVertex
+            ? Raylib.LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUTOUT", build == SceneShaderBuild.Cutout ? CutoutLine : ""));
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
@@ -212,3 +297,6 @@ sealed unsafe class SceneShader : IDisposable
         Raylib.UnloadShader(shader);
     }
 }
+
+/// <summary>Which build of the lit surface shader: per pixel, per pixel with cut-outs, or per vertex.</summary>
+enum SceneShaderBuild { LitPerPixel, Cutout, LitPerVertex }
