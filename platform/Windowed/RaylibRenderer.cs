@@ -38,7 +38,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         shader = new SceneShader(stats, SceneShaderBuild.LitPerPixel);
         cutoutShader = new SceneShader(stats, SceneShaderBuild.Cutout);
         vertexLitShader = new SceneShader(stats, SceneShaderBuild.LitPerVertex);
-        if (!shader.IsValid) engine.Log.Write("renderer: the lit shader did not compile; meshes are drawn unlit");
+        foreach (var (build, name) in new[] { (shader, "lit"), (cutoutShader, "cut-out"), (vertexLitShader, "vertex-lit") })
+            if (!build.IsValid) engine.Log.Write($"renderer: the {name} shader did not compile; its meshes are drawn unlit");
         sky = new SkyPainter();
         cameras = new CameraPass(shader, cutoutShader, vertexLitShader, sky, meshes, textures);
         fonts = new FontSet(engine.Log);
