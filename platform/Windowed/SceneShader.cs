@@ -8,11 +8,11 @@ namespace Scrapjaw.Platform;
 /// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
 /// the horizon colour with distance. Meshes go straight to their vertex arrays.
 ///
-/// There are three builds of it: the plain one, lit per pixel; one for cut-out surfaces (crowd
-/// cards) that drops texels below the material's alpha cut-off (a shader that can drop fragments
-/// keeps the renderer from testing depth before shading, so only the cut-out surfaces pay for it);
-/// and one that works the light out at the vertices, for matte and unlit surfaces (see
-/// <see cref="LitPerVertex"/>).
+/// There are three builds of it: the plain one, lit per pixel; one that works the light out at
+/// the vertices, for matte and unlit surfaces (see <see cref="LitPerVertex"/>); and the same for
+/// cut-out cards (crowds), dropping texels below the material's alpha cut-off (a shader that can
+/// drop fragments keeps the renderer from testing depth before shading, so only the cut-out
+/// surfaces pay for it).
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
@@ -88,14 +88,12 @@ sealed unsafe class SceneShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform float alphaCutoff;
         uniform float mirroredWinding;
         out vec4 finalColor;
         {{Lighting}}
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            CUTOUT
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 color = base.rgb;
@@ -157,10 +155,12 @@ sealed unsafe class SceneShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
+        uniform float alphaCutoff;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            CUTOUT
             finalColor = vec4(mix(base.rgb * fragLight + fragAdded, fogColor, fragHaze), base.a);
         }
         """;
@@ -188,9 +188,9 @@ sealed unsafe class SceneShader : IDisposable
         Stats = stats;
         defaultTexture = Rlgl.GetTextureIdDefault();
         // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
-        shader = build == SceneShaderBuild.LitPerVertex
-            ? Raylib.LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource)
-            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUTOUT", build == SceneShaderBuild.Cutout ? CutoutLine : ""));
+        shader = build == SceneShaderBuild.LitPerPixel
+            ? Raylib.LoadShaderFromMemory(VertexSource, FragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource.Replace("CUTOUT", build == SceneShaderBuild.Cutout ? CutoutLine : ""));
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
@@ -301,5 +301,5 @@ sealed unsafe class SceneShader : IDisposable
     }
 }
 
-/// <summary>Which build of the lit surface shader: per pixel, per pixel with cut-outs, or per vertex.</summary>
+/// <summary>Which build of the lit surface shader: per pixel, per vertex with cut-outs, or per vertex.</summary>
 enum SceneShaderBuild { LitPerPixel, Cutout, LitPerVertex }
