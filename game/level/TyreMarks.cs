@@ -72,11 +72,7 @@ public sealed class TyreMarks : Component
         var from = lastMark[index] ?? at;
         // Fill the stretch since the last mark, so fast slides leave an unbroken streak.
         int steps = Math.Clamp((int)(Vector3.Distance(from, at) / MarkSpacing), 1, 8);
-        for (int i = 1; i <= steps; i++)
-        {
-            Marks!.Transform.Position = Vector3.Lerp(from, at, i / (float)steps);
-            Marks.Emit(1);
-        }
+        for (int i = 1; i <= steps; i++) Marks!.EmitAt(Vector3.Lerp(from, at, i / (float)steps), 1);
         lastMark[index] = at;
     }
 

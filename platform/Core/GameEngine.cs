@@ -28,6 +28,8 @@ public sealed class GameEngine : IDisposable
     public InputState Input { get; } = new();
     public UiSystem Ui { get; }
     internal TagIndex Tags { get; } = new();
+    /// <summary>Every vehicle created and not yet destroyed (drivers look for free spots among them).</summary>
+    internal List<VehicleController> Vehicles { get; } = new();
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }

@@ -213,18 +213,54 @@ public sealed class AiDriver : Component
     int FreeSpot(Vector3 from)
     {
         var route = Route!;
-        var cars = Engine.FindComponents<VehicleController>().Where(v => v.GameObject != GameObject).Select(v => v.Transform.Position).ToArray();
-        var order = Enumerable.Range(0, route.Count).OrderBy(i => Vector3.DistanceSquared(route.Point(i), from));
         int firstFree = -1;
-        foreach (int i in order)
+        foreach (int i in NearestFirst(route, from))
         {
             var p = route.Point(i);
-            if (cars.Any(c => Vector2.Distance(new(c.X, c.Z), new(p.X, p.Z)) < 6f)) continue;
+            if (CarNear(p, 6f)) continue;
             if (Engine.Physics.RaycastStatic(p + new Vector3(0, 8f, 0), -Axis.Up, 12f, out var hit) && hit.Point.Y > 0.6f) continue;
             if (firstFree < 0) firstFree = i;
             if (!InTargetsSight(p)) return i;
         }
         return firstFree >= 0 ? firstFree : route.Nearest(from);
+    }
+
+    // Reused for every rescue: crowded waves put cars back on their routes several times a second.
+    int[] routeOrder = [];
+    float[] routeDistance = [];
+
+    /// <summary>The route's point indices, nearest first (equally near ones in route order).</summary>
+    ReadOnlySpan<int> NearestFirst(WaypointRoute route, Vector3 from)
+    {
+        int n = route.Count;
+        if (routeOrder.Length < n) { routeOrder = new int[n]; routeDistance = new float[n]; }
+        for (int i = 0; i < n; i++)
+        {
+            float d = Vector3.DistanceSquared(route.Point(i), from);
+            // Insertion sort: stable, and a route has a few dozen points at most.
+            int j = i;
+            for (; j > 0 && routeDistance[j - 1] > d; j--)
+            {
+                routeDistance[j] = routeDistance[j - 1];
+                routeOrder[j] = routeOrder[j - 1];
+            }
+            routeDistance[j] = d;
+            routeOrder[j] = i;
+        }
+        return routeOrder.AsSpan(0, n);
+    }
+
+    /// <summary>Whether another car (on the ground plane) is within this distance of the spot.</summary>
+    bool CarNear(Vector3 spot, float distance)
+    {
+        foreach (var v in Engine.Vehicles)
+        {
+            var car = v.GameObject;
+            if (car == GameObject || car.IsDestroyed || !car.ActiveInHierarchy) continue;
+            var c = v.Transform.Position;
+            if (Vector2.Distance(new(c.X, c.Z), new(spot.X, spot.Z)) < distance) return true;
+        }
+        return false;
     }
 
     bool InTargetsSight(Vector3 p)

@@ -92,9 +92,14 @@ public sealed class VehicleController : Component
         }
         // The physics step runs for as long as the vehicle lives, also while it is switched off.
         Engine.Physics.BeforeStep += OnPhysicsStep;
+        Engine.Vehicles.Add(this);
     }
 
-    protected internal override void OnDestroyed() => Engine.Physics.BeforeStep -= OnPhysicsStep;
+    protected internal override void OnDestroyed()
+    {
+        Engine.Physics.BeforeStep -= OnPhysicsStep;
+        Engine.Vehicles.Remove(this);
+    }
 
     protected internal override void OnStart()
     {
@@ -339,11 +344,26 @@ public sealed class VehicleController : Component
         if (impact < MinimumCollisionForce) return;
         GetComponent<VehicleAudio>()?.PlayCrash(impact);
         if (!DamageEnabled) return;
-        foreach (var c in GameObject.Components.ToArray())
-            if (c is IVehicleContactStep step && !c.IsDestroyed)
-                Engine.Guarded(c, "vehicle contact", () => step.OnVehicleContact(this, contact));
+        // A reused copy of the component list (a step may add or remove components); a step that
+        // somehow hands the vehicle another contact gets a list of its own.
+        var steps = contactSteps.Count == 0 ? contactSteps : new List<Component>();
+        steps.Clear();
+        foreach (var c in GameObject.Components)
+            if (c is IVehicleContactStep) steps.Add(c);
+        try
+        {
+            foreach (var c in steps)
+            {
+                if (c.IsDestroyed) continue;
+                try { ((IVehicleContactStep)c).OnVehicleContact(this, contact); }
+                catch (Exception e) { Engine.ReportFailure(c, "vehicle contact", e); }
+            }
+        }
+        finally { steps.Clear(); }
         Dent(contact);
     }
+
+    readonly List<Component> contactSteps = new();
 
     /// <summary>Dents the body meshes around the contact points (see <see cref="BodyDents"/>).</summary>
     public void Dent(Contact contact) => (dents ??= new BodyDents()).Dent(DentMeshes, contact, Denting);
