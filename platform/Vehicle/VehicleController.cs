@@ -64,7 +64,15 @@ public sealed class VehicleController : Component
     /// <summary>True while a handled contact blocks further contacts (1 second of game time).</summary>
     public bool IsContactLocked => GameEngine.CurrentOrNull is { } e && e.Time.Now < contactLockUntil;
     /// <summary>Wheels touching the ground after the last physics step.</summary>
-    public int GroundedWheels => wheels?.Count(w => w.Grounded) ?? 0;
+    public int GroundedWheels => wheels is { } set ? CountGrounded(set) : 0;
+
+    static int CountGrounded(WheelState[] set)
+    {
+        int n = 0;
+        foreach (var w in set)
+            if (w.Grounded) n++;
+        return n;
+    }
     /// <summary>The front wheels' steering angle now, in degrees (positive to the right).</summary>
     public float SteerAngle => steerDegrees;
 
@@ -189,7 +197,7 @@ public sealed class VehicleController : Component
             rb.AddImpulse(up * (w.Load * dt), w.Mount);
         }
         float drive = DriveForce(throttle, forwardSpeed);
-        float scrub = set.Count(w => w.Grounded) < 3 ? 0f : DrivingAssists.CorneringScrub(MathF.Abs(forwardSpeed), steerDegrees, wheelBase, Tuning.Grip);
+        float scrub = CountGrounded(set) < 3 ? 0f : DrivingAssists.CorneringScrub(MathF.Abs(forwardSpeed), steerDegrees, wheelBase, Tuning.Grip);
         if (scrub > 0)
         {
             // Over the tyres' limit in a turn: the engine's push gives way and the tyres scrub off speed.
@@ -251,7 +259,7 @@ public sealed class VehicleController : Component
 
     void PushTyres(WheelState[] set, RigidBody rb, Vector3 up, Vector3 forward, float drive, float brake, bool handbrake, Vector3 wall, float dt)
     {
-        int grounded = set.Count(w => w.Grounded);
+        int grounded = CountGrounded(set);
         if (grounded == 0) return;
         float wheelMass = MathF.Max(rb.Mass, 1f) / 4f;
         var center = rb.WorldCenterOfMass;
@@ -315,6 +323,7 @@ public sealed class VehicleController : Component
     {
         if (wheels == null) return;
         float dt = Engine.Time.Delta;
+        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, steerDegrees * MathF.PI / 180f);
         foreach (var w in wheels)
         {
             if (w.Visual == null) continue;
@@ -325,8 +334,7 @@ public sealed class VehicleController : Component
             if (parent != null && parent != Transform)
                 lift = Vector3.Transform(Vector3.Transform(lift, Transform.Rotation), Quaternion.Inverse(parent.Rotation)) / Safe(parent.LossyScale);
             w.Visual.LocalPosition = w.VisualRestLocal + lift;
-            var steer = w.Front ? Quaternion.CreateFromAxisAngle(Axis.Up, steerDegrees * MathF.PI / 180f) : Quaternion.Identity;
-            w.Visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
+            w.Visual.LocalRotation = (w.Front ? steer : Quaternion.Identity) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
         }
     }
 
