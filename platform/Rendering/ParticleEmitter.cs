@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Scrapjaw.Platform;
 
@@ -160,15 +162,21 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>
-    /// <see cref="Rgba.Lerp"/> between two colours with the channels converted once, not per particle;
-    /// the same sums in the same order, so the same bytes.
+    /// <see cref="Rgba.Lerp"/> between two colours, all four channels at once with the channels
+    /// converted once rather than per particle: the same sums in the same order, so the same bytes.
     /// </summary>
     readonly struct ColorFade(Rgba from, Rgba to)
     {
-        readonly float r = from.R, g = from.G, b = from.B, a = from.A;
-        readonly float dr = to.R - from.R, dg = to.G - from.G, db = to.B - from.B, da = to.A - from.A;
+        readonly Vector128<float> start = Vector128.Create((float)from.R, from.G, from.B, from.A);
+        readonly Vector128<float> change = Vector128.Create((float)(to.R - from.R), to.G - from.G, to.B - from.B, to.A - from.A);
 
-        public Rgba At(float t) => new((byte)(r + dr * t), (byte)(g + dg * t), (byte)(b + db * t), (byte)(a + da * t));
+        public Rgba At(float t)
+        {
+            var channels = Vector128.ConvertToInt32(start + change * Vector128.Create(t));
+            var bytes = Vector128.Narrow(Vector128.Narrow(channels, channels), Vector128<short>.Zero);
+            uint packed = bytes.AsUInt32().ToScalar();
+            return Unsafe.As<uint, Rgba>(ref packed);
+        }
     }
 
     void EnsurePool()

@@ -324,6 +324,11 @@ public sealed class VehicleController : Component
         if (wheels == null) return;
         float dt = Engine.Time.Delta;
         var steer = Quaternion.CreateFromAxisAngle(Axis.Up, steerDegrees * MathF.PI / 180f);
+        var carRotation = Transform.Rotation;
+        // The wheels normally share one parent: its turn and scale are worked out once.
+        Transform? lastParent = null;
+        var toParent = Quaternion.Identity;
+        var parentScale = Vector3.One;
         foreach (var w in wheels)
         {
             if (w.Visual == null) continue;
@@ -332,7 +337,15 @@ public sealed class VehicleController : Component
             var parent = w.Visual.Parent;
             var lift = new Vector3(0, w.Compression, 0);
             if (parent != null && parent != Transform)
-                lift = Vector3.Transform(Vector3.Transform(lift, Transform.Rotation), Quaternion.Inverse(parent.Rotation)) / Safe(parent.LossyScale);
+            {
+                if (parent != lastParent)
+                {
+                    lastParent = parent;
+                    toParent = Quaternion.Inverse(parent.Rotation);
+                    parentScale = Safe(parent.LossyScale);
+                }
+                lift = Vector3.Transform(Vector3.Transform(lift, carRotation), toParent) / parentScale;
+            }
             w.Visual.LocalPosition = w.VisualRestLocal + lift;
             w.Visual.LocalRotation = (w.Front ? steer : Quaternion.Identity) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
         }
