@@ -13,6 +13,7 @@ sealed class CameraPass : IDisposable
 {
     readonly SceneShader shader;
     readonly SceneShader cutoutShader;
+    readonly SceneShader vertexLitShader;
     readonly SkyPainter sky;
     readonly MeshCache meshes;
     readonly TextureCache textures;
@@ -20,14 +21,17 @@ sealed class CameraPass : IDisposable
     readonly ParticlePainter particles = new();
     readonly List<(int Index, float Distance)> transparent = new();
     readonly List<(int Index, float Distance)> opaque = new();
+    readonly List<(int Index, float Distance)> matte = new();
     readonly List<int> cutout = new();
+    (Matrix4x4 Look, Matrix4x4 Projection, Vector3 Eye, Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient, Vector3 Zenith, Vector3 FogColor, float FogDensity) viewSetup;
     static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     static readonly Comparison<(int Index, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
-    public CameraPass(SceneShader shader, SceneShader cutoutShader, SkyPainter sky, MeshCache meshes, TextureCache textures)
+    public CameraPass(SceneShader shader, SceneShader cutoutShader, SceneShader vertexLitShader, SkyPainter sky, MeshCache meshes, TextureCache textures)
     {
         this.shader = shader;
         this.cutoutShader = cutoutShader;
+        this.vertexLitShader = vertexLitShader;
         this.sky = sky;
         this.meshes = meshes;
         this.textures = textures;
@@ -81,7 +85,7 @@ sealed class CameraPass : IDisposable
         bool drawSky = camera.DrawSky;
         var horizon = scene.Sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
         var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
-        Raylib.ClearBackground((drawSky ? horizon : camera.Background).ToColor());
+        Raylib.ClearBackground((drawSky ? SkyPainter.BelowDome(horizon) : camera.Background).ToColor());
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -107,13 +111,13 @@ sealed class CameraPass : IDisposable
         // Haze that is barely there across an arena and thick towards the far plane.
         var eye = view.Eye;
         var fogColor = fog.ToVector3();
-        void Begin(SceneShader which) =>
-            which.BeginView(look, projection, mirroredWinding: true, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
+        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
         transparent.Clear();
         opaque.Clear();
+        matte.Clear();
         cutout.Clear();
         for (int i = 0; i < items.Count; i++)
         {
@@ -122,13 +126,12 @@ sealed class CameraPass : IDisposable
             float distance = Vector3.DistanceSquared(item.Center, view.Eye);
             if (item.Transparent) transparent.Add((i, distance));
             else if (item.Material.AlphaCutoff > 0) cutout.Add(i);
-            else opaque.Add((i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius)));
+            else (SceneShader.LitPerVertex(item.Material) ? matte : opaque).Add((i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius)));
         }
-        // Nearest first by the near edge of each mesh's bounds, so the floor and the stands go last.
-        opaque.Sort(NearestFirst);
-        Begin(shader);
-        foreach (var (index, _) in opaque) DrawItem(shader, items[index], frame);
-        shader.EndView();
+        // Nearest first by the near edge of each mesh's bounds; the glossy ones (cars, mostly) before
+        // the matte ones (props, walls and floor).
+        DrawOpaque(shader, opaque, items, frame);
+        DrawOpaque(vertexLitShader, matte, items, frame);
         if (cutout.Count > 0)
         {
             Begin(cutoutShader);
@@ -157,6 +160,22 @@ sealed class CameraPass : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), targetHeight);
+    }
+
+    /// <summary>Starts a shader build on the view being drawn.</summary>
+    void Begin(SceneShader which)
+    {
+        var v = viewSetup;
+        which.BeginView(v.Look, v.Projection, mirroredWinding: true, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity);
+    }
+
+    void DrawOpaque(SceneShader with, List<(int Index, float Distance)> list, List<DrawItem> items, long frame)
+    {
+        if (list.Count == 0) return;
+        list.Sort(NearestFirst);
+        Begin(with);
+        foreach (var (index, _) in list) DrawItem(with, items[index], frame);
+        with.EndView();
     }
 
     void DrawItem(SceneShader with, in DrawItem item, long frame)

@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly RenderStats stats = new();
     readonly SceneShader shader;
     readonly SceneShader cutoutShader;
+    readonly SceneShader vertexLitShader;
     readonly SkyPainter sky;
     readonly CameraPass cameras;
     readonly FontSet fonts;
@@ -34,11 +35,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(GameEngine engine)
     {
         this.engine = engine;
-        shader = new SceneShader(stats, cutout: false);
-        cutoutShader = new SceneShader(stats, cutout: true);
-        if (!shader.IsValid) engine.Log.Write("renderer: the lit shader did not compile; meshes are drawn unlit");
+        shader = new SceneShader(stats, SceneShaderBuild.LitPerPixel);
+        cutoutShader = new SceneShader(stats, SceneShaderBuild.Cutout);
+        vertexLitShader = new SceneShader(stats, SceneShaderBuild.LitPerVertex);
+        foreach (var (build, name) in new[] { (shader, "lit"), (cutoutShader, "cut-out"), (vertexLitShader, "vertex-lit") })
+            if (!build.IsValid) engine.Log.Write($"renderer: the {name} shader did not compile; its meshes are drawn unlit");
         sky = new SkyPainter();
-        cameras = new CameraPass(shader, cutoutShader, sky, meshes, textures);
+        cameras = new CameraPass(shader, cutoutShader, vertexLitShader, sky, meshes, textures);
         fonts = new FontSet(engine.Log);
         var layouts = new TextLayouts(fonts);
         widgets = new WidgetPainter(textures, layouts);
@@ -142,6 +145,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         sky.Dispose();
         shader.Dispose();
         cutoutShader.Dispose();
+        vertexLitShader.Dispose();
         fonts.Dispose();
     }
 }

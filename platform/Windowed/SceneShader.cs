@@ -8,14 +8,16 @@ namespace Scrapjaw.Platform;
 /// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
 /// the horizon colour with distance. Meshes go straight to their vertex arrays.
 ///
-/// There are two builds of it: the plain one, and one for cut-out surfaces (crowd cards) that
-/// drops texels below the material's alpha cut-off. A shader that can drop fragments keeps the
-/// renderer from testing depth before shading, so only the cut-out surfaces pay for it.
+/// There are three builds of it: the plain one, lit per pixel; one for cut-out surfaces (crowd
+/// cards) that drops texels below the material's alpha cut-off (a shader that can drop fragments
+/// keeps the renderer from testing depth before shading, so only the cut-out surfaces pay for it);
+/// and one that works the light out at the vertices, for matte and unlit surfaces (see
+/// <see cref="LitPerVertex"/>).
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
-    const string VertexSource = """
-        #version 330
+    /// <summary>What every build's vertex stage reads.</summary>
+    const string VertexInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,6 +25,42 @@ sealed unsafe class SceneShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        """;
+
+    /// <summary>
+    /// The light on a surface with normal n seen along v: what multiplies its colour (sun, and fill
+    /// brighter from the open sky above than from the ground below) and what adds to it (a highlight
+    /// and a sky sheen that grow with gloss); and the haze at a distance.
+    /// </summary>
+    const string Lighting = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform float gloss;
+        uniform float unlit;
+        void lightAt(vec3 n, vec3 v, out vec3 diffuse, out vec3 added)
+        {
+            vec3 l = -lightDir;
+            float ndl = max(dot(n, l), 0.0);
+            diffuse = ambient * mix(0.6, 1.15, 0.5 + 0.5 * n.y) + lightColor * ndl;
+            vec3 h = normalize(l + v);
+            float shininess = mix(6.0, 160.0, gloss * gloss);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, ndl);
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
+            added = lightColor * spec + skyColor * rim * 0.35;
+        }
+        float hazeAt(float dist)
+        {
+            return clamp(1.0 - exp(-pow(dist * fogDensity, 2.0)), 0.0, 0.9);
+        }
+        """;
+
+    const string VertexSource = $$"""
+        #version 330
+        {{VertexInputs}}
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -39,7 +77,7 @@ sealed unsafe class SceneShader : IDisposable
 
     const string CutoutLine = "if (base.a < alphaCutoff) discard;";
 
-    const string FragmentSource = """
+    const string FragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -47,18 +85,11 @@ sealed unsafe class SceneShader : IDisposable
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 skyColor;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform float gloss;
-        uniform float unlit;
         uniform float alphaCutoff;
         uniform float mirroredWinding;
         out vec4 finalColor;
+        {{Lighting}}
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -73,22 +104,68 @@ sealed unsafe class SceneShader : IDisposable
                 // depends on whether the view turns the winding round.
                 bool seenFromFront = gl_FrontFacing == (mirroredWinding < 0.5);
                 if (!seenFromFront) n = -n;
-                vec3 v = toEye / max(dist, 0.0001);
-                vec3 l = -lightDir;
-                float ndl = max(dot(n, l), 0.0);
-                // Brighter from the open sky above, darker bounce from the ground below.
-                vec3 fill = ambient * mix(0.6, 1.15, 0.5 + 0.5 * n.y);
-                vec3 h = normalize(l + v);
-                float shininess = mix(6.0, 160.0, gloss * gloss);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, ndl);
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
-                color = base.rgb * (fill + lightColor * ndl) + lightColor * spec + skyColor * rim * 0.35;
+                vec3 diffuse, added;
+                lightAt(n, toEye / max(dist, 0.0001), diffuse, added);
+                color = base.rgb * diffuse + added;
             }
-            float haze = 1.0 - exp(-pow(dist * fogDensity, 2.0));
-            color = mix(color, fogColor, clamp(haze, 0.0, 0.9));
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(mix(color, fogColor, hazeAt(dist)), base.a);
         }
         """;
+
+    /// <summary>
+    /// The same light worked out at the vertices. On a matte surface its highlight is broad and dim,
+    /// so at the arena's grid spacing it looks the same as lighting every pixel, at a fraction of the
+    /// cost: the software renderer with multisampling shades every pixel it rasterises, and the dirt
+    /// floor alone fills most of the view.
+    /// </summary>
+    const string VertexLitVertexSource = $$"""
+        #version 330
+        {{VertexInputs}}
+        {{Lighting}}
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragAdded;
+        out float fragHaze;
+        void main()
+        {
+            vec3 toEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            float dist = length(toEye);
+            fragLight = vec3(1.0);
+            fragAdded = vec3(0.0);
+            // Only faces turned to the camera are drawn, so the normal needs no turning round.
+            if (unlit < 0.5)
+                lightAt(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), toEye / max(dist, 0.0001), fragLight, fragAdded);
+            fragHaze = hazeAt(dist);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string VertexLitFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragAdded;
+        in float fragHaze;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(base.rgb * fragLight + fragAdded, fogColor, fragHaze), base.a);
+        }
+        """;
+
+    /// <summary>Surfaces at most this glossy are lit per vertex: dirt, concrete, tyres, plain props.</summary>
+    public const float MatteGloss = 0.15f;
+
+    /// <summary>Whether an opaque surface is drawn with the build lit at the vertices.</summary>
+    public static bool LitPerVertex(Material surface) => surface.Unlit || surface.Gloss <= MatteGloss;
 
     readonly int glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
@@ -102,12 +179,14 @@ sealed unsafe class SceneShader : IDisposable
     public bool IsValid { get; }
     public RenderStats Stats { get; }
 
-    public SceneShader(RenderStats stats, bool cutout)
+    public SceneShader(RenderStats stats, SceneShaderBuild build)
     {
         Stats = stats;
         defaultTexture = Rlgl.GetTextureIdDefault();
         // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUTOUT", cutout ? CutoutLine : ""));
+        shader = build == SceneShaderBuild.LitPerVertex
+            ? Raylib.LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CUTOUT", build == SceneShaderBuild.Cutout ? CutoutLine : ""));
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
@@ -212,3 +291,6 @@ sealed unsafe class SceneShader : IDisposable
         Raylib.UnloadShader(shader);
     }
 }
+
+/// <summary>Which build of the lit surface shader: per pixel, per pixel with cut-outs, or per vertex.</summary>
+enum SceneShaderBuild { LitPerPixel, Cutout, LitPerVertex }

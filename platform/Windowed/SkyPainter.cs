@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Paints the sky behind a camera's scene: a small cube centred on the eye whose shader turns each
+/// Paints the sky behind a camera's scene: a small dome centred on the eye whose shader turns each
 /// view direction into the horizon-to-zenith gradient, a glow round the sun by day and stars at night.
 ///
 /// It is drawn after the opaque meshes, pushed to the far plane and depth-tested, so it only fills
@@ -12,6 +12,10 @@ namespace Scrapjaw.Platform;
 /// the software renderer shades a fraction of the sky's pixels and keeps one batch of depth-tested
 /// work. (Measured under Xvfb on Mesa's software renderer against painting it first, with and
 /// without a GL flush after it: this was the fastest, and a flush was slower.)
+///
+/// The day sky (with its sun) and the night sky (with its stars) are separate builds of the shader:
+/// a software renderer with multisampling runs both sides of a per-pixel branch, so one shader
+/// with both would work out the stars on every pixel of a day sky.
 /// </summary>
 sealed unsafe class SkyPainter : IDisposable
 {
@@ -35,8 +39,6 @@ sealed unsafe class SkyPainter : IDisposable
         uniform vec3 horizon;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform float sunAmount;
-        uniform float starAmount;
         out vec4 finalColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         void main()
@@ -46,9 +48,12 @@ sealed unsafe class SkyPainter : IDisposable
             vec3 color = e >= 0.0
                 ? mix(horizon, zenith, pow(e, 0.5))
                 : horizon * mix(1.0, 0.7, min(-e * 3.0, 1.0));
+        #ifdef SUN
             float s = max(dot(d, sunDir), 0.0);
-            color += sunColor * sunAmount * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
-            if (starAmount > 0.0 && e > 0.0)
+            color += sunColor * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
+        #endif
+        #ifdef STARS
+            if (e > 0.0)
             {
                 // Bands of equal height, each cut into cells about one degree wide.
                 const float rows = 90.0;
@@ -64,49 +69,73 @@ sealed unsafe class SkyPainter : IDisposable
                     float dist = length(vec2(fract(across), fract(band)) - centre);
                     float bright = 0.35 + 0.65 * (h - 0.955) / 0.045;
                     float star = smoothstep(0.16, 0.02, dist) * bright;
-                    color += vec3(0.9, 0.93, 1.0) * star * starAmount * smoothstep(0.03, 0.3, e);
+                    color += vec3(0.9, 0.93, 1.0) * star * smoothstep(0.03, 0.3, e);
                 }
             }
+        #endif
             finalColor = vec4(color, 1.0);
         }
         """;
 
-    /// <summary>Triangles of the sky cube.</summary>
-    public const int Triangles = 12;
+    /// <summary>Rings of the dome from its lowest edge to the zenith, in degrees above the horizon.</summary>
+    static readonly float[] RingElevations = { -20, -8, 4, 18, 36, 60, 90 };
+    const int Segments = 16;
 
-    readonly int zenithLoc, horizonLoc, sunDirLoc, sunColorLoc, sunAmountLoc, starAmountLoc;
-    Raylib_cs.Material material;
-    Raylib_cs.Mesh cube;
+    /// <summary>Triangles of the sky dome.</summary>
+    public static int Triangles => Segments * (RingElevations.Length - 1) * 2;
 
-    public SkyPainter()
+    /// <summary>
+    /// The colour of the sky below the dome's lower edge, where the shader's darkening towards the
+    /// ground has reached its floor: clearing the view to it leaves the dome to rasterise only what
+    /// can differ, instead of the whole screen (most of which the arena floor covers).
+    /// </summary>
+    public static Rgba BelowDome(Rgba horizon) => horizon.Scaled(0.7f);
+
+    readonly SkyBuild day = new("#define SUN");
+    readonly SkyBuild night = new("#define STARS");
+    Raylib_cs.Mesh dome = BuildDome();
+
+    static unsafe Raylib_cs.Mesh BuildDome()
     {
-        material = Raylib.LoadMaterialDefault();
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (Raylib.IsShaderValid(shader)) material.Shader = shader;
-        cube = Raylib.GenMeshCube(2, 2, 2);
-        var s = material.Shader;
-        zenithLoc = Raylib.GetShaderLocation(s, "zenith");
-        horizonLoc = Raylib.GetShaderLocation(s, "horizon");
-        sunDirLoc = Raylib.GetShaderLocation(s, "sunDir");
-        sunColorLoc = Raylib.GetShaderLocation(s, "sunColor");
-        sunAmountLoc = Raylib.GetShaderLocation(s, "sunAmount");
-        starAmountLoc = Raylib.GetShaderLocation(s, "starAmount");
+        int rings = RingElevations.Length;
+        var mesh = new Raylib_cs.Mesh(rings * Segments, Triangles);
+        mesh.AllocVertices();
+        mesh.AllocIndices();
+        var vertices = new Span<Vector3>(mesh.Vertices, mesh.VertexCount);
+        for (int r = 0; r < rings; r++)
+        {
+            float e = RingElevations[r] * MathF.PI / 180f;
+            for (int k = 0; k < Segments; k++)
+            {
+                float a = k * 2 * MathF.PI / Segments;
+                vertices[r * Segments + k] = new Vector3(MathF.Cos(e) * MathF.Cos(a), MathF.Sin(e), MathF.Cos(e) * MathF.Sin(a));
+            }
+        }
+        var indices = new Span<ushort>(mesh.Indices, Triangles * 3);
+        int n = 0;
+        for (int r = 0; r + 1 < rings; r++)
+        for (int k = 0; k < Segments; k++)
+        {
+            int k1 = (k + 1) % Segments;
+            ushort a = (ushort)(r * Segments + k), b = (ushort)(r * Segments + k1), c = (ushort)((r + 1) * Segments + k), d = (ushort)((r + 1) * Segments + k1);
+            indices[n++] = a; indices[n++] = c; indices[n++] = b;
+            indices[n++] = b; indices[n++] = c; indices[n++] = d;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     /// <summary>Draws the sky around the eye into the pixels nothing covers; call inside a camera's 3D pass after its opaque meshes.</summary>
     public void Paint(Vector3 eye, float near, float far, Sky? sky, Vector3 sunDirection, Vector3 sunColor)
     {
-        var look = sky?.Look ?? SkyLook.Day;
-        var zenith = sky?.Zenith ?? Rgba.Hex(0x3d7fd1);
-        var horizon = sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
-        Set(zenithLoc, zenith.ToVector3());
-        Set(horizonLoc, horizon.ToVector3());
-        Set(sunDirLoc, sunDirection);
-        Set(sunColorLoc, sunColor);
-        SetFloat(sunAmountLoc, look == SkyLook.Day ? 1f : 0f);
-        SetFloat(starAmountLoc, look == SkyLook.Night ? 1f : 0f);
+        var build = (sky?.Look ?? SkyLook.Day) == SkyLook.Night ? night : day;
+        build.Set(build.Zenith, (sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3());
+        build.Set(build.Horizon, (sky?.Horizon ?? Rgba.Hex(0xbfdcf2)).ToVector3());
+        build.Set(build.SunDir, sunDirection);
+        build.Set(build.SunColor, sunColor);
 
-        // Between the near and far planes whatever the camera's settings.
+        // Between the near and far planes whatever the camera's settings; the dome's flat faces stay
+        // well beyond the near plane.
         float half = Math.Clamp(near * 4f, near * 1.5f, far * 0.5f);
         var world = Matrix4x4.CreateScale(half) * Matrix4x4.CreateTranslation(eye);
         Rlgl.DrawRenderBatchActive();
@@ -114,24 +143,38 @@ sealed unsafe class SkyPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(cube, material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(dome, build.Material, Matrix4x4.Transpose(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    void Set(int loc, Vector3 value)
+    /// <summary>One build of the sky shader, with what it draws switched on by a define.</summary>
+    sealed class SkyBuild
     {
-        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Vec3);
-    }
+        public Raylib_cs.Material Material;
+        public readonly int Zenith, Horizon, SunDir, SunColor;
 
-    void SetFloat(int loc, float value)
-    {
-        if (loc >= 0) Raylib.SetShaderValue(material.Shader, loc, value, ShaderUniformDataType.Float);
+        public SkyBuild(string define)
+        {
+            Material = Raylib.LoadMaterialDefault();
+            var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("#version 330", "#version 330\n" + define));
+            if (Raylib.IsShaderValid(shader)) Material.Shader = shader;
+            Zenith = Raylib.GetShaderLocation(Material.Shader, "zenith");
+            Horizon = Raylib.GetShaderLocation(Material.Shader, "horizon");
+            SunDir = Raylib.GetShaderLocation(Material.Shader, "sunDir");
+            SunColor = Raylib.GetShaderLocation(Material.Shader, "sunColor");
+        }
+
+        public void Set(int loc, Vector3 value)
+        {
+            if (loc >= 0) Raylib.SetShaderValue(Material.Shader, loc, value, ShaderUniformDataType.Vec3);
+        }
     }
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(cube);
-        Raylib.UnloadMaterial(material);
+        Raylib.UnloadMesh(dome);
+        Raylib.UnloadMaterial(day.Material);
+        Raylib.UnloadMaterial(night.Material);
     }
 }

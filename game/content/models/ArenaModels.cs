@@ -151,11 +151,24 @@ public static class ArenaModels
         return d.ToMesh("ArenaFloor");
     }
 
+    /// <summary>
+    /// The waste ground round the arena: a frame of four strips with a hole under the arena floor,
+    /// which would hide it anyway. (Drawn under the floor it cost as much as the floor itself.) The
+    /// hole stops short of the floor's edge, which stands behind the walls, so no seam can show.
+    /// </summary>
     static Mesh BuildOuterGround()
     {
         var d = new MeshDraft();
-        d.AddGrid(new Vector3(-160, -0.05f, -140), new Vector3(320, 0, 0), new Vector3(0, 0, 280), 16, 14, Axis.Up, Rgba.Hex(0x5a5a4a), UvRect.Full,
-            tint: (p, c) => Rgba.Lerp(Rgba.Hex(0x4f5a3a), Rgba.Hex(0x6b6558), PaintKit.Noise(p.X / 30f + 50, p.Z / 30f + 50, 1000, 12)));
+        const float minX = -160, maxX = 160, minZ = -140, maxZ = 140, y = -0.05f, cell = 20f;
+        const float holeX = ArenaLayout.HalfX, holeZ = ArenaLayout.HalfZ;
+        void Strip(float x0, float z0, float x1, float z1) =>
+            d.AddGrid(new Vector3(x0, y, z0), new Vector3(x1 - x0, 0, 0), new Vector3(0, 0, z1 - z0),
+                Math.Max(1, (int)MathF.Round((x1 - x0) / cell)), Math.Max(1, (int)MathF.Round((z1 - z0) / cell)), Axis.Up, Rgba.Hex(0x5a5a4a), UvRect.Full,
+                tint: (p, c) => Rgba.Lerp(Rgba.Hex(0x4f5a3a), Rgba.Hex(0x6b6558), PaintKit.Noise(p.X / 30f + 50, p.Z / 30f + 50, 1000, 12)));
+        Strip(minX, minZ, maxX, -holeZ);
+        Strip(minX, holeZ, maxX, maxZ);
+        Strip(minX, -holeZ, -holeX, holeZ);
+        Strip(holeX, -holeZ, maxX, holeZ);
         return d.ToMesh("OuterGround");
     }
 
@@ -204,7 +217,10 @@ public static class ArenaModels
         {
             float top = StandBase + t * TierRise;
             var shade = concrete.Scaled(t % 2 == 0 ? 1f : 0.9f);
-            d.AddBox(new Vector3(0, top / 2, (t + 0.5f) * TierDepth), new Vector3(len, top, TierDepth), shade);
+            // Each tier is only its own step: the one in front hides everything below it, and a box
+            // down to the ground would be drawn there for nothing.
+            float height = t == 0 ? top : TierRise;
+            d.AddBox(new Vector3(0, top - height / 2, (t + 0.5f) * TierDepth), new Vector3(len, height, TierDepth), shade);
             // Bench row.
             d.AddBox(new Vector3(0, top + 0.22f, (t + 0.7f) * TierDepth), new Vector3(len, 0.08f, 0.45f), Rgba.Hex(0x35618f));
         }
