@@ -55,7 +55,11 @@ public sealed class AiDriver : Component
     float unstickSteer;
     bool routeStarted;
 
-    VehicleController? Vehicle => GetComponent<VehicleController>();
+    // Kept while they live: the driver asks for them every step.
+    VehicleController? vehicle;
+    RigidBody? body;
+    VehicleController? Vehicle => vehicle is { IsDestroyed: false } ? vehicle : vehicle = GetComponent<VehicleController>();
+    RigidBody? Body => body is { IsDestroyed: false } ? body : body = GetComponent<RigidBody>();
 
     /// <summary>The contact rule owns the drive direction while a car is touched and for the wait after.</summary>
     bool ContactRuleActive => touching.Count > 0 || forwardAgain != null;
@@ -67,6 +71,8 @@ public sealed class AiDriver : Component
 
     protected internal override void OnCopied()
     {
+        vehicle = null;
+        body = null;
         forwardAgain = null;
         touching.Clear();
         stuck = new StuckWatch();
@@ -84,7 +90,7 @@ public sealed class AiDriver : Component
     {
         var vehicle = Vehicle;
         if (vehicle == null || !vehicle.AcceptsInput) return;
-        var body = GetComponent<RigidBody>();
+        var body = Body;
         float dt = Engine.Time.FixedDelta;
         var position = body?.Position ?? Transform.Position;
         var rotation = body?.Rotation ?? Transform.Rotation;

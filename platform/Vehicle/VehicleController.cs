@@ -52,7 +52,9 @@ public sealed class VehicleController : Component
     float overturnedFor;
     double contactLockUntil = double.NegativeInfinity;
 
-    RigidBody? Body => GetComponent<RigidBody>();
+    // Kept while it lives: every car asks for its body several times a step.
+    RigidBody? body;
+    RigidBody? Body => body is { IsDestroyed: false } ? body : body = GetComponent<RigidBody>();
 
     /// <summary>Speed in km/h: the body's speed in m/s times 3.6.</summary>
     public float SpeedKmh => (Body?.Speed ?? 0f) * 3.6f;
@@ -119,6 +121,7 @@ public sealed class VehicleController : Component
 
     protected internal override void OnCopied()
     {
+        body = null;
         wheels = null;
         dents = null;
         steerDegrees = 0;
