@@ -350,6 +350,22 @@ public sealed class GameEngine : IDisposable
         return sequence;
     }
 
+    /// <summary>
+    /// Starts a routine on a finished sequence of the same owner rather than a new one, when there is
+    /// one: the same steps at the same times, with nothing allocated, for a wait a component starts
+    /// over and over (a driver's wait after every parting from another car).
+    /// </summary>
+    internal Sequence? RestartSequence(Component owner, IEnumerator routine, Sequence? finished)
+    {
+        if (finished is not { Finished: true } || finished.Owner != owner) return StartSequence(owner, routine);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy) return StartSequence(owner, routine);
+        finished.Rearm(routine);
+        // A sequence stopped this frame is still listed until the next tick drops the finished ones.
+        if (!sequences.Contains(finished)) sequences.Add(finished);
+        finished.Advance(this);
+        return finished;
+    }
+
     internal void StopSequences(Component owner)
     {
         foreach (var s in sequences)

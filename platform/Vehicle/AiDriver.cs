@@ -74,6 +74,8 @@ public sealed class AiDriver : Component
         vehicle = null;
         body = null;
         forwardAgain = null;
+        lastForwardAgain = null;
+        forwardWait = new ForwardAgainWait();
         touching.Clear();
         stuck = new StuckWatch();
         routeStarted = false;
@@ -295,13 +297,45 @@ public sealed class AiDriver : Component
         touching.RemoveWhere(o => o.IsDestroyed);
         if (touching.Count > 0 || !GameObject.ActiveInHierarchy) return;
         forwardAgain?.Stop();
-        forwardAgain = StartSequence(ForwardAfterWait());
+        // Cars part all the time in a crowded arena: the wait and its sequence are used again.
+        var previous = forwardAgain ?? lastForwardAgain;
+        forwardAgain = RestartSequence(forwardWait.Begin(this), previous);
+        lastForwardAgain = forwardAgain;
     }
 
-    IEnumerator ForwardAfterWait()
+    void ForwardAgain()
     {
-        yield return Wait.ForSeconds(ForwardAgainSeconds);
         forwardAgain = null;
         if (Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
+    }
+
+    ForwardAgainWait forwardWait = new();
+    Sequence? lastForwardAgain;
+
+    /// <summary>The contact rule's wait as a routine that can run again: wait <see cref="ForwardAgainSeconds"/>, then drive forward.</summary>
+    sealed class ForwardAgainWait : IEnumerator
+    {
+        AiDriver? driver;
+        Wait? wait;
+        int step;
+
+        public object? Current => step == 1 ? wait : null;
+
+        public ForwardAgainWait Begin(AiDriver owner)
+        {
+            driver = owner;
+            step = 0;
+            if (wait == null || wait.Seconds != owner.ForwardAgainSeconds) wait = Wait.ForSeconds(owner.ForwardAgainSeconds);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (step == 0) { step = 1; return true; }
+            if (step == 1) { step = 2; driver?.ForwardAgain(); }
+            return false;
+        }
+
+        public void Reset() => step = 0;
     }
 }

@@ -372,8 +372,9 @@ public sealed class VehicleController : Component
         // somehow hands the vehicle another contact gets a list of its own.
         var steps = contactSteps.Count == 0 ? contactSteps : new List<Component>();
         steps.Clear();
-        foreach (var c in GameObject.Components)
-            if (c is IVehicleContactStep) steps.Add(c);
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IVehicleContactStep) steps.Add(components[i]);
         try
         {
             foreach (var c in steps)
