@@ -336,7 +336,7 @@ public sealed class VehicleController : Component
         {
             if (w.Visual == null) continue;
             if (!w.Grounded) w.SpinSpeed *= MathF.Max(0, 1 - dt);
-            w.Spin = (w.Spin + w.SpinSpeed * dt) % (2 * MathF.PI);
+            w.Spin = WithinOneTurn(w.Spin + w.SpinSpeed * dt);
             var parent = w.Visual.Parent;
             var lift = new Vector3(0, w.Compression, 0);
             if (parent != null && parent != Transform)
@@ -352,6 +352,13 @@ public sealed class VehicleController : Component
             w.Visual.LocalPosition = w.VisualRestLocal + lift;
             w.Visual.LocalRotation = (w.Front ? steer : Quaternion.Identity) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
         }
+    }
+
+    /// <summary>The angle modulo a full turn; the remainder is only worked out once the angle passes a turn (it grows a little each frame).</summary>
+    static float WithinOneTurn(float angle)
+    {
+        const float turn = 2 * MathF.PI;
+        return angle >= turn || angle <= -turn ? angle % turn : angle;
     }
 
     static Vector3 Safe(Vector3 scale) => new(MathF.Max(1e-4f, MathF.Abs(scale.X)), MathF.Max(1e-4f, MathF.Abs(scale.Y)), MathF.Max(1e-4f, MathF.Abs(scale.Z)));
