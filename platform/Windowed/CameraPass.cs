@@ -8,6 +8,9 @@ namespace Scrapjaw.Platform;
 /// hidden pixels fail the depth test before they are shaded), cut-out ones, the sky where they left
 /// the view empty, then see-through ones from far to near, then particles. A mirrored camera draws
 /// into its own render target, which is then shown flipped left to right.
+///
+/// A frame can also be drawn in two parts (<see cref="ScenePart"/>): the ground and the sky into a
+/// plain target, then, over a copy of their colour, everything else with its edges multisampled.
 /// </summary>
 sealed class CameraPass : IDisposable
 {
@@ -23,7 +26,7 @@ sealed class CameraPass : IDisposable
     readonly List<(int Index, float Distance)> opaque = new();
     readonly List<(int Index, float Distance)> matte = new();
     readonly List<int> cutout = new();
-    (Matrix4x4 Look, Matrix4x4 Projection, Vector3 Eye, Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient, Vector3 Zenith, Vector3 FogColor, float FogDensity) viewSetup;
+    (Matrix4x4 Look, Matrix4x4 Projection, Vector3 Eye, Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient, Vector3 Zenith, Vector3 FogColor, float FogDensity, float? ClipBelow) viewSetup;
     static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     static readonly Comparison<(int Index, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
@@ -37,7 +40,11 @@ sealed class CameraPass : IDisposable
         this.textures = textures;
     }
 
-    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame)
+    /// <summary>
+    /// Draws the given part of every camera's picture into the current target. <paramref name="layer"/>
+    /// is the multisampled target being drawn into, bound again after a mirror's own target.
+    /// </summary>
+    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame, ScenePart part = ScenePart.Whole, SmoothedLayer? layer = null)
     {
         if (scene.Cameras.Count == 0) return;
         var light = scene.Light;
@@ -56,36 +63,53 @@ sealed class CameraPass : IDisposable
             if (w <= 0 || h <= 0) continue;
             if (view.Camera.Mirror)
             {
+                // A mirror is a picture on top of the view: it belongs with the objects.
+                if (part == ScenePart.Backdrop) continue;
                 var target = mirrors.For(view.Camera, w, h, frame);
                 Raylib.BeginTextureMode(target);
-                DrawView(scene, view, 0, 0, w, h, h, lightColor, ambient, frame);
+                DrawView(scene, view, 0, 0, w, h, w, h, lightColor, ambient, frame, ScenePart.Whole);
                 Raylib.EndTextureMode();
+                layer?.Bind();
                 // Negative width mirrors left and right; negative height turns the target upright.
                 Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, -w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
             }
             else
             {
                 Raylib.BeginScissorMode(x, y, w, h);
-                DrawView(scene, view, x, screenHeight - y - h, w, h, Rlgl.GetFramebufferHeight(), lightColor, ambient, frame);
+                DrawView(scene, view, x, screenHeight - y - h, w, h, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), lightColor, ambient, frame, part);
                 Raylib.EndScissorMode();
             }
-            if (view.Camera.Frame is { } frameColor)
+            if (view.Camera.Frame is { } frameColor && part != ScenePart.Backdrop)
             {
                 float thickness = MathF.Max(2f, 3f * uiScale);
                 Raylib.DrawRectangleLinesEx(new Rectangle(x - thickness, y - thickness, w + 2 * thickness, h + 2 * thickness), thickness, frameColor.ToColor());
             }
         }
-        mirrors.ReleaseUnusedSince(frame);
+        // The backdrop leaves the mirrors out, so it must not count them as gone.
+        if (part != ScenePart.Backdrop) mirrors.ReleaseUnusedSince(frame);
+    }
+
+    /// <summary>
+    /// Whether the ground and sky can be drawn apart, before the rest: exactly one camera draws
+    /// onto the window (mirrors have targets of their own), so no view's ground covers another's objects.
+    /// </summary>
+    public static bool BackdropCanGoFirst(SceneSnapshot scene)
+    {
+        int onWindow = 0;
+        foreach (var view in scene.Cameras)
+            if (!view.Camera.Mirror) onWindow++;
+        return onWindow == 1;
     }
 
     /// <summary>Draws one camera into the current target's pixels (x, y from the bottom left as GL counts them).</summary>
-    void DrawView(SceneSnapshot scene, in CameraView view, int x, int glY, int w, int h, int targetHeight, Vector3 lightColor, Vector3 ambient, long frame)
+    void DrawView(SceneSnapshot scene, in CameraView view, int x, int glY, int w, int h, int targetWidth, int targetHeight, Vector3 lightColor, Vector3 ambient, long frame, ScenePart part)
     {
         var camera = view.Camera;
         bool drawSky = camera.DrawSky;
         var horizon = scene.Sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
         var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
-        Raylib.ClearBackground((drawSky ? SkyPainter.BelowDome(horizon) : camera.Background).ToColor());
+        // The objects go over the copied ground and sky (the target's depth is cleared for them).
+        if (part != ScenePart.Objects) Raylib.ClearBackground((drawSky ? SkyPainter.BelowDome(horizon) : camera.Background).ToColor());
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -111,7 +135,9 @@ sealed class CameraPass : IDisposable
         // Haze that is barely there across an arena and thick towards the far plane.
         var eye = view.Eye;
         var fogColor = fog.ToVector3();
-        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
+        // Over a copy of the ground's colour, what lies below the ground (the buried half of a ramp) is cut away.
+        float? clipBelow = part == ScenePart.Objects ? scene.GroundTop : null;
+        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far, clipBelow);
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
@@ -123,6 +149,7 @@ sealed class CameraPass : IDisposable
         {
             var item = items[i];
             if (item.Layer == camera.HiddenLayer || !frustum.Sees(item.Center, item.Radius)) continue;
+            if (item.Ground != (part == ScenePart.Backdrop) && part != ScenePart.Whole) continue;
             float distance = Vector3.DistanceSquared(item.Center, view.Eye);
             if (item.Transparent) transparent.Add((i, distance));
             else if (item.Material.AlphaCutoff > 0) cutout.Add(i);
@@ -138,7 +165,7 @@ sealed class CameraPass : IDisposable
             foreach (var index in cutout) DrawItem(cutoutShader, items[index], frame);
             cutoutShader.EndView();
         }
-        if (drawSky)
+        if (drawSky && part != ScenePart.Objects)
         {
             sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
             shader.Stats.CountDraw(SkyPainter.Triangles);
@@ -152,21 +179,21 @@ sealed class CameraPass : IDisposable
             Rlgl.EnableDepthMask();
             shader.EndView();
         }
-        particles.Draw(scene.Emitters, textures, view, ambient + lightColor * 0.6f, frame);
+        if (part != ScenePart.Backdrop) particles.Draw(scene.Emitters, textures, view, ambient + lightColor * 0.6f, frame);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), targetHeight);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     /// <summary>Starts a shader build on the view being drawn.</summary>
     void Begin(SceneShader which)
     {
         var v = viewSetup;
-        which.BeginView(v.Look, v.Projection, mirroredWinding: true, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity);
+        which.BeginView(v.Look, v.Projection, mirroredWinding: true, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity, v.ClipBelow);
     }
 
     void DrawOpaque(SceneShader with, List<(int Index, float Distance)> list, List<DrawItem> items, long frame)
@@ -186,4 +213,15 @@ sealed class CameraPass : IDisposable
     }
 
     public void Dispose() => mirrors.Dispose();
+}
+
+/// <summary>Which of a camera's surfaces a pass draws.</summary>
+enum ScenePart
+{
+    /// <summary>The whole picture.</summary>
+    Whole,
+    /// <summary>The ground (<see cref="MeshRenderer.IsGround"/>) and the sky.</summary>
+    Backdrop,
+    /// <summary>Everything else, over the backdrop's colour already in the target, cut off at the ground's top.</summary>
+    Objects,
 }

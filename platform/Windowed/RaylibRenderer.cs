@@ -28,13 +28,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly WidgetPainter widgets;
     readonly RaylibGui gui;
     readonly ScreenshotNote note;
+    readonly SmoothedLayer? smoothed;
     long frame;
     bool releaseRequested;
     bool disposed;
 
-    public RaylibRenderer(GameEngine engine)
+    /// <param name="smoothEdges">Multisample the scene's edges in targets of the renderer's own (see
+    /// <see cref="SmoothedLayer"/>); the window itself is then opened without multisampling.</param>
+    public RaylibRenderer(GameEngine engine, bool smoothEdges = false)
     {
         this.engine = engine;
+        if (smoothEdges) smoothed = new SmoothedLayer(engine.Log);
         shader = new SceneShader(stats, SceneShaderBuild.LitPerPixel);
         cutoutShader = new SceneShader(stats, SceneShaderBuild.Cutout);
         vertexLitShader = new SceneShader(stats, SceneShaderBuild.LitPerVertex);
@@ -72,7 +76,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(new Color(20, 24, 31, 255));
 
         snapshot.Capture(e);
-        cameras.DrawAll(snapshot, width, height, e.Ui.Scale, frame);
+        DrawScene(width, height, e.Ui.Scale);
 
         // Widgets and the GUI pass may wind their shapes either way. The GUI pass draws on the view
         // (a radar, markers) and the widgets above it, so dialogs and ad cards cover it.
@@ -110,6 +114,28 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    void DrawScene(int width, int height, float uiScale)
+    {
+        if (smoothed == null || snapshot.Cameras.Count == 0 || !smoothed.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            cameras.DrawAll(snapshot, width, height, uiScale, frame);
+            return;
+        }
+        if (CameraPass.BackdropCanGoFirst(snapshot))
+        {
+            smoothed.BeginBackdrop();
+            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Backdrop);
+            smoothed.BeginObjectsOverBackdrop();
+            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Objects, smoothed);
+        }
+        else
+        {
+            smoothed.BeginWhole();
+            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Whole, smoothed);
+        }
+        smoothed.ResolveOntoWindow();
+    }
+
     /// <summary>Saves the frame drawn so far; returns the full path, or null when it could not be saved.</summary>
     string? SaveScreenshot(string file)
     {
@@ -140,6 +166,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         engine.UnusedAssetsReleased -= OnUnusedAssetsReleased;
         if (engine.RenderBackend == this) engine.RenderBackend = null;
         cameras.Dispose();
+        smoothed?.Dispose();
         meshes.Dispose();
         textures.Dispose();
         sky.Dispose();

@@ -25,6 +25,7 @@ sealed unsafe class SceneShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float clipBelow;
         """;
 
     /// <summary>
@@ -68,6 +69,7 @@ sealed unsafe class SceneShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_ClipDistance[0] = fragPosition.y - clipBelow;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -129,7 +131,9 @@ sealed unsafe class SceneShader : IDisposable
         out float fragHaze;
         void main()
         {
-            vec3 toEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_ClipDistance[0] = position.y - clipBelow;
+            vec3 toEye = viewPos - position;
             float dist = length(toEye);
             fragLight = vec3(1.0);
             fragAdded = vec3(0.0);
@@ -167,7 +171,7 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>Whether an opaque surface is drawn with the build lit at the vertices.</summary>
     public static bool LitPerVertex(Material surface) => surface.Unlit || surface.Gloss <= MatteGloss;
 
-    readonly int glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int clipBelowLoc, glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
     readonly Shader shader;
@@ -190,6 +194,7 @@ sealed unsafe class SceneShader : IDisposable
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
+        clipBelowLoc = Raylib.GetShaderLocation(s, "clipBelow");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
         cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
         windingLoc = Raylib.GetShaderLocation(s, "mirroredWinding");
@@ -213,10 +218,13 @@ sealed unsafe class SceneShader : IDisposable
     /// seen from behind: say so with <paramref name="mirroredWinding"/>.
     /// </summary>
     public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, bool mirroredWinding, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
-        Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
+        Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity, float? clipBelow = null)
     {
         viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
         Rlgl.EnableShader(shader.Id);
+        // Cuts away what lies below a height (the ground's, when the ground is drawn apart).
+        SetFloat(clipBelowLoc, clipBelow ?? 0);
+        if (clipBelow != null) GlClipPlane.Enable();
         SetVec3(lightDirLoc, lightDirection);
         SetVec3(lightColorLoc, lightColor);
         SetVec3(ambientLoc, ambient);
@@ -266,6 +274,7 @@ sealed unsafe class SceneShader : IDisposable
 
     public void EndView()
     {
+        GlClipPlane.Disable();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -12,6 +12,7 @@ struct DrawItem
     public float Radius;
     public int Layer;
     public bool Transparent;
+    public bool Ground;
 }
 
 /// <summary>A camera that draws this frame and its world pose.</summary>
@@ -36,6 +37,8 @@ sealed class SceneSnapshot
     public DirectionalLight? Light { get; private set; }
     public Vector3 LightDirection { get; private set; }
     public Sky? Sky { get; private set; }
+    /// <summary>The top of the ground drawn apart from the rest (<see cref="MeshRenderer.IsGround"/>), if there is any.</summary>
+    public float? GroundTop { get; private set; }
 
     public void Capture(GameEngine engine)
     {
@@ -44,6 +47,7 @@ sealed class SceneSnapshot
         emitters.Clear();
         Light = null;
         Sky = null;
+        GroundTop = null;
         LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.5f));
         WalkScene(engine.Scenes.Persistent);
         WalkScene(engine.Scenes.Active);
@@ -122,6 +126,12 @@ sealed class SceneSnapshot
             Radius = bounds.Size.Length() * 0.5f * scale,
             Layer = renderer.Layer,
             Transparent = material.Color.A < 255,
+            Ground = renderer.IsGround && material.Color.A == 255 && material.AlphaCutoff <= 0,
         });
+        if (items[^1].Ground)
+        {
+            float top = MathF.Max(Vector3.Transform(bounds.Min, world).Y, Vector3.Transform(bounds.Max, world).Y);
+            GroundTop = GroundTop is { } other ? MathF.Max(other, top) : top;
+        }
     }
 }

@@ -44,13 +44,17 @@ public static class WindowedHost
             // The window is opened after the settings are read, so a player can turn smoothing of
             // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
             var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
-            if (engine.Settings.GetInt(AntialiasingSetting, 1) != 0) flags |= ConfigFlags.Msaa4xHint;
+            // Edges are smoothed in a multisampled layer of the renderer's own, or failing that by
+            // multisampling the whole window.
+            bool smoothEdges = engine.Settings.GetInt(AntialiasingSetting, 1) != 0;
+            bool smoothInLayer = smoothEdges && SmoothedLayer.Supported();
+            if (smoothEdges && !smoothInLayer) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(1280, 720, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             Raylib.SetWindowMinSize(640, 360);
-            using var renderer = new RaylibRenderer(engine);
+            using var renderer = new RaylibRenderer(engine, smoothInLayer);
             engine.ScreenWidth = Raylib.GetScreenWidth();
             engine.ScreenHeight = Raylib.GetScreenHeight();
             bool booted = HostRun.Boot(engine, game, options);

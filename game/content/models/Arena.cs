@@ -38,6 +38,8 @@ public static class Arena
         var root = GameObject.Create("Arena");
 
         var floor = Visual(root, "Floor", ArenaModels.Floor, floorMaterial.Value);
+        // The floor runs on under the walls, so its edges never show.
+        floor.GetComponent<MeshRenderer>()!.IsGround = true;
         Visual(root, "OuterGround", ArenaModels.OuterGround, plain.Value);
         var ground = floor.AddComponent<BoxCollider>();
         ground.Center = new Vector3(0, -1, 0);

@@ -129,12 +129,23 @@ public static class ArenaModels
 
     // ---- floor and wall ----------------------------------------------------------------------
 
+    const float FloorTile = 8f;
+
+    /// <summary>The corners (x, z) of the arena floor: whole tiles reaching a little beyond the walls.</summary>
+    static (Vector2 Min, Vector2 Max) FloorExtent()
+    {
+        float x0 = -ArenaLayout.HalfX - 4, z0 = -ArenaLayout.HalfZ - 3;
+        int nx = (int)MathF.Ceiling((2 * ArenaLayout.HalfX + 8) / FloorTile), nz = (int)MathF.Ceiling((2 * ArenaLayout.HalfZ + 6) / FloorTile);
+        return (new Vector2(x0, z0), new Vector2(x0 + nx * FloorTile, z0 + nz * FloorTile));
+    }
+
     static Mesh BuildFloor()
     {
         var d = new MeshDraft();
-        const float tile = 8f;
-        float x0 = -ArenaLayout.HalfX - 4, z0 = -ArenaLayout.HalfZ - 3;
-        int nx = (int)MathF.Ceiling((2 * ArenaLayout.HalfX + 8) / tile), nz = (int)MathF.Ceiling((2 * ArenaLayout.HalfZ + 6) / tile);
+        const float tile = FloorTile;
+        var (min, max) = FloorExtent();
+        float x0 = min.X, z0 = min.Y;
+        int nx = (int)MathF.Round((max.X - min.X) / tile), nz = (int)MathF.Round((max.Y - min.Y) / tile);
         for (int i = 0; i < nx; i++)
         for (int j = 0; j < nz; j++)
         {
@@ -152,23 +163,24 @@ public static class ArenaModels
     }
 
     /// <summary>
-    /// The waste ground round the arena: a frame of four strips with a hole under the arena floor,
-    /// which would hide it anyway. (Drawn under the floor it cost as much as the floor itself.) The
-    /// hole stops short of the floor's edge, which stands behind the walls, so no seam can show.
+    /// The waste ground round the arena: a frame of four strips level with the floor, with a hole
+    /// the floor fills exactly. (Drawn under the whole floor it cost as much as the floor itself;
+    /// and the floor may be drawn apart, with everything below its top cut away.)
     /// </summary>
     static Mesh BuildOuterGround()
     {
         var d = new MeshDraft();
-        const float minX = -160, maxX = 160, minZ = -140, maxZ = 140, y = -0.05f, cell = 20f;
-        const float holeX = ArenaLayout.HalfX, holeZ = ArenaLayout.HalfZ;
+        const float minX = -160, maxX = 160, minZ = -140, maxZ = 140, y = 0, cell = 20f;
+        var (floorMin, floorMax) = FloorExtent();
+        float holeX0 = floorMin.X, holeZ0 = floorMin.Y, holeX1 = floorMax.X, holeZ1 = floorMax.Y;
         void Strip(float x0, float z0, float x1, float z1) =>
             d.AddGrid(new Vector3(x0, y, z0), new Vector3(x1 - x0, 0, 0), new Vector3(0, 0, z1 - z0),
                 Math.Max(1, (int)MathF.Round((x1 - x0) / cell)), Math.Max(1, (int)MathF.Round((z1 - z0) / cell)), Axis.Up, Rgba.Hex(0x5a5a4a), UvRect.Full,
                 tint: (p, c) => Rgba.Lerp(Rgba.Hex(0x4f5a3a), Rgba.Hex(0x6b6558), PaintKit.Noise(p.X / 30f + 50, p.Z / 30f + 50, 1000, 12)));
-        Strip(minX, minZ, maxX, -holeZ);
-        Strip(minX, holeZ, maxX, maxZ);
-        Strip(minX, -holeZ, -holeX, holeZ);
-        Strip(holeX, -holeZ, maxX, holeZ);
+        Strip(minX, minZ, maxX, holeZ0);
+        Strip(minX, holeZ1, maxX, maxZ);
+        Strip(minX, holeZ0, holeX0, holeZ1);
+        Strip(holeX1, holeZ0, maxX, holeZ1);
         return d.ToMesh("OuterGround");
     }
 
