@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime;
 using Scrapjaw.Game.Content;
 using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
@@ -19,9 +20,9 @@ namespace Scrapjaw.Game.Bench;
 public static class BenchRunner
 {
     const float Frame = 1f / 60f;
-    const int WarmUpBlock = 500, MinWarmUpBlocks = 4, MaxWarmUpBlocks = 12;
+    const int WarmUpBlock = 500, MinWarmUpBlocks = 4, MaxWarmUpBlocks = 100;
     const double SettledWithin = 0.03;
-    const int MeasuredFrames = 600;
+    const int MeasuredFrames = 2000;
 
     public static int Run(HostOptions options)
     {
@@ -158,11 +159,18 @@ public static class BenchRunner
         if (engine.FindWithTag("Player")?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
     }
 
-    /// <summary>Runs the step in timed blocks until two blocks in a row agree; returns how many steps that took.</summary>
+    /// <summary>
+    /// Runs the step in timed blocks until two blocks in a row agree and the JIT has compiled nothing
+    /// for a while: it recompiles hot code with full optimisation in the background some time after
+    /// the first calls, so timings that agree can still be those of the first quick compile. Returns
+    /// how many steps that took.
+    /// </summary>
     static int WarmUp(Action step)
     {
         var block = new double[WarmUpBlock];
         double previous = double.NaN;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        long quietSince = Stopwatch.GetTimestamp();
         for (int b = 1; b <= MaxWarmUpBlocks; b++)
         {
             for (int i = 0; i < WarmUpBlock; i++)
@@ -171,13 +179,18 @@ public static class BenchRunner
                 step();
                 block[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             }
+            long nowCompiled = JitInfo.GetCompiledMethodCount();
+            if (nowCompiled != compiled) { compiled = nowCompiled; quietSince = Stopwatch.GetTimestamp(); }
             Array.Sort(block);
             double median = Percentile(block, 0.5);
-            if (b >= MinWarmUpBlocks && Math.Abs(median - previous) <= SettledWithin * previous) return b * WarmUpBlock;
+            bool jitQuiet = Stopwatch.GetElapsedTime(quietSince) >= JitQuietFor;
+            if (b >= MinWarmUpBlocks && jitQuiet && Math.Abs(median - previous) <= SettledWithin * previous) return b * WarmUpBlock;
             previous = median;
         }
         return MaxWarmUpBlocks * WarmUpBlock;
     }
+
+    static readonly TimeSpan JitQuietFor = TimeSpan.FromSeconds(0.5);
 
     /// <summary>An enemy car's dent for one accepted impact: a 10 m/s side hit through its damage component, normals included.</summary>
     static void EnemyDentCase()

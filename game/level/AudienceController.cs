@@ -21,11 +21,71 @@ public sealed class AudienceController : Component
         StartSequence(showAudienceEffect());
     }
 
-    IEnumerator showAudienceEffect()
+    protected override void OnCopied() => flipBook = new FlipBook(this);
+
+    // The chain runs on two sequences in turn, each started again once the other has waited its
+    // half second, with two routines that run again: the crowd waves for the whole level without
+    // allocating.
+    FlipBook? flipBook;
+
+    IEnumerator showAudienceEffect() => (flipBook ??= new FlipBook(this)).NextStep();
+
+    void ShowNextPicture()
     {
         currentAudienceIndex = (currentAudienceIndex + 1) % mAudienceTextures.Length;
         mAudienceMaterial!.MainTexture = mAudienceTextures[currentAudienceIndex];
-        yield return mAudienceWait;
-        StartSequence(showAudienceEffect());
+    }
+
+    /// <summary>One step of the flip-book as a routine: the next picture, the wait, then the next step.</summary>
+    sealed class FlipBook(AudienceController owner)
+    {
+        readonly Step[] steps = [new(owner), new(owner)];
+        readonly Sequence?[] sequences = new Sequence?[2];
+        int current = 1;
+
+        public IEnumerator NextStep()
+        {
+            current ^= 1;
+            return steps[current].Begin();
+        }
+
+        /// <summary>Starts the next step on the other sequence, which finished when it started this one.</summary>
+        public void ChainNext()
+        {
+            int next = current ^ 1;
+            var routine = NextStep();
+            sequences[next] = owner.RestartSequence(routine, sequences[next]);
+        }
+
+        sealed class Step(AudienceController owner) : IEnumerator
+        {
+            int state;
+
+            public object? Current => state == 1 ? owner.mAudienceWait : null;
+
+            public Step Begin()
+            {
+                state = 0;
+                return this;
+            }
+
+            public bool MoveNext()
+            {
+                if (state == 0)
+                {
+                    state = 1;
+                    owner.ShowNextPicture();
+                    return true;
+                }
+                if (state == 1)
+                {
+                    state = 2;
+                    owner.flipBook!.ChainNext();
+                }
+                return false;
+            }
+
+            public void Reset() => state = 0;
+        }
     }
 }

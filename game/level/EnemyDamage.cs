@@ -96,13 +96,15 @@ public sealed class EnemyDamage : Component
 
     public void DeformMesh(Mesh mesh, Vector3[] originalMesh, Contact collision, float cos, Transform meshTransform, Quaternion rot)
     {
-        var vertices = mesh.GetVertices();
+        // In place: a copy of a car's vertices at every hit is what crowded waves allocated most.
+        var vertices = mesh.Vertices;
         var toLocal = meshTransform.WorldToLocal;
         float radius = damageRadius;
         float radiusSq = radius * radius;
-        foreach (var point in collision.Points)
+        var points = collision.Points;
+        for (int k = 0; k < points.Count; k++)
         {
-            var p = Vector3.Transform(point.Point, toLocal);
+            var p = Vector3.Transform(points[k].Point, toLocal);
             for (int i = 0; i < vertices.Length; i++)
             {
                 float dSq = Vector3.DistanceSquared(p, vertices[i]);
@@ -114,7 +116,7 @@ public sealed class EnemyDamage : Component
                     vertices[i] = originalMesh[i] + Vector3.Normalize(offset) * maximumDamage;
             }
         }
-        mesh.SetVertices(vertices);
+        mesh.MarkVerticesChanged();
         mesh.RecalculateBounds();
         // Shading follows the new shape, so a dent reads under the arena lights.
         mesh.RecalculateNormals();
@@ -131,13 +133,13 @@ public sealed class EnemyDamage : Component
             if (deformableMeshFilters[k]?.Mesh is not { } mesh) continue;
             if (originalMeshData == null) LoadOriginalMeshData();
             var original = originalMeshData![k].meshVerts;
-            var vertices = mesh.GetVertices();
+            var vertices = mesh.Vertices;
             for (int i = 0; i < vertices.Length; i++)
             {
                 vertices[i] += (original[i] - vertices[i]) * step;
                 if ((original[i] - vertices[i]).Length() >= minimumVertDistanceForDamagedMesh) sleep = false;
             }
-            mesh.SetVertices(vertices);
+            mesh.MarkVerticesChanged();
             mesh.RecalculateNormals();
             mesh.RecalculateBounds();
         }

@@ -42,7 +42,17 @@ public sealed class HealthScript : Component, IProbeFields
     protected override void OnStart()
     {
         currentHealth = startingHealth;
-        if (InGameplay) Menu = Engine.FindComponent<GamePlayHud>();
+        if (InGameplay) Menu = Hud(Engine);
+    }
+
+    // A wave starts many cars in one frame: they share one look-up of the HUD.
+    static (GameEngine? Engine, long Frame, GamePlayHud? Hud) lastLookUp;
+
+    static GamePlayHud? Hud(GameEngine engine)
+    {
+        if (lastLookUp.Engine != engine || lastLookUp.Frame != engine.Time.FrameCount)
+            lastLookUp = (engine, engine.Time.FrameCount, engine.FindComponent<GamePlayHud>());
+        return lastLookUp.Hud;
     }
 
     public void Damage(float damage)

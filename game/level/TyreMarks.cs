@@ -51,6 +51,7 @@ public sealed class TyreMarks : Component
         var motion = new Motion(body.Velocity, body.AngularVelocity, body.WorldCenterOfMass,
             Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13)), Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23)));
         bool handbrake = vehicle.Handbrake && speed > 3f;
+        parentOfLast = null;
         Mark(0, vehicle.FrontLeftWheel, false, world, motion, handbrake);
         Mark(1, vehicle.FrontRightWheel, false, world, motion, handbrake);
         Mark(2, vehicle.RearLeftWheel, true, world, motion, handbrake);
@@ -62,8 +63,7 @@ public sealed class TyreMarks : Component
     void Mark(int index, Transform? wheel, bool rear, in Matrix4x4 carWorld, in Motion motion, bool handbrake)
     {
         if (wheel == null) { lastMark[index] = null; return; }
-        var toCar = wheel.Parent == null || wheel.Parent == Transform ? wheel.LocalMatrix : wheel.LocalMatrix * ParentsUpTo(wheel.Parent);
-        var centre = Vector3.Transform(Vector3.Zero, toCar * carWorld);
+        var centre = Vector3.Transform(wheel.LocalPosition, ParentToWorld(wheel.Parent, carWorld));
         var velocity = motion.Velocity + Vector3.Cross(motion.Spin, centre - motion.CentreOfMass);
         var up = motion.Up;
         bool sliding = MathF.Abs(Vector3.Dot(velocity, motion.Right)) > SlideSpeed || (rear && handbrake);
@@ -72,12 +72,24 @@ public sealed class TyreMarks : Component
         var from = lastMark[index] ?? at;
         // Fill the stretch since the last mark, so fast slides leave an unbroken streak.
         int steps = Math.Clamp((int)(Vector3.Distance(from, at) / MarkSpacing), 1, 8);
-        for (int i = 1; i <= steps; i++)
-        {
-            Marks!.Transform.Position = Vector3.Lerp(from, at, i / (float)steps);
-            Marks.Emit(1);
-        }
+        for (int i = 1; i <= steps; i++) Marks!.EmitAt(Vector3.Lerp(from, at, i / (float)steps), 1);
         lastMark[index] = at;
+    }
+
+    // The four wheels normally hang from one parent: its matrix is made once a frame.
+    Transform? parentOfLast;
+    Matrix4x4 parentToWorld;
+
+    /// <summary>From a wheel's parent's space to the world, through the car's pose this frame.</summary>
+    Matrix4x4 ParentToWorld(Transform? parent, in Matrix4x4 carWorld)
+    {
+        if (parent == null || parent == Transform) return carWorld;
+        if (parent != parentOfLast)
+        {
+            parentOfLast = parent;
+            parentToWorld = ParentsUpTo(parent) * carWorld;
+        }
+        return parentToWorld;
     }
 
     /// <summary>The wheel's parents' transforms up to (not including) the car's object.</summary>

@@ -92,7 +92,14 @@ public sealed class AudioSystem : IDisposable
     static string SourceName(AudioSource source)
     {
         var go = source.GameObject;
-        var index = go.Components.OfType<AudioSource>().ToList().IndexOf(source);
+        var components = go.Components;
+        int index = -1;
+        for (int i = 0, n = 0; i < components.Count; i++)
+        {
+            if (components[i] is not AudioSource other) continue;
+            if (other == source) { index = n; break; }
+            n++;
+        }
         return index == 0 ? go.Name : $"{go.Name}#{index}";
     }
 

@@ -6,12 +6,23 @@ public sealed class SilentAudioBackend : IAudioBackend
     sealed class Voice { public AudioClip Clip = null!; public bool Loop; public double Remaining; }
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly List<AudioSource> ended = new();
+    readonly Stack<Voice> spare = new();
     bool paused;
 
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume) =>
-        voices[source] = new Voice { Clip = clip, Loop = loop, Remaining = clip.DurationSeconds };
+    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    {
+        // Voices are kept for the next sound: a car's crash sound plays at every hard hit.
+        if (!voices.TryGetValue(source, out var voice)) voices[source] = voice = spare.Count > 0 ? spare.Pop() : new Voice();
+        voice.Clip = clip;
+        voice.Loop = loop;
+        voice.Remaining = clip.DurationSeconds;
+    }
 
-    public void Stop(AudioSource source) => voices.Remove(source);
+    public void Stop(AudioSource source)
+    {
+        if (voices.Remove(source, out var voice)) spare.Push(voice);
+    }
+
     public void SetVolume(AudioSource source, float volume) { }
     public bool IsPlaying(AudioSource source) => voices.ContainsKey(source);
 
@@ -27,9 +38,13 @@ public sealed class SilentAudioBackend : IAudioBackend
             voice.Remaining -= unscaledDelta;
             if (voice.Remaining <= 0) ended.Add(source);
         }
-        foreach (var source in ended) voices.Remove(source);
+        foreach (var source in ended) Stop(source);
         ended.Clear();
     }
 
-    public void Dispose() => voices.Clear();
+    public void Dispose()
+    {
+        voices.Clear();
+        spare.Clear();
+    }
 }

@@ -70,6 +70,12 @@ public abstract class Component
     /// <summary>Starts a timed sequence owned by this component. Its first step runs at once.</summary>
     public Sequence? StartSequence(IEnumerator routine) => Engine.StartSequence(this, routine);
 
+    /// <summary>
+    /// Starts a routine like <see cref="StartSequence"/>, on <paramref name="finished"/> itself when that
+    /// is a finished sequence of this component, so a wait started over and over allocates nothing.
+    /// </summary>
+    public Sequence? RestartSequence(IEnumerator routine, Sequence? finished) => Engine.RestartSequence(this, routine, finished);
+
     public void StopAllSequences() => Engine.StopSequences(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

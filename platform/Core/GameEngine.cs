@@ -28,6 +28,8 @@ public sealed class GameEngine : IDisposable
     public InputState Input { get; } = new();
     public UiSystem Ui { get; }
     internal TagIndex Tags { get; } = new();
+    /// <summary>Every vehicle created and not yet destroyed (drivers look for free spots among them).</summary>
+    internal List<VehicleController> Vehicles { get; } = new();
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public UrlOpener Urls { get; }
@@ -346,6 +348,22 @@ public sealed class GameEngine : IDisposable
         sequences.Add(sequence);
         sequence.Advance(this);
         return sequence;
+    }
+
+    /// <summary>
+    /// Starts a routine on a finished sequence of the same owner rather than a new one, when there is
+    /// one: the same steps at the same times, with nothing allocated, for a wait a component starts
+    /// over and over (a driver's wait after every parting from another car).
+    /// </summary>
+    internal Sequence? RestartSequence(Component owner, IEnumerator routine, Sequence? finished)
+    {
+        if (finished is not { Finished: true } || finished.Owner != owner) return StartSequence(owner, routine);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy) return StartSequence(owner, routine);
+        finished.Rearm(routine);
+        // A sequence stopped this frame is still listed until the next tick drops the finished ones.
+        if (!sequences.Contains(finished)) sequences.Add(finished);
+        finished.Advance(this);
+        return finished;
     }
 
     internal void StopSequences(Component owner)

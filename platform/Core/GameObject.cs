@@ -90,9 +90,22 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        // Most component classes are sealed: comparing the exact type is much cheaper than a cast
+        // test, and the steps of every car look their neighbours up each frame.
+        if (SealedType<T>.Type is { } exact)
+        {
+            foreach (var c in components)
+                if (c.GetType() == exact && !c.IsDestroyed) return (T)(object)c;
+            return null;
+        }
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
+    }
+
+    static class SealedType<T>
+    {
+        public static readonly Type? Type = typeof(T).IsSealed ? typeof(T) : null;
     }
 
     public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();

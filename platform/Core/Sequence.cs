@@ -8,7 +8,7 @@ namespace Scrapjaw.Platform;
 /// </summary>
 public sealed class Sequence
 {
-    readonly IEnumerator routine;
+    IEnumerator routine;
     public Component Owner { get; }
     public bool Finished { get; private set; }
     Wait? wait;
@@ -22,6 +22,16 @@ public sealed class Sequence
     }
 
     public void Stop() => Finished = true;
+
+    /// <summary>Makes a finished sequence ready to run a new routine for the same owner.</summary>
+    internal void Rearm(IEnumerator next)
+    {
+        routine = next;
+        Finished = false;
+        wait = null;
+        waited = 0;
+        readyFrame = 0;
+    }
 
     /// <summary>Runs one step of the routine; returns false once it has ended.</summary>
     internal void Advance(GameEngine engine)

@@ -365,18 +365,17 @@ public sealed class PhysicsWorld : IDisposable
         objectPairs[pair] = count + 1;
         if (count > 0) return;
 
-        // One array of exactly the points in use: crowded waves start touching many times a second.
-        int inUse = System.Numerics.BitOperations.PopCount(data.UsageMask & 0xfu);
-        var points = inUse == 0 ? [] : new ContactPoint[inUse];
+        Span<ContactPoint> points = stackalloc ContactPoint[ContactPoints.Capacity];
+        int inUse = 0;
         var origin = (Vector3)arbiter.Body1.Position;
-        for (int i = 0, n = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
             if ((data.UsageMask & (1u << i)) == 0) continue;
             ref var c = ref ContactAt(ref data, i);
             // Jitter's normal points from body 1 to body 2; each side sees it pointing towards itself.
-            points[n++] = new ContactPoint(origin + (Vector3)c.RelativePosition1, -(Vector3)c.Normal);
+            points[inUse++] = new ContactPoint(origin + (Vector3)c.RelativePosition1, -(Vector3)c.Normal);
         }
-        pending.Add(new PendingContact(true, a, b, points, arbiter.Body1.Velocity, arbiter.Body2.Velocity));
+        pending.Add(new PendingContact(true, a, b, new ContactPoints(points[..inUse]), arbiter.Body1.Velocity, arbiter.Body2.Velocity));
     }
 
     static ref ContactData.Contact ContactAt(ref ContactData data, int i)
@@ -398,7 +397,7 @@ public sealed class PhysicsWorld : IDisposable
         if (!objectPairs.TryGetValue(pair, out var count)) return;
         if (count > 1) { objectPairs[pair] = count - 1; return; }
         objectPairs.Remove(pair);
-        pending.Add(new PendingContact(false, pairOf.A, pairOf.B, [], arbiter.Body1.Velocity, arbiter.Body2.Velocity));
+        pending.Add(new PendingContact(false, pairOf.A, pairOf.B, default, arbiter.Body1.Velocity, arbiter.Body2.Velocity));
     }
 
     static (BodyInfo, BodyInfo) PairKey(BodyInfo a, BodyInfo b) => a.Id < b.Id ? (a, b) : (b, a);
@@ -413,7 +412,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (key.Item1 != gone && key.Item2 != gone) continue;
             objectPairs.Remove(key);
-            pending.Add(new PendingContact(false, key.Item1, key.Item2, [], Vector3.Zero, Vector3.Zero));
+            pending.Add(new PendingContact(false, key.Item1, key.Item2, default, Vector3.Zero, Vector3.Zero));
         }
     }
 
@@ -426,18 +425,12 @@ public sealed class PhysicsWorld : IDisposable
         {
             var rel = e.VelocityA - e.VelocityB;
             Deliver(e.Enter, e.A.Owner, e.B.Owner, e.PointsForA, rel);
-            if (e.PointsForA.Length == 0) Deliver(e.Enter, e.B.Owner, e.A.Owner, e.PointsForA, -rel);
-            else
-            {
-                var flipped = new ContactPoint[e.PointsForA.Length];
-                for (int i = 0; i < flipped.Length; i++) flipped[i] = e.PointsForA[i] with { Normal = -e.PointsForA[i].Normal };
-                Deliver(e.Enter, e.B.Owner, e.A.Owner, flipped, -rel);
-            }
+            Deliver(e.Enter, e.B.Owner, e.A.Owner, e.PointsForA.Flipped(), -rel);
         }
         delivering.Clear();
     }
 
-    void Deliver(bool enter, GameObject self, GameObject other, ContactPoint[] points, Vector3 relative)
+    void Deliver(bool enter, GameObject self, GameObject other, ContactPoints points, Vector3 relative)
     {
         if (self.IsDestroyed || !self.ActiveInHierarchy) return;
         var contact = new Contact(self, other, points, relative);
@@ -549,5 +542,5 @@ public sealed class PhysicsWorld : IDisposable
         public Quaternion Rotation = Quaternion.Identity;
     }
 
-    readonly record struct PendingContact(bool Enter, BodyInfo A, BodyInfo B, ContactPoint[] PointsForA, Vector3 VelocityA, Vector3 VelocityB);
+    readonly record struct PendingContact(bool Enter, BodyInfo A, BodyInfo B, ContactPoints PointsForA, Vector3 VelocityA, Vector3 VelocityB);
 }

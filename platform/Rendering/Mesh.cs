@@ -62,7 +62,8 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles; vertices at the same position share their normal, so seams stay closed.</summary>
     public void RecalculateNormals()
     {
-        var sums = new Vector3[vertices.Length];
+        // A dent recalculates a car's normals at every hard hit: the sums go in a buffer kept per thread.
+        var sums = NormalSums(vertices.Length);
         for (int i = 0; i < Indices.Length; i += 3)
         {
             int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
@@ -75,6 +76,16 @@ public sealed class Mesh
             normals[i] = len > 1e-12f ? sums[i] / len : Axis.Up;
         }
         VertexVersion++;
+    }
+
+    [ThreadStatic] static Vector3[]? normalSums;
+
+    static Span<Vector3> NormalSums(int count)
+    {
+        if (normalSums == null || normalSums.Length < count) normalSums = new Vector3[Math.Max(count, 2 * (normalSums?.Length ?? 0))];
+        var sums = normalSums.AsSpan(0, count);
+        sums.Clear();
+        return sums;
     }
 
     public void RecalculateBounds()

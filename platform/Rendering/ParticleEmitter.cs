@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Scrapjaw.Platform;
 
@@ -80,10 +82,12 @@ public sealed class ParticleEmitter : Component
     public int Count => count;
 
     /// <summary>Emits particles now, at the emitter's position.</summary>
-    public void Emit(int howMany)
+    public void Emit(int howMany) => EmitAt(Transform.Position, howMany);
+
+    /// <summary>Emits particles now round a world position (the emitter's own transform stays where it is).</summary>
+    public void EmitAt(Vector3 origin, int howMany)
     {
         EnsurePool();
-        var origin = Transform.Position;
         for (int i = 0; i < howMany && count < particles.Length; i++)
         {
             float life = MathF.Max(0.01f, Lifetime + LifetimeSpread * (2 * (float)random.NextDouble() - 1));
@@ -121,35 +125,58 @@ public sealed class ParticleEmitter : Component
     public void Simulate(float dt)
     {
         if (dt <= 0) return;
-        float keep = MathF.Max(0f, 1f - Drag * dt);
-        // Particles that never move or grow (marks on the ground) only age and fade: a car keeps hundreds.
-        bool still = Velocity == Vector3.Zero && VelocitySpread <= 0 && Gravity == Vector3.Zero && StartSize == EndSize;
-        for (int i = count - 1; i >= 0; i--)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Life)
-            {
-                // Swap the last live particle into the hole: order does not matter, the renderer sorts.
-                particles[i] = particles[--count];
-                continue;
-            }
-            if (still)
-            {
-                p.Color = Rgba.Lerp(StartColor, EndColor, p.Age / p.Life);
-                continue;
-            }
-            p.Velocity = (p.Velocity + Gravity * dt) * keep;
-            p.Position += p.Velocity * dt;
-            float t = p.Age / p.Life;
-            p.Size = StartSize + (EndSize - StartSize) * t;
-            p.Color = Rgba.Lerp(StartColor, EndColor, t);
-        }
+        if (count > 0) Advance(dt);
         if (!Emitting || Rate <= 0) return;
         pending += Rate * dt;
         int due = (int)pending;
         pending -= due;
         if (due > 0) Emit(due);
+    }
+
+    void Advance(float dt)
+    {
+        // Particles that never move or grow (marks on the ground) only age and fade: a car keeps hundreds.
+        bool still = Velocity == Vector3.Zero && VelocitySpread <= 0 && Gravity == Vector3.Zero && StartSize == EndSize;
+        var fade = new ColorFade(StartColor, EndColor);
+        float keep = MathF.Max(0f, 1f - Drag * dt);
+        var gravityStep = Gravity * dt;
+        float startSize = StartSize, growth = EndSize - StartSize;
+        var live = particles;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var p = ref live[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                // Swap the last live particle into the hole: order does not matter, the renderer sorts.
+                live[i] = live[--count];
+                continue;
+            }
+            float t = p.Age / p.Life;
+            p.Color = fade.At(t);
+            if (still) continue;
+            p.Velocity = (p.Velocity + gravityStep) * keep;
+            p.Position += p.Velocity * dt;
+            p.Size = startSize + growth * t;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Rgba.Lerp"/> between two colours, all four channels at once with the channels
+    /// converted once rather than per particle: the same sums in the same order, so the same bytes.
+    /// </summary>
+    readonly struct ColorFade(Rgba from, Rgba to)
+    {
+        readonly Vector128<float> start = Vector128.Create((float)from.R, from.G, from.B, from.A);
+        readonly Vector128<float> change = Vector128.Create((float)(to.R - from.R), to.G - from.G, to.B - from.B, to.A - from.A);
+
+        public Rgba At(float t)
+        {
+            var channels = Vector128.ConvertToInt32(start + change * Vector128.Create(t));
+            var bytes = Vector128.Narrow(Vector128.Narrow(channels, channels), Vector128<short>.Zero);
+            uint packed = bytes.AsUInt32().ToScalar();
+            return Unsafe.As<uint, Rgba>(ref packed);
+        }
     }
 
     void EnsurePool()

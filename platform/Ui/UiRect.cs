@@ -26,6 +26,7 @@ public sealed class UiRect : Component
 
     protected internal override void OnActivated() => Engine.Ui.Register(this);
     protected internal override void OnDeactivated() => Engine.Ui.Unregister(this);
+    protected internal override void OnCopied() => rectPass = -1;
 
     /// <summary>Pixels per reference pixel for a screen size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>
@@ -34,10 +35,31 @@ public sealed class UiRect : Component
     /// <summary>The widget's rectangle in screen pixels.</summary>
     public ScreenRect ComputeRect(int screenWidth, int screenHeight)
     {
-        float scale = ScaleFor(screenWidth, screenHeight);
         var parentRect = Transform.Parent?.GameObject.GetComponent<UiRect>() is { } parent
             ? parent.ComputeRect(screenWidth, screenHeight)
             : new ScreenRect(0, 0, screenWidth, screenHeight);
+        return RectIn(parentRect, ScaleFor(screenWidth, screenHeight));
+    }
+
+    // The rectangle worked out in one pass over the draw order, where parents come before their
+    // children: each widget's rectangle is then made once rather than once per descendant.
+    int rectPass = -1;
+    ScreenRect passRect;
+
+    /// <summary>As <see cref="ComputeRect"/>, reusing the rectangles already made in the same pass.</summary>
+    internal ScreenRect RectInPass(int screenWidth, int screenHeight, int pass)
+    {
+        if (rectPass == pass) return passRect;
+        var parentRect = Transform.Parent?.GameObject.GetComponent<UiRect>() is { } parent
+            ? parent.RectInPass(screenWidth, screenHeight, pass)
+            : new ScreenRect(0, 0, screenWidth, screenHeight);
+        passRect = RectIn(parentRect, ScaleFor(screenWidth, screenHeight));
+        rectPass = pass;
+        return passRect;
+    }
+
+    ScreenRect RectIn(ScreenRect parentRect, float scale)
+    {
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
         var origin = new Vector2(parentRect.X, parentRect.Y);
         var stretch = Transform.LocalScale;

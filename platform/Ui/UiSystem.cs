@@ -23,6 +23,8 @@ public sealed class UiSystem
     static readonly Comparison<(GameObject Root, int Layer, int Index)> ByLayerThenScene =
         static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index);
     bool orderStale = true;
+    // Numbers the passes of every engine, so a widget never mistakes another pass's rectangle for this one's.
+    static int rectPasses;
     readonly List<Func<bool>> backHandlers = new();
     readonly List<(UiButton Button, ScreenRect Rect)> reachable = new();
     UiButton? lastHovered;
@@ -60,7 +62,8 @@ public sealed class UiSystem
         if (orderStale || LayersChanged()) RebuildOrder();
         drawList.Clear();
         int w = engine.ScreenWidth, h = engine.ScreenHeight;
-        foreach (var widget in order) drawList.Add((widget, widget.ComputeRect(w, h)));
+        int pass = Interlocked.Increment(ref rectPasses);
+        foreach (var widget in order) drawList.Add((widget, widget.RectInPass(w, h, pass)));
         return drawList;
     }
 

@@ -55,7 +55,11 @@ public sealed class AiDriver : Component
     float unstickSteer;
     bool routeStarted;
 
-    VehicleController? Vehicle => GetComponent<VehicleController>();
+    // Kept while they live: the driver asks for them every step.
+    VehicleController? vehicle;
+    RigidBody? body;
+    VehicleController? Vehicle => vehicle is { IsDestroyed: false } ? vehicle : vehicle = GetComponent<VehicleController>();
+    RigidBody? Body => body is { IsDestroyed: false } ? body : body = GetComponent<RigidBody>();
 
     /// <summary>The contact rule owns the drive direction while a car is touched and for the wait after.</summary>
     bool ContactRuleActive => touching.Count > 0 || forwardAgain != null;
@@ -67,7 +71,11 @@ public sealed class AiDriver : Component
 
     protected internal override void OnCopied()
     {
+        vehicle = null;
+        body = null;
         forwardAgain = null;
+        lastForwardAgain = null;
+        forwardWait = new ForwardAgainWait();
         touching.Clear();
         stuck = new StuckWatch();
         routeStarted = false;
@@ -84,7 +92,7 @@ public sealed class AiDriver : Component
     {
         var vehicle = Vehicle;
         if (vehicle == null || !vehicle.AcceptsInput) return;
-        var body = GetComponent<RigidBody>();
+        var body = Body;
         float dt = Engine.Time.FixedDelta;
         var position = body?.Position ?? Transform.Position;
         var rotation = body?.Rotation ?? Transform.Rotation;
@@ -213,18 +221,54 @@ public sealed class AiDriver : Component
     int FreeSpot(Vector3 from)
     {
         var route = Route!;
-        var cars = Engine.FindComponents<VehicleController>().Where(v => v.GameObject != GameObject).Select(v => v.Transform.Position).ToArray();
-        var order = Enumerable.Range(0, route.Count).OrderBy(i => Vector3.DistanceSquared(route.Point(i), from));
         int firstFree = -1;
-        foreach (int i in order)
+        foreach (int i in NearestFirst(route, from))
         {
             var p = route.Point(i);
-            if (cars.Any(c => Vector2.Distance(new(c.X, c.Z), new(p.X, p.Z)) < 6f)) continue;
+            if (CarNear(p, 6f)) continue;
             if (Engine.Physics.RaycastStatic(p + new Vector3(0, 8f, 0), -Axis.Up, 12f, out var hit) && hit.Point.Y > 0.6f) continue;
             if (firstFree < 0) firstFree = i;
             if (!InTargetsSight(p)) return i;
         }
         return firstFree >= 0 ? firstFree : route.Nearest(from);
+    }
+
+    // Reused for every rescue: crowded waves put cars back on their routes several times a second.
+    int[] routeOrder = [];
+    float[] routeDistance = [];
+
+    /// <summary>The route's point indices, nearest first (equally near ones in route order).</summary>
+    ReadOnlySpan<int> NearestFirst(WaypointRoute route, Vector3 from)
+    {
+        int n = route.Count;
+        if (routeOrder.Length < n) { routeOrder = new int[n]; routeDistance = new float[n]; }
+        for (int i = 0; i < n; i++)
+        {
+            float d = Vector3.DistanceSquared(route.Point(i), from);
+            // Insertion sort: stable, and a route has a few dozen points at most.
+            int j = i;
+            for (; j > 0 && routeDistance[j - 1] > d; j--)
+            {
+                routeDistance[j] = routeDistance[j - 1];
+                routeOrder[j] = routeOrder[j - 1];
+            }
+            routeDistance[j] = d;
+            routeOrder[j] = i;
+        }
+        return routeOrder.AsSpan(0, n);
+    }
+
+    /// <summary>Whether another car (on the ground plane) is within this distance of the spot.</summary>
+    bool CarNear(Vector3 spot, float distance)
+    {
+        foreach (var v in Engine.Vehicles)
+        {
+            var car = v.GameObject;
+            if (car == GameObject || car.IsDestroyed || !car.ActiveInHierarchy) continue;
+            var c = v.Transform.Position;
+            if (Vector2.Distance(new(c.X, c.Z), new(spot.X, spot.Z)) < distance) return true;
+        }
+        return false;
     }
 
     bool InTargetsSight(Vector3 p)
@@ -253,13 +297,45 @@ public sealed class AiDriver : Component
         touching.RemoveWhere(o => o.IsDestroyed);
         if (touching.Count > 0 || !GameObject.ActiveInHierarchy) return;
         forwardAgain?.Stop();
-        forwardAgain = StartSequence(ForwardAfterWait());
+        // Cars part all the time in a crowded arena: the wait and its sequence are used again.
+        var previous = forwardAgain ?? lastForwardAgain;
+        forwardAgain = RestartSequence(forwardWait.Begin(this), previous);
+        lastForwardAgain = forwardAgain;
     }
 
-    IEnumerator ForwardAfterWait()
+    void ForwardAgain()
     {
-        yield return Wait.ForSeconds(ForwardAgainSeconds);
         forwardAgain = null;
         if (Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
+    }
+
+    ForwardAgainWait forwardWait = new();
+    Sequence? lastForwardAgain;
+
+    /// <summary>The contact rule's wait as a routine that can run again: wait <see cref="ForwardAgainSeconds"/>, then drive forward.</summary>
+    sealed class ForwardAgainWait : IEnumerator
+    {
+        AiDriver? driver;
+        Wait? wait;
+        int step;
+
+        public object? Current => step == 1 ? wait : null;
+
+        public ForwardAgainWait Begin(AiDriver owner)
+        {
+            driver = owner;
+            step = 0;
+            if (wait == null || wait.Seconds != owner.ForwardAgainSeconds) wait = Wait.ForSeconds(owner.ForwardAgainSeconds);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (step == 0) { step = 1; return true; }
+            if (step == 1) { step = 2; driver?.ForwardAgain(); }
+            return false;
+        }
+
+        public void Reset() => step = 0;
     }
 }

@@ -25,7 +25,7 @@ public sealed class BodyDents
         if (meshes.Count == 0 || contact.Points.Count == 0) return;
         var push = -contact.RelativeVelocity * settings.DepthPerSpeed;
         float radius = MathF.Max(1e-4f, settings.Radius);
-        var local = new Vector3[contact.Points.Count];
+        Span<Vector3> local = stackalloc Vector3[contact.Points.Count];
         foreach (var mf in meshes)
         {
             if (mf?.Mesh is not { } mesh) continue;
@@ -39,7 +39,7 @@ public sealed class BodyDents
     }
 
     /// <summary>Moves the vertices near the points; true when any moved.</summary>
-    static bool Push(Vector3[] vertices, Vector3[] original, Vector3[] points, Vector3 push, float radius, float maxDent)
+    static bool Push(Vector3[] vertices, Vector3[] original, ReadOnlySpan<Vector3> points, Vector3 push, float radius, float maxDent)
     {
         float radiusSq = radius * radius;
         float maxSq = maxDent * maxDent;

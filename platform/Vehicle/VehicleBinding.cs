@@ -17,15 +17,28 @@ public static class VehicleBinding
     /// </summary>
     internal static void BindStarted(GameEngine engine, VehicleController started)
     {
-        DrivingControls? controls = null;
-        Dashboard? dashboard = null;
-        VehicleController? player = null;
-        bool playerFound = false;
-        foreach (var scene in (Scene[])[engine.Scenes.Persistent, engine.Scenes.Active])
-            foreach (var root in scene.Roots)
-                Visit(root.Transform, ref controls, ref dashboard, ref player, ref playerFound);
+        var (controls, dashboard, player) = Find(engine);
         if (controls != null) controls.Vehicle = player;
         if (dashboard != null && started.GameObject.Tag == PlayerTag) dashboard.Bind(started);
+    }
+
+    // The cars of a wave start in the same frame: they share one walk.
+    static (GameEngine? Engine, long Frame, DrivingControls? Controls, Dashboard? Dashboard, VehicleController? Player) lastWalk;
+
+    static (DrivingControls?, Dashboard?, VehicleController?) Find(GameEngine engine)
+    {
+        if (lastWalk.Engine != engine || lastWalk.Frame != engine.Time.FrameCount)
+        {
+            DrivingControls? controls = null;
+            Dashboard? dashboard = null;
+            VehicleController? player = null;
+            bool playerFound = false;
+            foreach (var scene in (Scene[])[engine.Scenes.Persistent, engine.Scenes.Active])
+                foreach (var root in scene.Roots)
+                    Visit(root.Transform, ref controls, ref dashboard, ref player, ref playerFound);
+            lastWalk = (engine, engine.Time.FrameCount, controls, dashboard, player);
+        }
+        return (lastWalk.Controls, lastWalk.Dashboard, lastWalk.Player);
     }
 
     /// <summary>Depth first over active objects, as the look-ups by tag and type go; the first of each wins.</summary>
@@ -46,6 +59,7 @@ public static class VehicleBinding
 
     public static void RestoreDefaults()
     {
+        lastWalk = default;
         IsDrivingScene = _ => false;
         PlayerTag = "Player";
     }

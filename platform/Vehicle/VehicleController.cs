@@ -52,7 +52,9 @@ public sealed class VehicleController : Component
     float overturnedFor;
     double contactLockUntil = double.NegativeInfinity;
 
-    RigidBody? Body => GetComponent<RigidBody>();
+    // Kept while it lives: every car asks for its body several times a step.
+    RigidBody? body;
+    RigidBody? Body => body is { IsDestroyed: false } ? body : body = GetComponent<RigidBody>();
 
     /// <summary>Speed in km/h: the body's speed in m/s times 3.6.</summary>
     public float SpeedKmh => (Body?.Speed ?? 0f) * 3.6f;
@@ -64,7 +66,15 @@ public sealed class VehicleController : Component
     /// <summary>True while a handled contact blocks further contacts (1 second of game time).</summary>
     public bool IsContactLocked => GameEngine.CurrentOrNull is { } e && e.Time.Now < contactLockUntil;
     /// <summary>Wheels touching the ground after the last physics step.</summary>
-    public int GroundedWheels => wheels?.Count(w => w.Grounded) ?? 0;
+    public int GroundedWheels => wheels is { } set ? CountGrounded(set) : 0;
+
+    static int CountGrounded(WheelState[] set)
+    {
+        int n = 0;
+        foreach (var w in set)
+            if (w.Grounded) n++;
+        return n;
+    }
     /// <summary>The front wheels' steering angle now, in degrees (positive to the right).</summary>
     public float SteerAngle => steerDegrees;
 
@@ -92,9 +102,14 @@ public sealed class VehicleController : Component
         }
         // The physics step runs for as long as the vehicle lives, also while it is switched off.
         Engine.Physics.BeforeStep += OnPhysicsStep;
+        Engine.Vehicles.Add(this);
     }
 
-    protected internal override void OnDestroyed() => Engine.Physics.BeforeStep -= OnPhysicsStep;
+    protected internal override void OnDestroyed()
+    {
+        Engine.Physics.BeforeStep -= OnPhysicsStep;
+        Engine.Vehicles.Remove(this);
+    }
 
     protected internal override void OnStart()
     {
@@ -106,6 +121,7 @@ public sealed class VehicleController : Component
 
     protected internal override void OnCopied()
     {
+        body = null;
         wheels = null;
         dents = null;
         steerDegrees = 0;
@@ -184,7 +200,7 @@ public sealed class VehicleController : Component
             rb.AddImpulse(up * (w.Load * dt), w.Mount);
         }
         float drive = DriveForce(throttle, forwardSpeed);
-        float scrub = set.Count(w => w.Grounded) < 3 ? 0f : DrivingAssists.CorneringScrub(MathF.Abs(forwardSpeed), steerDegrees, wheelBase, Tuning.Grip);
+        float scrub = CountGrounded(set) < 3 ? 0f : DrivingAssists.CorneringScrub(MathF.Abs(forwardSpeed), steerDegrees, wheelBase, Tuning.Grip);
         if (scrub > 0)
         {
             // Over the tyres' limit in a turn: the engine's push gives way and the tyres scrub off speed.
@@ -246,7 +262,7 @@ public sealed class VehicleController : Component
 
     void PushTyres(WheelState[] set, RigidBody rb, Vector3 up, Vector3 forward, float drive, float brake, bool handbrake, Vector3 wall, float dt)
     {
-        int grounded = set.Count(w => w.Grounded);
+        int grounded = CountGrounded(set);
         if (grounded == 0) return;
         float wheelMass = MathF.Max(rb.Mass, 1f) / 4f;
         var center = rb.WorldCenterOfMass;
@@ -310,19 +326,39 @@ public sealed class VehicleController : Component
     {
         if (wheels == null) return;
         float dt = Engine.Time.Delta;
+        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, steerDegrees * MathF.PI / 180f);
+        var carRotation = Transform.Rotation;
+        // The wheels normally share one parent: its turn and scale are worked out once.
+        Transform? lastParent = null;
+        var toParent = Quaternion.Identity;
+        var parentScale = Vector3.One;
         foreach (var w in wheels)
         {
             if (w.Visual == null) continue;
             if (!w.Grounded) w.SpinSpeed *= MathF.Max(0, 1 - dt);
-            w.Spin = (w.Spin + w.SpinSpeed * dt) % (2 * MathF.PI);
+            w.Spin = WithinOneTurn(w.Spin + w.SpinSpeed * dt);
             var parent = w.Visual.Parent;
             var lift = new Vector3(0, w.Compression, 0);
             if (parent != null && parent != Transform)
-                lift = Vector3.Transform(Vector3.Transform(lift, Transform.Rotation), Quaternion.Inverse(parent.Rotation)) / Safe(parent.LossyScale);
+            {
+                if (parent != lastParent)
+                {
+                    lastParent = parent;
+                    toParent = Quaternion.Inverse(parent.Rotation);
+                    parentScale = Safe(parent.LossyScale);
+                }
+                lift = Vector3.Transform(Vector3.Transform(lift, carRotation), toParent) / parentScale;
+            }
             w.Visual.LocalPosition = w.VisualRestLocal + lift;
-            var steer = w.Front ? Quaternion.CreateFromAxisAngle(Axis.Up, steerDegrees * MathF.PI / 180f) : Quaternion.Identity;
-            w.Visual.LocalRotation = steer * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
+            w.Visual.LocalRotation = (w.Front ? steer : Quaternion.Identity) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * w.VisualBaseRotation;
         }
+    }
+
+    /// <summary>The angle modulo a full turn; the remainder is only worked out once the angle passes a turn (it grows a little each frame).</summary>
+    static float WithinOneTurn(float angle)
+    {
+        const float turn = 2 * MathF.PI;
+        return angle >= turn || angle <= -turn ? angle % turn : angle;
     }
 
     static Vector3 Safe(Vector3 scale) => new(MathF.Max(1e-4f, MathF.Abs(scale.X)), MathF.Max(1e-4f, MathF.Abs(scale.Y)), MathF.Max(1e-4f, MathF.Abs(scale.Z)));
@@ -339,11 +375,27 @@ public sealed class VehicleController : Component
         if (impact < MinimumCollisionForce) return;
         GetComponent<VehicleAudio>()?.PlayCrash(impact);
         if (!DamageEnabled) return;
-        foreach (var c in GameObject.Components.ToArray())
-            if (c is IVehicleContactStep step && !c.IsDestroyed)
-                Engine.Guarded(c, "vehicle contact", () => step.OnVehicleContact(this, contact));
+        // A reused copy of the component list (a step may add or remove components); a step that
+        // somehow hands the vehicle another contact gets a list of its own.
+        var steps = contactSteps.Count == 0 ? contactSteps : new List<Component>();
+        steps.Clear();
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IVehicleContactStep) steps.Add(components[i]);
+        try
+        {
+            foreach (var c in steps)
+            {
+                if (c.IsDestroyed) continue;
+                try { ((IVehicleContactStep)c).OnVehicleContact(this, contact); }
+                catch (Exception e) { Engine.ReportFailure(c, "vehicle contact", e); }
+            }
+        }
+        finally { steps.Clear(); }
         Dent(contact);
     }
+
+    readonly List<Component> contactSteps = new();
 
     /// <summary>Dents the body meshes around the contact points (see <see cref="BodyDents"/>).</summary>
     public void Dent(Contact contact) => (dents ??= new BodyDents()).Dent(DentMeshes, contact, Denting);

@@ -88,6 +88,31 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_finished_sequence_runs_again_on_restart_with_the_same_timing_and_a_running_one_is_left_alone()
+    {
+        var (h, w) = Setup(0.5f);
+        using var _ = h;
+        var first = w.StartSequence(w.Routine())!;
+        h.Step(40);
+        Assert.True(first.Finished);
+
+        var again = w.RestartSequence(w.Routine(), first);
+        Assert.Same(first, again);
+        h.Step(30);
+        Assert.Equal(["begin@1", "after-wait@31", "next-frame@32", "begin@41", "after-wait@71"], w.Marks);
+
+        // Still running: a restart starts a sequence of its own.
+        Assert.NotSame(first, w.RestartSequence(w.Routine(), first));
+
+        // Stopped in this frame and still listed: it runs once a frame, not twice.
+        w.Marks.Clear();
+        w.StopAllSequences();
+        Assert.Same(first, w.RestartSequence(w.Routine(), first));
+        h.Step(30);
+        Assert.Equal(["begin@71", "after-wait@101"], w.Marks);
+    }
+
+    [Fact]
     public void A_sequence_keeps_running_while_its_component_is_disabled()
     {
         var (h, w) = Setup(0.1f);

@@ -41,6 +41,28 @@ public class ParticleEmitterTests
         }
     }
 
+    [Theory]
+    [InlineData(0x1c1510u, 170, 0x1c1510u, 0, true)]
+    [InlineData(0x000000u, 0, 0xffffffu, 255, true)]
+    [InlineData(0xff8001u, 255, 0x017fffu, 3, false)]
+    [InlineData(0xb89a78u, 150, 0xc8b498u, 0, false)]
+    public void Particles_fade_exactly_as_the_colours_blend_over_their_life(uint from, int fromAlpha, uint to, int toAlpha, bool still)
+    {
+        var (harness, e) = Scene(p =>
+        {
+            p.Emitting = false; p.Lifetime = 1.3f; p.LifetimeSpread = 0.4f;
+            p.StartColor = Rgba.Hex(from, (byte)fromAlpha); p.EndColor = Rgba.Hex(to, (byte)toAlpha);
+            if (!still) { p.EndSize = 2f; p.Velocity = new Vector3(0, 1, 0); }
+        });
+        using var _ = harness;
+        e.Emit(60);
+        for (int frame = 0; frame < 70; frame++)
+        {
+            e.Simulate(1f / 60f);
+            foreach (var p in e.Particles) Assert.Equal(Rgba.Lerp(e.StartColor, e.EndColor, p.Age / p.Life), p.Color);
+        }
+    }
+
     [Fact]
     public void A_burst_fires_each_time_the_emitter_becomes_live_within_the_pool_and_dies_out()
     {
