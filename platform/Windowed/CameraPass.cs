@@ -157,8 +157,12 @@ sealed class CameraPass : IDisposable
         }
         // Nearest first by the near edge of each mesh's bounds; the glossy ones (cars, mostly) before
         // the matte ones (props, walls and floor).
+        // Opaque surfaces (opaque colour, opaque textures) need no blending, which costs a software
+        // renderer a read of every pixel it writes.
+        Rlgl.DisableColorBlend();
         DrawOpaque(shader, opaque, items, frame);
         DrawOpaque(vertexLitShader, matte, items, frame);
+        Rlgl.EnableColorBlend();
         if (cutout.Count > 0)
         {
             Begin(cutoutShader);

@@ -143,7 +143,9 @@ sealed unsafe class SkyPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
         Raylib.DrawMesh(dome, build.Material, Matrix4x4.Transpose(world));
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
