@@ -197,7 +197,7 @@ sealed class CameraPass : IDisposable
     void Begin(SceneShader which)
     {
         var v = viewSetup;
-        which.BeginView(v.Look, v.Projection, mirroredWinding: true, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity, v.ClipBelow);
+        which.BeginView(v.Look, v.Projection, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity, v.ClipBelow);
     }
 
     void DrawOpaque(SceneShader with, List<(int Index, float Distance)> list, List<DrawItem> items, long frame)

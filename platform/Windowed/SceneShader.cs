@@ -8,7 +8,8 @@ namespace Scrapjaw.Platform;
 /// colour and texture, a specular highlight and a sky sheen that grow with gloss, and haze towards
 /// the horizon colour with distance. Meshes go straight to their vertex arrays.
 ///
-/// There are three builds of it: the plain one, lit per pixel; one that works the light out at
+/// There are three builds of it: the plain one, with its highlight and sheen worked out at every
+/// pixel (the rest of its light at the vertices); one that works all the light out at
 /// the vertices, for matte and unlit surfaces (see <see cref="LitPerVertex"/>); and the same for
 /// cut-out cards (crowds), dropping texels below the material's alpha cut-off (a shader that can
 /// drop fragments keeps the renderer from testing depth before shading, so only the cut-out
@@ -42,16 +43,18 @@ sealed unsafe class SceneShader : IDisposable
         uniform float fogDensity;
         uniform float gloss;
         uniform float unlit;
-        void lightAt(vec3 n, vec3 v, out vec3 diffuse, out vec3 added)
+        vec3 diffuseAt(vec3 n)
+        {
+            return ambient * mix(0.6, 1.15, 0.5 + 0.5 * n.y) + lightColor * max(dot(n, -lightDir), 0.0);
+        }
+        vec3 addedAt(vec3 n, vec3 v)
         {
             vec3 l = -lightDir;
-            float ndl = max(dot(n, l), 0.0);
-            diffuse = ambient * mix(0.6, 1.15, 0.5 + 0.5 * n.y) + lightColor * ndl;
             vec3 h = normalize(l + v);
             float shininess = mix(6.0, 160.0, gloss * gloss);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, ndl);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, dot(n, l));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
-            added = lightColor * spec + skyColor * rim * 0.35;
+            return lightColor * spec + skyColor * rim * 0.35;
         }
         float hazeAt(float dist)
         {
@@ -59,13 +62,21 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The light that follows the surface alone (sun and fill) and the haze are worked out at the
+    /// vertices, which on the flat faces of the arena and its cars is exact; the highlight and the
+    /// sheen, which follow the eye, are worked out at every pixel.
+    /// </summary>
     const string VertexSource = $$"""
         #version 330
         {{VertexInputs}}
+        {{Lighting}}
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragDiffuse;
+        out float fragHaze;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -73,6 +84,9 @@ sealed unsafe class SceneShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // Only faces turned to the camera are drawn, so the normal needs no turning round.
+            fragDiffuse = unlit < 0.5 ? diffuseAt(normalize(fragNormal)) : vec3(1.0);
+            fragHaze = hazeAt(length(viewPos - fragPosition));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -85,30 +99,19 @@ sealed unsafe class SceneShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragDiffuse;
+        in float fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform float mirroredWinding;
         out vec4 finalColor;
         {{Lighting}}
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-            vec3 color = base.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                // A face seen from behind is lit from its other side. Which side GL calls front
-                // depends on whether the view turns the winding round.
-                bool seenFromFront = gl_FrontFacing == (mirroredWinding < 0.5);
-                if (!seenFromFront) n = -n;
-                vec3 diffuse, added;
-                lightAt(n, toEye / max(dist, 0.0001), diffuse, added);
-                color = base.rgb * diffuse + added;
-            }
-            finalColor = vec4(mix(color, fogColor, hazeAt(dist)), base.a);
+            vec3 color = base.rgb * fragDiffuse;
+            if (unlit < 0.5) color += addedAt(normalize(fragNormal), normalize(viewPos - fragPosition));
+            finalColor = vec4(mix(color, fogColor, fragHaze), base.a);
         }
         """;
 
@@ -137,7 +140,11 @@ sealed unsafe class SceneShader : IDisposable
             fragAdded = vec3(0.0);
             // Only faces turned to the camera are drawn, so the normal needs no turning round.
             if (unlit < 0.5)
-                lightAt(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), toEye / max(dist, 0.0001), fragLight, fragAdded);
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                fragLight = diffuseAt(n);
+                fragAdded = addedAt(n, toEye / max(dist, 0.0001));
+            }
             fragHaze = hazeAt(dist);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -171,7 +178,7 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>Whether an opaque surface is drawn with the build lit at the vertices.</summary>
     public static bool LitPerVertex(Material surface) => surface.Unlit || surface.Gloss <= MatteGloss;
 
-    readonly int clipBelowLoc, glossLoc, unlitLoc, cutoffLoc, windingLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int clipBelowLoc, glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
     readonly Shader shader;
@@ -197,7 +204,6 @@ sealed unsafe class SceneShader : IDisposable
         clipBelowLoc = Raylib.GetShaderLocation(s, "clipBelow");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
         cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
-        windingLoc = Raylib.GetShaderLocation(s, "mirroredWinding");
         lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(s, "ambient");
@@ -213,11 +219,10 @@ sealed unsafe class SceneShader : IDisposable
 
     /// <summary>
     /// Starts drawing one camera's meshes: binds the shader and sends what stays the same for the
-    /// whole view. View and projection are in raylib's (column-vector) layout. A projection that
-    /// mirrors the picture turns every triangle's winding round, so GL's front faces are the ones
-    /// seen from behind: say so with <paramref name="mirroredWinding"/>.
+    /// whole view. View and projection are in raylib's (column-vector) layout. Only faces turned to
+    /// the camera may be drawn (the caller culls the others), so the shader never turns a normal round.
     /// </summary>
-    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, bool mirroredWinding, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
+    public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
         Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity, float? clipBelow = null)
     {
         viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
@@ -232,7 +237,6 @@ sealed unsafe class SceneShader : IDisposable
         SetVec3(viewPosLoc, eye);
         SetVec3(fogColorLoc, fogColor);
         SetFloat(fogDensityLoc, fogDensity);
-        SetFloat(windingLoc, mirroredWinding ? 1f : 0f);
         lastGloss = float.NaN;
         lastUnlit = float.NaN;
         lastCutoff = float.NaN;
