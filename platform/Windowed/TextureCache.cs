@@ -64,7 +64,9 @@ sealed class TextureCache : IDisposable
         if (smooth)
         {
             if (gpu.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            // Bilinear from the nearest mipmap: blending two mipmaps costs a software renderer a
+            // second lookup on every pixel, and on the game's painted, noisy textures it shows no seam.
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
         else
         {
