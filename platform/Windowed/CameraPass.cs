@@ -41,10 +41,10 @@ sealed class CameraPass : IDisposable
     }
 
     /// <summary>
-    /// Draws the given part of every camera's picture into the current target. <paramref name="layer"/>
+    /// Draws the given part of every camera's picture into the current target. <paramref name="samples"/>
     /// is the multisampled target being drawn into, bound again after a mirror's own target.
     /// </summary>
-    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame, ScenePart part = ScenePart.Whole, SmoothedLayer? layer = null)
+    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame, ScenePart part = ScenePart.Whole, SmoothedTargets? samples = null)
     {
         if (scene.Cameras.Count == 0) return;
         var light = scene.Light;
@@ -69,7 +69,7 @@ sealed class CameraPass : IDisposable
                 Raylib.BeginTextureMode(target);
                 DrawView(scene, view, 0, 0, w, h, w, h, lightColor, ambient, frame, ScenePart.Whole);
                 Raylib.EndTextureMode();
-                layer?.Bind();
+                samples?.Bind();
                 // Negative width mirrors left and right; negative height turns the target upright.
                 Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, -w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
             }

@@ -28,17 +28,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly WidgetPainter widgets;
     readonly RaylibGui gui;
     readonly ScreenshotNote note;
-    readonly SmoothedLayer? smoothed;
+    readonly SmoothedTargets? smoothed;
     long frame;
     bool releaseRequested;
     bool disposed;
 
     /// <param name="smoothEdges">Multisample the scene's edges in targets of the renderer's own (see
-    /// <see cref="SmoothedLayer"/>); the window itself is then opened without multisampling.</param>
+    /// <see cref="SmoothedTargets"/>); the window itself is then opened without multisampling.</param>
     public RaylibRenderer(GameEngine engine, bool smoothEdges = false)
     {
         this.engine = engine;
-        if (smoothEdges) smoothed = new SmoothedLayer(engine.Log);
+        if (smoothEdges) smoothed = new SmoothedTargets(engine.Log);
         shader = new SceneShader(stats, SceneShaderBuild.LitPerPixel);
         cutoutShader = new SceneShader(stats, SceneShaderBuild.Cutout);
         vertexLitShader = new SceneShader(stats, SceneShaderBuild.LitPerVertex);

@@ -44,10 +44,10 @@ public static class WindowedHost
             // The window is opened after the settings are read, so a player can turn smoothing of
             // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
             var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
-            // Edges are smoothed in a multisampled layer of the renderer's own, or failing that by
+            // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
             // multisampling the whole window.
             bool smoothEdges = engine.Settings.GetInt(AntialiasingSetting, 1) != 0;
-            bool smoothInLayer = smoothEdges && SmoothedLayer.Supported();
+            bool smoothInLayer = smoothEdges && SmoothedTargets.Supported();
             if (smoothEdges && !smoothInLayer) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(1280, 720, game.Title);

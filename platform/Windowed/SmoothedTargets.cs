@@ -13,7 +13,7 @@ namespace Scrapjaw.Platform;
 /// multisampling costs the same for every pixel a draw touches, hidden or not, and the floor
 /// alone fills most of the view.)
 /// </summary>
-sealed class SmoothedLayer : IDisposable
+sealed class SmoothedTargets : IDisposable
 {
     public const int Samples = 4;
     static readonly Color Empty = new(20, 24, 31, 255);
@@ -24,7 +24,7 @@ sealed class SmoothedLayer : IDisposable
     int width, height;
     bool failed;
 
-    public SmoothedLayer(PlatformLog log) => this.log = log;
+    public SmoothedTargets(PlatformLog log) => this.log = log;
 
     /// <summary>Whether the multisampling calls are there; asked before the window opens.</summary>
     public static bool Supported() => GlFramebuffers.TryLoad();
