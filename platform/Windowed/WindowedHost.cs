@@ -47,14 +47,14 @@ public static class WindowedHost
             // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
             // multisampling the whole window.
             bool smoothEdges = engine.Settings.GetInt(AntialiasingSetting, 1) != 0;
-            bool smoothInLayer = smoothEdges && SmoothedTargets.Supported();
-            if (smoothEdges && !smoothInLayer) flags |= ConfigFlags.Msaa4xHint;
+            bool smoothInOwnTargets = smoothEdges && SmoothedTargets.Supported();
+            if (smoothEdges && !smoothInOwnTargets) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(1280, 720, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             Raylib.SetWindowMinSize(640, 360);
-            using var renderer = new RaylibRenderer(engine, smoothInLayer);
+            using var renderer = new RaylibRenderer(engine, smoothInOwnTargets);
             engine.ScreenWidth = Raylib.GetScreenWidth();
             engine.ScreenHeight = Raylib.GetScreenHeight();
             bool booted = HostRun.Boot(engine, game, options);
