@@ -52,9 +52,9 @@ sealed unsafe class SceneShader : IDisposable
             vec3 l = -lightDir;
             vec3 h = normalize(l + v);
             float shininess = mix(6.0, 160.0, gloss * gloss);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, dot(n, l));
+            float highlight = pow(max(dot(n, h), 0.0), shininess) * (0.08 + 1.2 * gloss) * step(0.0001, dot(n, l));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss;
-            return lightColor * spec + skyColor * rim * 0.35;
+            return lightColor * highlight + skyColor * rim * 0.35;
         }
         float hazeAt(float dist)
         {
