@@ -149,16 +149,15 @@ sealed class CameraPass : IDisposable
         {
             var item = items[i];
             if (item.Layer == camera.HiddenLayer || !frustum.Sees(item.Center, item.Radius)) continue;
-            if (item.Ground != (part == ScenePart.Backdrop) && part != ScenePart.Whole) continue;
+            if (!Draws(part, item)) continue;
             float distance = Vector3.DistanceSquared(item.Center, view.Eye);
             if (item.Transparent) transparent.Add((i, distance));
             else if (item.Material.AlphaCutoff > 0) cutout.Add(i);
             else (SceneShader.LitPerVertex(item.Material) ? matte : opaque).Add((i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius)));
         }
         // Nearest first by the near edge of each mesh's bounds; the glossy ones (cars, mostly) before
-        // the matte ones (props, walls and floor).
-        // Opaque surfaces (opaque colour, opaque textures) need no blending, which costs a software
-        // renderer a read of every pixel it writes.
+        // the matte ones (props, walls and floor). Opaque surfaces need no blending, which costs a
+        // software renderer a read of every pixel it writes.
         Rlgl.DisableColorBlend();
         DrawOpaque(shader, opaque, items, frame);
         DrawOpaque(vertexLitShader, matte, items, frame);
@@ -192,6 +191,13 @@ sealed class CameraPass : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
+
+    static bool Draws(ScenePart part, in DrawItem item) => part switch
+    {
+        ScenePart.Backdrop => item.Ground,
+        ScenePart.Objects => !item.Ground,
+        _ => true,
+    };
 
     /// <summary>Starts a shader build on the view being drawn.</summary>
     void Begin(SceneShader which)

@@ -29,6 +29,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly RaylibGui gui;
     readonly ScreenshotNote note;
     readonly SmoothedTargets? smoothed;
+    /// <summary>Screens without a camera show a dark slate behind their widgets, not pitch black.</summary>
+    internal static readonly Color EmptyScreen = new(20, 24, 31, 255);
     long frame;
     bool releaseRequested;
     bool disposed;
@@ -72,8 +74,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
 
         Raylib.BeginDrawing();
-        // Screens without a camera show a dark slate behind their widgets, not pitch black.
-        Raylib.ClearBackground(new Color(20, 24, 31, 255));
+        Raylib.ClearBackground(EmptyScreen);
 
         snapshot.Capture(e);
         DrawScene(width, height, e.Ui.Scale);

@@ -93,7 +93,7 @@ sealed unsafe class SkyPainter : IDisposable
 
     readonly SkyBuild day = new("#define SUN");
     readonly SkyBuild night = new("#define STARS");
-    Raylib_cs.Mesh dome = BuildDome();
+    readonly Raylib_cs.Mesh dome = BuildDome();
 
     static unsafe Raylib_cs.Mesh BuildDome()
     {

@@ -16,7 +16,6 @@ namespace Scrapjaw.Platform;
 sealed class SmoothedTargets : IDisposable
 {
     public const int Samples = 4;
-    static readonly Color Empty = new(20, 24, 31, 255);
 
     readonly PlatformLog log;
     uint framebuffer, color, depth;
@@ -51,12 +50,12 @@ sealed class SmoothedTargets : IDisposable
         return false;
     }
 
-    /// <summary>Starts drawing the ground and sky into the plain target, cleared to the empty-screen slate.</summary>
+    /// <summary>Starts drawing the ground and sky into the plain target, cleared to the empty screen's slate.</summary>
     public void BeginBackdrop()
     {
         Rlgl.DrawRenderBatchActive();
         GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, plain.Id);
-        Raylib.ClearBackground(Empty);
+        Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
     }
 
     /// <summary>
@@ -70,7 +69,7 @@ sealed class SmoothedTargets : IDisposable
         GlFramebuffers.Blit(plain.Id, framebuffer, width, height);
         Bind();
         Rlgl.ColorMask(false, false, false, false);
-        Raylib.ClearBackground(Empty);
+        Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
         Rlgl.ColorMask(true, true, true, true);
     }
 
@@ -79,7 +78,7 @@ sealed class SmoothedTargets : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Bind();
-        Raylib.ClearBackground(Empty);
+        Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
     }
 
     /// <summary>Points drawing at the samples again (after a mirror drew into its own target).</summary>
