@@ -9,8 +9,8 @@ namespace Scrapjaw.Platform;
 /// the view empty, then see-through ones from far to near, then particles. A mirrored camera draws
 /// into its own render target, which is then shown flipped left to right.
 ///
-/// A frame can also be drawn in two parts (<see cref="ScenePart"/>): the ground and the sky into a
-/// plain target, then, over a copy of their colour, everything else with its edges multisampled.
+/// A frame can also be drawn in two parts (<see cref="ScenePart"/>): the ground and the sky, then
+/// everything else over them with its edges multisampled.
 /// </summary>
 sealed class CameraPass : IDisposable
 {
@@ -22,13 +22,16 @@ sealed class CameraPass : IDisposable
     readonly TextureCache textures;
     readonly MirrorTargets mirrors = new();
     readonly ParticlePainter particles = new();
-    readonly List<(int Index, float Distance)> transparent = new();
-    readonly List<(int Index, float Distance)> opaque = new();
-    readonly List<(int Index, float Distance)> matte = new();
-    readonly List<int> cutout = new();
-    (Matrix4x4 Look, Matrix4x4 Projection, Vector3 Eye, Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient, Vector3 Zenith, Vector3 FogColor, float FogDensity, float? ClipBelow) viewSetup;
-    static readonly Comparison<(int Index, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-    static readonly Comparison<(int Index, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly List<Queued> transparent = new();
+    readonly List<Queued> opaque = new();
+    readonly List<Queued> matte = new();
+    readonly List<Queued> cutout = new();
+    (Matrix4x4 Look, Matrix4x4 Projection, Vector3 Eye, Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient, Vector3 Zenith, Vector3 FogColor, float FogDensity) viewSetup;
+    static readonly Comparison<Queued> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<Queued> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    /// <summary>An item of the snapshot waiting to be drawn, with the mesh chosen for how big it looks.</summary>
+    readonly record struct Queued(int Index, float Distance, Mesh Mesh);
 
     public CameraPass(SceneShader shader, SceneShader cutoutShader, SceneShader vertexLitShader, SkyPainter sky, MeshCache meshes, TextureCache textures)
     {
@@ -108,7 +111,7 @@ sealed class CameraPass : IDisposable
         bool drawSky = camera.DrawSky;
         var horizon = scene.Sky?.Horizon ?? Rgba.Hex(0xbfdcf2);
         var zenith = (scene.Sky?.Zenith ?? Rgba.Hex(0x3d7fd1)).ToVector3();
-        // The objects go over the copied ground and sky (the target's depth is cleared for them).
+        // The objects go over the ground and sky already drawn.
         if (part != ScenePart.Objects) Raylib.ClearBackground((drawSky ? SkyPainter.BelowDome(horizon) : camera.Background).ToColor());
 
         Rlgl.DrawRenderBatchActive();
@@ -135,9 +138,7 @@ sealed class CameraPass : IDisposable
         // Haze that is barely there across an arena and thick towards the far plane.
         var eye = view.Eye;
         var fogColor = fog.ToVector3();
-        // Over a copy of the ground's colour, what lies below the ground (the buried half of a ramp) is cut away.
-        float? clipBelow = part == ScenePart.Objects ? scene.GroundTop : null;
-        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far, clipBelow);
+        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
 
         var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
         var items = scene.Items;
@@ -151,9 +152,10 @@ sealed class CameraPass : IDisposable
             if (item.Layer == camera.HiddenLayer || !frustum.Sees(item.Center, item.Radius)) continue;
             if (!Draws(part, item)) continue;
             float distance = Vector3.DistanceSquared(item.Center, view.Eye);
-            if (item.Transparent) transparent.Add((i, distance));
-            else if (item.Material.AlphaCutoff > 0) cutout.Add(i);
-            else (SceneShader.LitPerVertex(item.Material) ? matte : opaque).Add((i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius)));
+            var mesh = item.Distant != null && frustum.PixelsAcross(item.Center, item.Radius) < item.DistantBelowPixels ? item.Distant : item.Mesh;
+            if (item.Transparent) transparent.Add(new Queued(i, distance, mesh));
+            else if (item.Material.AlphaCutoff > 0) cutout.Add(new Queued(i, distance, mesh));
+            else (SceneShader.LitPerVertex(item.Material) ? matte : opaque).Add(new Queued(i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius), mesh));
         }
         // Nearest first by the near edge of each mesh's bounds; the glossy ones (cars, mostly) before
         // the matte ones (props, walls and floor). Opaque surfaces need no blending, which costs a
@@ -165,7 +167,7 @@ sealed class CameraPass : IDisposable
         if (cutout.Count > 0)
         {
             Begin(cutoutShader);
-            foreach (var index in cutout) DrawItem(cutoutShader, items[index], frame);
+            foreach (var queued in cutout) DrawItem(cutoutShader, items[queued.Index], queued.Mesh, frame);
             cutoutShader.EndView();
         }
         if (drawSky && part != ScenePart.Objects)
@@ -178,7 +180,7 @@ sealed class CameraPass : IDisposable
             Begin(shader);
             transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (index, _) in transparent) DrawItem(shader, items[index], frame);
+            foreach (var queued in transparent) DrawItem(shader, items[queued.Index], queued.Mesh, frame);
             Rlgl.EnableDepthMask();
             shader.EndView();
         }
@@ -203,21 +205,21 @@ sealed class CameraPass : IDisposable
     void Begin(SceneShader which)
     {
         var v = viewSetup;
-        which.BeginView(v.Look, v.Projection, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity, v.ClipBelow);
+        which.BeginView(v.Look, v.Projection, v.Eye, v.LightDirection, v.LightColor, v.Ambient, v.Zenith, v.FogColor, v.FogDensity);
     }
 
-    void DrawOpaque(SceneShader with, List<(int Index, float Distance)> list, List<DrawItem> items, long frame)
+    void DrawOpaque(SceneShader with, List<Queued> list, List<DrawItem> items, long frame)
     {
         if (list.Count == 0) return;
         list.Sort(NearestFirst);
         Begin(with);
-        foreach (var (index, _) in list) DrawItem(with, items[index], frame);
+        foreach (var queued in list) DrawItem(with, items[queued.Index], queued.Mesh, frame);
         with.EndView();
     }
 
-    void DrawItem(SceneShader with, in DrawItem item, long frame)
+    void DrawItem(SceneShader with, in DrawItem item, Mesh mesh, long frame)
     {
-        if (!meshes.TryGet(item.Mesh, frame, out var gpu)) return;
+        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
         uint texture = item.Material.MainTexture is { } t ? textures.Get(t, frame).Id : 0;
         with.Draw(gpu, item.Material, texture, item.World);
     }
@@ -232,6 +234,6 @@ enum ScenePart
     Whole,
     /// <summary>The ground (<see cref="MeshRenderer.IsGround"/>) and the sky.</summary>
     Backdrop,
-    /// <summary>Everything else, over the backdrop's colour already in the target, cut off at the ground's top.</summary>
+    /// <summary>Everything else, over the backdrop already in the target.</summary>
     Objects,
 }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// The few OpenGL 3 framebuffer calls raylib does not wrap (multisampled renderbuffers and the
-/// blit that resolves them), looked up in the system's GL library, where raylib's window finds
+/// The few OpenGL 3 calls raylib does not wrap (multisampled renderbuffers, the blit that
+/// resolves them, and switching multisampling off and on), looked up in the system's GL library, where raylib's window finds
 /// its own. Where they cannot be found, <see cref="TryLoad"/> says so and the game uses the
 /// window's own multisampling instead.
 /// </summary>
@@ -25,6 +25,8 @@ static unsafe class GlFramebuffers
     static delegate* unmanaged<int, int, int, uint, void> framebufferRenderbuffer;
     static delegate* unmanaged<int, int> checkFramebufferStatus;
     static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
+    static delegate* unmanaged<int, void> enable;
+    static delegate* unmanaged<int, void> disable;
     static bool? loaded;
 
     /// <summary>Finds the calls once; false when the GL library or one of them is missing.</summary>
@@ -49,6 +51,9 @@ static unsafe class GlFramebuffers
         framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)h;
         checkFramebufferStatus = (delegate* unmanaged<int, int>)i;
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)j;
+        if (!Find("glEnable", out var k) || !Find("glDisable", out var l)) return false;
+        enable = (delegate* unmanaged<int, void>)k;
+        disable = (delegate* unmanaged<int, void>)l;
         loaded = true;
         return true;
     }
@@ -70,12 +75,14 @@ static unsafe class GlFramebuffers
         return id;
     }
 
+    /// <summary>With this off, a draw into a multisampled target writes each pixel into all its samples at once.</summary>
+    public const int Multisample = 0x809D;
+    public static void Enable(int capability) => enable(capability);
+    public static void Disable(int capability) => disable(capability);
+
     public static bool BoundFramebufferComplete() => checkFramebufferStatus(Framebuffer) == FramebufferComplete;
 
-    /// <summary>
-    /// Copies the colour of one framebuffer into another of the same size: into a multisampled one
-    /// every sample of a pixel gets the pixel; out of one, the samples are resolved.
-    /// </summary>
+    /// <summary>Copies the colour of one framebuffer into another of the same size; out of a multisampled one, the samples are resolved.</summary>
     public static void Blit(uint from, uint to, int width, int height)
     {
         bindFramebuffer(ReadFramebuffer, from);

@@ -26,7 +26,6 @@ sealed unsafe class SceneShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform float clipBelow;
         """;
 
     /// <summary>
@@ -80,7 +79,6 @@ sealed unsafe class SceneShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_ClipDistance[0] = fragPosition.y - clipBelow;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -133,7 +131,6 @@ sealed unsafe class SceneShader : IDisposable
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_ClipDistance[0] = position.y - clipBelow;
             vec3 toEye = viewPos - position;
             float dist = length(toEye);
             fragLight = vec3(1.0);
@@ -178,7 +175,7 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>Whether an opaque surface is drawn with the build lit at the vertices.</summary>
     public static bool LitPerVertex(Material surface) => surface.Unlit || surface.Gloss <= MatteGloss;
 
-    readonly int clipBelowLoc, glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+    readonly int glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
     readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
     readonly uint defaultTexture;
     readonly Shader shader;
@@ -201,7 +198,6 @@ sealed unsafe class SceneShader : IDisposable
         IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         var s = shader;
         glossLoc = Raylib.GetShaderLocation(s, "gloss");
-        clipBelowLoc = Raylib.GetShaderLocation(s, "clipBelow");
         unlitLoc = Raylib.GetShaderLocation(s, "unlit");
         cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
         lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
@@ -223,13 +219,10 @@ sealed unsafe class SceneShader : IDisposable
     /// the camera may be drawn (the caller culls the others), so the shader never turns a normal round.
     /// </summary>
     public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
-        Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity, float? clipBelow = null)
+        Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
     {
         viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
         Rlgl.EnableShader(shader.Id);
-        // Cuts away what lies below a height (the ground's, when the ground is drawn apart).
-        SetFloat(clipBelowLoc, clipBelow ?? 0);
-        if (clipBelow != null) GlClipPlane.Enable();
         SetVec3(lightDirLoc, lightDirection);
         SetVec3(lightColorLoc, lightColor);
         SetVec3(ambientLoc, ambient);
@@ -278,7 +271,6 @@ sealed unsafe class SceneShader : IDisposable
 
     public void EndView()
     {
-        GlClipPlane.Disable();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -6,6 +6,9 @@ namespace Scrapjaw.Platform;
 struct DrawItem
 {
     public Mesh Mesh;
+    /// <summary>What the object shows when it looks small (<see cref="MeshFilter.Distant"/>).</summary>
+    public Mesh? Distant;
+    public float DistantBelowPixels;
     public Material Material;
     public Matrix4x4 World;
     public Vector3 Center;
@@ -37,8 +40,6 @@ sealed class SceneSnapshot
     public DirectionalLight? Light { get; private set; }
     public Vector3 LightDirection { get; private set; }
     public Sky? Sky { get; private set; }
-    /// <summary>The top of the ground drawn apart from the rest (<see cref="MeshRenderer.IsGround"/>), if there is any.</summary>
-    public float? GroundTop { get; private set; }
 
     public void Capture(GameEngine engine)
     {
@@ -47,7 +48,6 @@ sealed class SceneSnapshot
         emitters.Clear();
         Light = null;
         Sky = null;
-        GroundTop = null;
         LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.5f));
         WalkScene(engine.Scenes.Persistent);
         WalkScene(engine.Scenes.Active);
@@ -94,7 +94,7 @@ sealed class SceneSnapshot
                     break;
             }
         }
-        if (renderer != null && filter?.Mesh is { } mesh) AddItem(mesh, renderer, world);
+        if (renderer != null && filter?.Mesh is { } mesh) AddItem(mesh, filter, renderer, world);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, world);
     }
@@ -109,7 +109,7 @@ sealed class SceneSnapshot
         cameras.Add(new CameraView(camera, world.Translation, forward, up, cameras.Count));
     }
 
-    void AddItem(Mesh mesh, MeshRenderer renderer, in Matrix4x4 world)
+    void AddItem(Mesh mesh, MeshFilter filter, MeshRenderer renderer, in Matrix4x4 world)
     {
         var material = renderer.Material ?? DefaultMaterial;
         var bounds = mesh.Bounds;
@@ -120,6 +120,8 @@ sealed class SceneSnapshot
         items.Add(new DrawItem
         {
             Mesh = mesh,
+            Distant = filter.Distant,
+            DistantBelowPixels = filter.DistantBelowPixels,
             Material = material,
             World = world,
             Center = Vector3.Transform(bounds.Center, world),
@@ -128,10 +130,5 @@ sealed class SceneSnapshot
             Transparent = material.Color.A < 255,
             Ground = renderer.IsGround && material.Color.A == 255 && material.AlphaCutoff <= 0,
         });
-        if (items[^1].Ground)
-        {
-            float top = MathF.Max(Vector3.Transform(bounds.Min, world).Y, Vector3.Transform(bounds.Max, world).Y);
-            GroundTop = GroundTop is { } other ? MathF.Max(other, top) : top;
-        }
     }
 }

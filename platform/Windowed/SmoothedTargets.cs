@@ -3,15 +3,14 @@ using Raylib_cs;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// The targets that smooth the scene's edges without multisampling the whole window: a
-/// multisampled one (four samples a pixel) and a plain one of the same size.
+/// The target that smooths the scene's edges without multisampling the whole window: four
+/// samples a pixel, resolved onto the window, with the widgets going over that unsampled.
 ///
-/// The ground and the sky, which have no edges of their own on screen, are drawn into the plain
-/// target and copied into every sample of the multisampled one; the objects are drawn there on
-/// top, the samples are resolved onto the window, and the widgets go over that unsampled. The
-/// picture is the one a multisampled window would give. (On a software renderer
-/// multisampling costs the same for every pixel a draw touches, hidden or not, and the floor
-/// alone fills most of the view.)
+/// The ground and the sky, which have no edges of their own on screen, are drawn into it with
+/// multisampling switched off, which writes each pixel's colour and depth into all its samples;
+/// the objects follow with it on. The picture is the one a fully multisampled view would give. (On
+/// a software renderer a multisampled draw costs the same for every pixel it touches, hidden or
+/// not, and the floor alone fills most of the view.)
 /// </summary>
 sealed class SmoothedTargets : IDisposable
 {
@@ -19,7 +18,6 @@ sealed class SmoothedTargets : IDisposable
 
     readonly PlatformLog log;
     uint framebuffer, color, depth;
-    RenderTexture2D plain;
     int width, height;
     bool failed;
 
@@ -28,7 +26,7 @@ sealed class SmoothedTargets : IDisposable
     /// <summary>Whether the multisampling calls are there; asked before the window opens.</summary>
     public static bool Supported() => GlFramebuffers.TryLoad();
 
-    /// <summary>Makes (or remakes, after a resize) the targets for a framebuffer of this size; false when it cannot.</summary>
+    /// <summary>Makes (or remakes, after a resize) the target for a framebuffer of this size; false when it cannot.</summary>
     public bool Prepare(int framebufferWidth, int framebufferHeight)
     {
         if (failed || framebufferWidth <= 0 || framebufferHeight <= 0) return false;
@@ -42,35 +40,27 @@ sealed class SmoothedTargets : IDisposable
         depth = GlFramebuffers.AttachMultisampled(GlFramebuffers.DepthAttachment, GlFramebuffers.DepthComponent24, Samples, width, height);
         bool complete = GlFramebuffers.BoundFramebufferComplete();
         GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, 0);
-        plain = Raylib.LoadRenderTexture(width, height);
-        if (complete && Raylib.IsRenderTextureValid(plain)) return true;
+        if (complete) return true;
         log.Write("renderer: the multisampled target could not be made; edges are drawn unsmoothed");
         Release();
         failed = true;
         return false;
     }
 
-    /// <summary>Starts drawing the ground and sky into the plain target, cleared to the empty screen's slate.</summary>
+    /// <summary>Starts drawing the ground and sky, one sample's worth a pixel, cleared to the empty screen's slate.</summary>
     public void BeginBackdrop()
     {
         Rlgl.DrawRenderBatchActive();
-        GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, plain.Id);
+        Bind();
+        GlFramebuffers.Disable(GlFramebuffers.Multisample);
         Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
     }
 
-    /// <summary>
-    /// Copies the plain target's colour into every sample and goes on drawing in the samples, with
-    /// their depth cleared. (Copying the depth as well cost as much as drawing the floor again;
-    /// the scene shader cuts away what lies below the ground instead.)
-    /// </summary>
+    /// <summary>Goes on over the ground and sky with every sample: the objects' edges are smoothed.</summary>
     public void BeginObjectsOverBackdrop()
     {
         Rlgl.DrawRenderBatchActive();
-        GlFramebuffers.Blit(plain.Id, framebuffer, width, height);
-        Bind();
-        Rlgl.ColorMask(false, false, false, false);
-        Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
-        Rlgl.ColorMask(true, true, true, true);
+        GlFramebuffers.Enable(GlFramebuffers.Multisample);
     }
 
     /// <summary>Starts drawing a whole picture into the samples, cleared to the empty-screen slate.</summary>
@@ -96,9 +86,7 @@ sealed class SmoothedTargets : IDisposable
         GlFramebuffers.DeleteFramebuffer(framebuffer);
         GlFramebuffers.DeleteRenderbuffer(color);
         GlFramebuffers.DeleteRenderbuffer(depth);
-        if (plain.Id != 0) Raylib.UnloadRenderTexture(plain);
         framebuffer = color = depth = 0;
-        plain = default;
     }
 
     public void Dispose() => Release();

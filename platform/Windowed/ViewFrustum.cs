@@ -30,6 +30,13 @@ readonly struct ViewFrustum
 
     const float MinPixels = 0.6f;
 
+    /// <summary>How many pixels a sphere spans across the view at its depth (very many when the eye is inside it).</summary>
+    public float PixelsAcross(Vector3 center, float radius)
+    {
+        float z = Vector3.Dot(center - eye, forward);
+        return z <= radius ? float.MaxValue : 2 * radius * pixelsPerUnit / z;
+    }
+
     public bool Sees(Vector3 center, float radius)
     {
         var d = center - eye;

@@ -28,6 +28,7 @@ public static class Arena
     public static void Prepare()
     {
         _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = ArenaModels.Walls; _ = ArenaModels.TyreStack; _ = ArenaModels.TyreStackPainted;
+        _ = ArenaModels.DistantTyreStack; _ = ArenaModels.DistantTyreStackPainted;
         _ = ArenaModels.Stand; _ = ArenaModels.Crowd; _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = ArenaModels.ConcreteBlock; _ = ArenaModels.ScrapPile; _ = ArenaModels.CarStack; _ = ArenaModels.Billboards;
         _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value; _ = crowd.Value;
@@ -100,7 +101,9 @@ public static class Arena
             // Only the curved stretches (points off both straight sides).
             bool corner = MathF.Abs(p.X) > ArenaLayout.HalfX - ArenaLayout.CornerRadius + 1 && MathF.Abs(p.Y) > ArenaLayout.HalfZ - ArenaLayout.CornerRadius + 1;
             if (!corner) continue;
-            var stack = Visual(group, $"TyreStack{++n}", n % 2 == 0 ? ArenaModels.TyreStackPainted : ArenaModels.TyreStack, rubber.Value);
+            bool painted = ++n % 2 == 0;
+            var stack = Visual(group, $"TyreStack{n}", painted ? ArenaModels.TyreStackPainted : ArenaModels.TyreStack, rubber.Value);
+            stack.GetComponent<MeshFilter>()!.Distant = painted ? ArenaModels.DistantTyreStackPainted : ArenaModels.DistantTyreStack;
             stack.Transform.LocalPosition = ArenaLayout.Ground(p);
             BoxCollider(stack, new Vector3(0, ArenaModels.TyreStackSize.Y / 2, 0), ArenaModels.TyreStackSize);
         }

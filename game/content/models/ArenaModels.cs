@@ -18,6 +18,8 @@ public static class ArenaModels
     static readonly Lazy<Mesh> walls = new(BuildWalls);
     static readonly Lazy<Mesh> tyreStack = new(() => BuildTyreStack(false));
     static readonly Lazy<Mesh> tyreStackPainted = new(() => BuildTyreStack(true));
+    static readonly Lazy<Mesh> distantTyreStack = new(() => BuildDistantTyreStack(false));
+    static readonly Lazy<Mesh> distantTyreStackPainted = new(() => BuildDistantTyreStack(true));
     static readonly Lazy<Mesh> stand = new(BuildStand);
     static readonly Lazy<Mesh> crowd = new(BuildCrowd);
     static readonly Lazy<Mesh> tower = new(BuildTower);
@@ -38,6 +40,8 @@ public static class ArenaModels
     public static Mesh Walls => walls.Value;
     public static Mesh TyreStack => tyreStack.Value;
     public static Mesh TyreStackPainted => tyreStackPainted.Value;
+    public static Mesh DistantTyreStack => distantTyreStack.Value;
+    public static Mesh DistantTyreStackPainted => distantTyreStackPainted.Value;
     /// <summary>One grandstand, long along x, its front at z = 0 and rising towards +z.</summary>
     public static Mesh Stand => stand.Value;
     public static Mesh Crowd => crowd.Value;
@@ -213,6 +217,20 @@ public static class ArenaModels
                 sideColorAt: (r, _) => r == 1 || r == 2 ? band : rubber);
         }
         return d.ToMesh(painted ? "TyreStackPainted" : "TyreStack");
+    }
+
+    /// <summary>
+    /// The stack seen from across the arena: one column of fewer facets, banded like the four
+    /// tyres, without the caps hidden between them.
+    /// </summary>
+    static Mesh BuildDistantTyreStack(bool painted)
+    {
+        var d = new MeshDraft();
+        var rubber = Rgba.Hex(0x19191b);
+        // Two rings a tyre: dark where two tyres meet, the band colour round each tyre's middle.
+        d.AddCylinder(new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, 10, rubber, Rgba.Hex(0x0e0e0f), rings: 8,
+            sideColorAt: (r, _) => r % 2 == 0 ? rubber : painted ? ((r / 2) % 2 == 0 ? Rgba.Hex(0xe8e4dc) : Rgba.Hex(0xc8281e)) : Rgba.Hex(0x2a2a2c));
+        return d.ToMesh(painted ? "DistantTyreStackPainted" : "DistantTyreStack");
     }
 
     // ---- stands and crowd --------------------------------------------------------------------

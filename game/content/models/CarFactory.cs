@@ -32,6 +32,9 @@ public static class CarFactory
     /// <summary>Friction of car bodies: low, so a car hitting a wall or a car at an angle slides along it instead of sticking.</summary>
     public const float BodyFriction = 0.15f;
 
+    /// <summary>A wheel smaller than this on screen (a car some twenty metres off) shows its plain version.</summary>
+    const float WheelDetailBelowPixels = 32;
+
     /// <summary>A garage truck template, tagged "Player".</summary>
     public static CarTemplate Truck(TruckKind kind)
     {
@@ -115,7 +118,10 @@ public static class CarFactory
         {
             var w = wheelGroup.CreateChild(name);
             w.Transform.LocalPosition = new Vector3(x, s.WheelRadius, z);
-            w.AddComponent<MeshFilter>().Mesh = meshes.Wheel;
+            var filter = w.AddComponent<MeshFilter>();
+            filter.Mesh = meshes.Wheel;
+            filter.Distant = meshes.DistantWheel;
+            filter.DistantBelowPixels = WheelDetailBelowPixels;
             w.AddComponent<MeshRenderer>().Material = meshes.TrimMaterial;
             w.GetComponent<MeshRenderer>()!.Layer = layer;
             return w.Transform;

@@ -7,7 +7,7 @@ namespace Scrapjaw.Game.Content.Models;
 /// <summary>The meshes, paint and materials of one car kind. Shared by every template of the kind; copies own their meshes.</summary>
 public sealed record CarMeshes(
     CarShape Shape,
-    Mesh Body, Mesh Trim, Mesh Glass, Mesh Lights, Mesh Wheel, Mesh Wreck, IReadOnlyList<DebrisPiece> Debris,
+    Mesh Body, Mesh Trim, Mesh Glass, Mesh Lights, Mesh Wheel, Mesh DistantWheel, Mesh Wreck, IReadOnlyList<DebrisPiece> Debris,
     Material Paint, Material TrimMaterial, Material GlassMaterial, Material LightMaterial, Material WreckMaterial);
 
 /// <summary>
@@ -21,6 +21,7 @@ public static class CarModels
 
     static readonly ConcurrentDictionary<string, Lazy<CarMeshes>> cache = new();
     static readonly ConcurrentDictionary<(float, float), Lazy<Mesh>> wheels = new();
+    static readonly ConcurrentDictionary<(float, float), Lazy<Mesh>> distantWheels = new();
 
     public static CarMeshes For(CarShape shape) =>
         cache.GetOrAdd(shape.Name, _ => new Lazy<CarMeshes>(() => Build(shape))).Value;
@@ -108,7 +109,7 @@ public static class CarModels
         var lightMat = new Material($"{s.Name}Lamps", White) { Unlit = true };
         var wreckMat = new Material($"{s.Name}Wreck", White) { Gloss = 0.05f };
         return new CarMeshes(s, body.ToMesh($"{s.Name}Body"), trim.ToMesh($"{s.Name}Trim"), glass.ToMesh($"{s.Name}Glass"),
-            lights.ToMesh($"{s.Name}Lamps"), WheelMesh(s.WheelRadius, s.WheelWidth), wreck.ToMesh($"{s.Name}Wreck"), debris,
+            lights.ToMesh($"{s.Name}Lamps"), WheelMesh(s.WheelRadius, s.WheelWidth), DistantWheelMesh(s.WheelRadius, s.WheelWidth), wreck.ToMesh($"{s.Name}Wreck"), debris,
             paintMat, trimMat, glassMat, lightMat, wreckMat);
     }
 
@@ -337,6 +338,18 @@ public static class CarModels
                     Quaternion.CreateFromAxisAngle(Vector3.UnitX, -a), Rgba.Hex(0x6c7278));
             }
             return d.ToMesh($"Wheel{radius:0.00}");
+        })).Value;
+
+    /// <summary>The wheel as seen from across the arena: fewer facets, the rim as a plain disc, no hub or spokes.</summary>
+    public static Mesh DistantWheelMesh(float radius, float width) =>
+        distantWheels.GetOrAdd((radius, width), _ => new Lazy<Mesh>(() =>
+        {
+            var d = new MeshDraft();
+            var tread = Rgba.Hex(0x161617);
+            d.AddCylinder(Vector3.Zero, Vector3.UnitX, radius, width, 12, tread, Rgba.Hex(0x222224),
+                sideColorAt: (_, seg) => seg % 2 == 0 ? tread : Rgba.Hex(0x2a2a2c));
+            d.AddCylinder(Vector3.Zero, Vector3.UnitX, radius * 0.62f, width + 0.02f, 8, Rgba.Hex(0x9aa0a6), Rgba.Hex(0xa9afb5));
+            return d.ToMesh($"DistantWheel{radius:0.00}");
         })).Value;
 
     /// <summary>The charred shell: the car's own body, trim and glass, crumpled, burnt and drawn in a little.</summary>
