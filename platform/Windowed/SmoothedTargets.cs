@@ -24,7 +24,7 @@ sealed class SmoothedTargets : IDisposable
     public SmoothedTargets(PlatformLog log) => this.log = log;
 
     /// <summary>Whether the multisampling calls are there; asked before the window opens.</summary>
-    public static bool Supported() => GlFramebuffers.TryLoad();
+    public static bool Supported() => GlCalls.TryLoad();
 
     /// <summary>Makes (or remakes, after a resize) the target for a framebuffer of this size; false when it cannot.</summary>
     public bool Prepare(int framebufferWidth, int framebufferHeight)
@@ -34,12 +34,12 @@ sealed class SmoothedTargets : IDisposable
         Release();
         width = framebufferWidth;
         height = framebufferHeight;
-        framebuffer = GlFramebuffers.GenFramebuffer();
-        GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, framebuffer);
-        color = GlFramebuffers.AttachMultisampled(GlFramebuffers.ColorAttachment0, GlFramebuffers.Rgba8, Samples, width, height);
-        depth = GlFramebuffers.AttachMultisampled(GlFramebuffers.DepthAttachment, GlFramebuffers.DepthComponent24, Samples, width, height);
-        bool complete = GlFramebuffers.BoundFramebufferComplete();
-        GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, 0);
+        framebuffer = GlCalls.GenFramebuffer();
+        GlCalls.BindFramebuffer(GlCalls.Framebuffer, framebuffer);
+        color = GlCalls.AttachMultisampled(GlCalls.ColorAttachment0, GlCalls.Rgba8, Samples, width, height);
+        depth = GlCalls.AttachMultisampled(GlCalls.DepthAttachment, GlCalls.DepthComponent24, Samples, width, height);
+        bool complete = GlCalls.BoundFramebufferComplete();
+        GlCalls.BindFramebuffer(GlCalls.Framebuffer, 0);
         if (complete) return true;
         log.Write("renderer: the multisampled target could not be made; edges are drawn unsmoothed");
         Release();
@@ -52,15 +52,20 @@ sealed class SmoothedTargets : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Bind();
-        GlFramebuffers.Disable(GlFramebuffers.Multisample);
+        GlCalls.Disable(GlCalls.Multisample);
         Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
     }
 
-    /// <summary>Goes on over the ground and sky with every sample: the objects' edges are smoothed.</summary>
+    /// <summary>
+    /// Goes on over the ground and sky with every sample: the objects' edges are smoothed. The
+    /// ground and sky are sent off to be drawn first: a software renderer starts on them while the
+    /// objects are still being sent, instead of drawing nothing until the picture is resolved.
+    /// </summary>
     public void BeginObjectsOverBackdrop()
     {
         Rlgl.DrawRenderBatchActive();
-        GlFramebuffers.Enable(GlFramebuffers.Multisample);
+        GlCalls.Flush();
+        GlCalls.Enable(GlCalls.Multisample);
     }
 
     /// <summary>Starts drawing a whole picture into the samples, cleared to the empty-screen slate.</summary>
@@ -72,20 +77,20 @@ sealed class SmoothedTargets : IDisposable
     }
 
     /// <summary>Points drawing at the samples again (after a mirror drew into its own target).</summary>
-    public void Bind() => GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, framebuffer);
+    public void Bind() => GlCalls.BindFramebuffer(GlCalls.Framebuffer, framebuffer);
 
     /// <summary>Resolves the samples onto the window and goes on drawing there.</summary>
     public void ResolveOntoWindow()
     {
         Rlgl.DrawRenderBatchActive();
-        GlFramebuffers.Blit(framebuffer, 0, width, height);
+        GlCalls.Blit(framebuffer, 0, width, height);
     }
 
     void Release()
     {
-        GlFramebuffers.DeleteFramebuffer(framebuffer);
-        GlFramebuffers.DeleteRenderbuffer(color);
-        GlFramebuffers.DeleteRenderbuffer(depth);
+        GlCalls.DeleteFramebuffer(framebuffer);
+        GlCalls.DeleteRenderbuffer(color);
+        GlCalls.DeleteRenderbuffer(depth);
         framebuffer = color = depth = 0;
     }
 

@@ -4,11 +4,11 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// The few OpenGL 3 calls raylib does not wrap (multisampled renderbuffers, the blit that
-/// resolves them, and switching multisampling off and on), looked up in the system's GL library, where raylib's window finds
-/// its own. Where they cannot be found, <see cref="TryLoad"/> says so and the game uses the
+/// resolves them, switching multisampling off and on, and a flush), looked up in the system's GL
+/// library, where raylib's window finds its own. Where they cannot be found, <see cref="TryLoad"/> says so and the game uses the
 /// window's own multisampling instead.
 /// </summary>
-static unsafe class GlFramebuffers
+static unsafe class GlCalls
 {
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00;
@@ -27,6 +27,7 @@ static unsafe class GlFramebuffers
     static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
     static delegate* unmanaged<int, void> enable;
     static delegate* unmanaged<int, void> disable;
+    static delegate* unmanaged<void> flush;
     static bool? loaded;
 
     /// <summary>Finds the calls once; false when the GL library or one of them is missing.</summary>
@@ -51,7 +52,8 @@ static unsafe class GlFramebuffers
         framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)h;
         checkFramebufferStatus = (delegate* unmanaged<int, int>)i;
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)j;
-        if (!Find("glEnable", out var k) || !Find("glDisable", out var l)) return false;
+        if (!Find("glEnable", out var k) || !Find("glDisable", out var l) || !Find("glFlush", out var m)) return false;
+        flush = (delegate* unmanaged<void>)m;
         enable = (delegate* unmanaged<int, void>)k;
         disable = (delegate* unmanaged<int, void>)l;
         loaded = true;
@@ -77,6 +79,8 @@ static unsafe class GlFramebuffers
 
     /// <summary>With this off, a draw into a multisampled target writes each pixel into all its samples at once.</summary>
     public const int Multisample = 0x809D;
+    /// <summary>Sends what has been drawn so far off to be drawn, without waiting for it.</summary>
+    public static void Flush() => flush();
     public static void Enable(int capability) => enable(capability);
     public static void Disable(int capability) => disable(capability);
 
