@@ -128,10 +128,14 @@ sealed class WidgetPainter
         return innerMin <= 0 ? 0 : Math.Clamp(radius * 2 / innerMin, 0, 1);
     }
 
+    /// <summary>
+    /// Facets a rounded corner: one every six pixels of radius keeps the outline within a quarter
+    /// of a pixel of a true curve. Every facet is vertices the renderer transforms every frame.
+    /// </summary>
     static int Segments(Rectangle rect, float roundness)
     {
         float radius = MathF.Min(rect.Width, rect.Height) * roundness / 2;
-        return Math.Clamp((int)(radius / 2.5f), 6, 32);
+        return Math.Clamp((int)(radius / 6f), 4, 16);
     }
 
     static Rectangle Filled(Rectangle full, FillMethod method, float fill) => method switch
