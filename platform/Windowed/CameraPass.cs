@@ -152,7 +152,7 @@ sealed class CameraPass : IDisposable
             if (item.Layer == camera.HiddenLayer || !frustum.Sees(item.Center, item.Radius)) continue;
             if (!Draws(part, item)) continue;
             float distance = Vector3.DistanceSquared(item.Center, view.Eye);
-            var mesh = item.Distant != null && frustum.PixelsAcross(item.Center, item.Radius) < item.DistantBelowPixels ? item.Distant : item.Mesh;
+            var mesh = item.Filter.Distant == null ? item.Mesh : item.Filter.MeshAt(frustum.PixelsAcross(item.Center, item.Radius)) ?? item.Mesh;
             if (item.Transparent) transparent.Add(new Queued(i, distance, mesh));
             else if (item.Material.AlphaCutoff > 0) cutout.Add(new Queued(i, distance, mesh));
             else (SceneShader.LitPerVertex(item.Material) ? matte : opaque).Add(new Queued(i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius), mesh));

@@ -5,8 +5,8 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// The few OpenGL 3 calls raylib does not wrap (multisampled renderbuffers, the blit that
 /// resolves them, switching multisampling off and on, and a flush), looked up in the system's GL
-/// library, where raylib's window finds its own. Where they cannot be found, <see cref="TryLoad"/> says so and the game uses the
-/// window's own multisampling instead.
+/// library, where raylib's window finds its own. Where they cannot be found, <see cref="TryLoad"/>
+/// says so and the game uses the window's own multisampling instead.
 /// </summary>
 static unsafe class GlCalls
 {
@@ -53,9 +53,9 @@ static unsafe class GlCalls
         checkFramebufferStatus = (delegate* unmanaged<int, int>)i;
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)j;
         if (!Find("glEnable", out var k) || !Find("glDisable", out var l) || !Find("glFlush", out var m)) return false;
-        flush = (delegate* unmanaged<void>)m;
         enable = (delegate* unmanaged<int, void>)k;
         disable = (delegate* unmanaged<int, void>)l;
+        flush = (delegate* unmanaged<void>)m;
         loaded = true;
         return true;
     }

@@ -6,9 +6,8 @@ namespace Scrapjaw.Platform;
 struct DrawItem
 {
     public Mesh Mesh;
-    /// <summary>What the object shows when it looks small (<see cref="MeshFilter.Distant"/>).</summary>
-    public Mesh? Distant;
-    public float DistantBelowPixels;
+    /// <summary>Where the mesh came from; it may offer a coarser one for when the object looks small.</summary>
+    public MeshFilter Filter;
     public Material Material;
     public Matrix4x4 World;
     public Vector3 Center;
@@ -120,8 +119,7 @@ sealed class SceneSnapshot
         items.Add(new DrawItem
         {
             Mesh = mesh,
-            Distant = filter.Distant,
-            DistantBelowPixels = filter.DistantBelowPixels,
+            Filter = filter,
             Material = material,
             World = world,
             Center = Vector3.Transform(bounds.Center, world),

@@ -30,7 +30,7 @@ readonly struct ViewFrustum
 
     const float MinPixels = 0.6f;
 
-    /// <summary>How many pixels a sphere spans across the view at its depth (very many when the eye is inside it).</summary>
+    /// <summary>How many pixels a sphere spans across the view at its depth (very many once it reaches the eye).</summary>
     public float PixelsAcross(Vector3 center, float radius)
     {
         float z = Vector3.Dot(center - eye, forward);
