@@ -168,8 +168,7 @@ public static class ArenaModels
 
     /// <summary>
     /// The waste ground round the arena: a frame of four strips level with the floor, with a hole
-    /// the floor fills exactly. (Drawn under the whole floor it cost as much as the floor itself;
-    /// and the floor may be drawn apart, with everything below its top cut away.)
+    /// the floor fills exactly. (Drawn under the whole floor it cost as much as the floor itself.)
     /// </summary>
     static Mesh BuildOuterGround()
     {
