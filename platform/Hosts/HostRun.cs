@@ -26,6 +26,20 @@ public static class HostRun
         return error;
     }
 
+    /// <summary>The exit code of a copy that found another one running on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// Takes the data folder for this run, before anything in it is touched. Null (after saying so in
+    /// one line) when another copy of the game runs with the same folder.
+    /// </summary>
+    public static DataFolderLock? LockDataFolder(HostOptions options)
+    {
+        var held = DataFolderLock.TryTake(options.DataDirectory);
+        if (held == null) Console.Error.WriteLine(DataFolderLock.AlreadyRunning(options.DataDirectory));
+        return held;
+    }
+
     static string? DataDirectoryProblem(string folder)
     {
         try
