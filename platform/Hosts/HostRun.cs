@@ -59,6 +59,7 @@ public static class HostRun
     public static InputScript? LoadScript(string path, IGameDefinition game, out string? error)
     {
         error = null;
+        if (RegularFile.Is(path) == false) { error = $"script {path} is not a regular file (a folder, a pipe or a device); give a script file"; return null; }
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) { error = $"cannot read script {path}: {e.Message}"; return null; }
