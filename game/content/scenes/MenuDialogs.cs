@@ -97,7 +97,7 @@ public static class MenuDialogs
             .OnClick(menu.OnSettingDownPressed).Hidden().Object;
         var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 350).Size(560, 80).Color(Palette.PanelLight).Hidden().Object;
         Ui.Button(fold, "PrivacyPolicy").Text("PRIVACY POLICY").At(Anchor.Left, 20, 0).Size(250, 56).Color(Palette.Steel).FontSize(22).OnClick(menu.Privacy);
-        Ui.Label(fold, "Version").Text("Scrapjaw 1.0").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
+        Ui.Label(fold, "Version").Text($"Scrapjaw {GameVersion.Text}").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
         menu.SettingBG = fold;
         MenuWidgets.Close(card, "Back", menu.OnSettingBackPressed);
         shade.SetActive(false);
