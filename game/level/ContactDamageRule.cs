@@ -22,6 +22,7 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
             Engine.Log.Write($"ContactDamageRule: '{contact.Other.Name}' or '{Name}' has no HealthScript; the hit costs nothing");
             return;
         }
+        ReplayMarks.Hit(GameObject, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position, contact.RelativeVelocity.Length());
         if (vehicle.SpeedKmh >= MovingKmh)
         {
             float v = GetComponent<RigidBody>()?.Speed ?? 0f;

@@ -52,9 +52,13 @@ public sealed class AudioSystem : IDisposable
 
     public bool IsMuted(AudioChannel channel) => mutedChannels.Contains(channel);
 
+    /// <summary>Told of every play (a recorder keeps the sounds of a run).</summary>
+    internal Action<AudioSource>? Played;
+
     internal void Play(AudioSource source)
     {
         if (source.Clip == null) return;
+        Played?.Invoke(source);
         Keep(Record(AudioEventKind.Play, source));
         float volume = EffectiveVolume(source);
         backend.Play(source, source.Clip, source.Loop, volume);

@@ -38,6 +38,8 @@ public sealed class GameEngine : IDisposable
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
+    /// <summary>The recorder of the running level, told of particle bursts; null when nothing records.</summary>
+    internal IReplayObserver? ReplayObserver { get; set; }
     /// <summary>Set by the frame renderer that draws: what the cameras and widgets need from the GPU side.</summary>
     public object? RenderBackend { get; set; }
 
@@ -110,7 +112,7 @@ public sealed class GameEngine : IDisposable
     // The pass's GUI in a field and the step made once: the pass runs every frame without allocating.
     Gui? guiOfPass;
     Action<Component>? guiStep;
-    Action<Component> GuiStep => guiStep ??= c => { if (c.IsStarted) c.OnGui(guiOfPass!); };
+    Action<Component> GuiStep => guiStep ??= c => { if (c.IsStarted && !c.GameObject.HiddenInView) c.OnGui(guiOfPass!); };
 
     void EndFrame()
     {

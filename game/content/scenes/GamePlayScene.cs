@@ -66,6 +66,20 @@ public static class GamePlayScene
 
         var hud = GamePlayHudScene.Build(arena, sun, sky, level);
         AddStallHint(hud.GameObject);
+        AddReplay(hud);
+    }
+
+    /// <summary>The recorder that follows every car of the level, and the keeper that saves a run worth keeping.</summary>
+    static void AddReplay(GamePlayHud hud)
+    {
+        var go = GameObject.Create("ReplayRecorder");
+        var recorder = go.AddComponent<ReplayRecorder>();
+        recorder.Recording = ReplaySession.LevelRecording;
+        recorder.ModelOf = ReplayModels.KeyOf;
+        var keeper = go.AddComponent<ReplayKeeper>();
+        keeper.Recorder = recorder;
+        keeper.Hud = hud;
+        ReplayScreenBuilder.AddDialogButtons(hud, ReplayScreenBuilder.Build());
     }
 
     /// <summary>The "Reverse to break free" hint, a banner above the dashboard while the truck is stuck.</summary>
