@@ -37,6 +37,8 @@ public sealed class GameEngine : IDisposable
     public PlayHold Hold { get; }
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
+    /// <summary>The monitor and renderer, as the host reports them.</summary>
+    public DisplayInfo Display { get; } = new();
     public int ScreenHeight { get; set; }
     /// <summary>The recorder of the running level, told of particle bursts; null when nothing records.</summary>
     internal IReplayObserver? ReplayObserver { get; set; }
@@ -119,7 +121,7 @@ public sealed class GameEngine : IDisposable
         ProcessDestroyQueue();
         Scenes.ApplyPending();
         ProcessDestroyQueue();
-        Settings.EndFrame();
+        Settings.EndFrame(Time.UnscaledNow);
         Input.EndFrame();
     }
 

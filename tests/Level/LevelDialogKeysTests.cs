@@ -25,7 +25,7 @@ public sealed class LevelDialogKeysTests
 
     [Theory]
     [InlineData("Objectivedialog", "ObjectiveClose")]
-    [InlineData("PauseDialog", "Resume,Restart,Home,ReplayLast")]
+    [InlineData("PauseDialog", "Resume,Restart,Home,PauseOptions,ReplayLast")]
     [InlineData("LevelFail", "WatchVideo,Replay,Home,Restart")]
     [InlineData("LevelComplete", "Replay,Home,Restart,Next")]
     [InlineData("ReviveMenu", "Revive")]

@@ -118,8 +118,11 @@ public static class ReplayScreenBuilder
         if (Panel(hud.LevelFail) is { } failed) DialogButton(failed, "Replay", "\u25B6  WATCH THE REPLAY", 268, Whole);
         if (Panel(hud.PauseDialog) is { } pause)
         {
-            pause.GetComponent<UiRect>()!.Size += new Vector2(0, 82);
-            DialogButton(pause, "ReplayLast", "\u25B6  LAST 30 SECONDS", 356, () =>
+            // One more row under the menu's last button, 82 above the panel's old bottom edge.
+            var rect = pause.GetComponent<UiRect>()!;
+            float y = rect.Size.Y - 22;
+            rect.Size += new Vector2(0, 82);
+            DialogButton(pause, "ReplayLast", "\u25B6  LAST 30 SECONDS", y, () =>
                 screen.Open(ReplaySession.LevelRecording, ReplaySession.LevelRecording.EndTime - LastSeconds, null, holdLevel: true));
         }
     }
