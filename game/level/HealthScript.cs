@@ -55,8 +55,10 @@ public sealed class HealthScript : Component, IProbeFields
         return lastLookUp.Hud;
     }
 
+    /// <summary>Takes health off; the truck takes it scaled by the difficulty.</summary>
     public void Damage(float damage)
     {
+        if (Tag == PlayerTag) damage *= Difficulty.Current.TruckDamageFactor;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
         if (Tag == PlayerTag) DamageTruck();
@@ -90,6 +92,7 @@ public sealed class HealthScript : Component, IProbeFields
         if (GetComponent<EnemyDamage>() is { } dents) dents.Enabled = false;
         Enabled = false;
         Wheel?.SetActive(false);
+        Menu?.GetComponent<HitFeedback>()?.OnWreck(GameObject);
         StartSequence(HideCar());
     }
 
