@@ -56,7 +56,7 @@ public sealed class FreeModeScript : Component
 
     protected override void OnStep()
     {
-        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete) return;
+        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete || LevelLost) return;
         if (EnemyWaves >= 2)
         {
             if (index == 4) index = 0;
@@ -72,6 +72,7 @@ public sealed class FreeModeScript : Component
     public IEnumerator Showgarage()
     {
         yield return Wait.ForSeconds(GarageDelay);
+        while (LevelLost) yield return null;
         IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
         SoundManager?.GetComponent<SoundManager>()?.PlaySound(InterludeSound);
         StartSequence(HidegarageAnimation());
@@ -108,6 +109,9 @@ public sealed class FreeModeScript : Component
             vehicle.Tuning = vehicle.Tuning with { TopSpeedKmh = vehicle.Tuning.TopSpeedKmh * speedUp, EngineForce = vehicle.Tuning.EngineForce * speedUp };
         }
     }
+
+    /// <summary>The run is over (the truck wrecked or out of time): no wave follows unless it is revived.</summary>
+    bool LevelLost => canvas?.GetComponent<GamePlayHud>() is { IsOver: true };
 
     GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
 }

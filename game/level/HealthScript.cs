@@ -58,6 +58,8 @@ public sealed class HealthScript : Component, IProbeFields
     /// <summary>Takes health off; the truck takes it scaled by the difficulty.</summary>
     public void Damage(float damage)
     {
+        // A decided level is final: no ram on a standing wreck can wreck its rammer into a win.
+        if (Menu is { IsOver: true }) return;
         if (Tag == PlayerTag) damage *= Difficulty.Current.TruckDamageFactor;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
@@ -122,6 +124,7 @@ public sealed class HealthScript : Component, IProbeFields
     public void reSpawnPlayerCar()
     {
         currentHealth = 0.5f * startingHealth;
+        Menu?.TruckRevived();
         Menu?.UpdateHeealth(0.5f);
         NotDestroyedObjects?.SetActive(true);
         destroyedObjects?.SetActive(false);
@@ -143,6 +146,7 @@ public sealed class HealthScript : Component, IProbeFields
     public void RevivePlayer()
     {
         currentHealth = 0.5f * startingHealth;
+        Menu?.TruckRevived();
         pos.Z = 0.5f;
         if (HealthBar != null) HealthBar.Transform.LocalScale = pos;
         Menu?.HideReviveMenu();

@@ -204,11 +204,13 @@ public static class GamePlayHudScene
     static void AddFailed(GamePlayHud hud, GameObject root)
     {
         var (dialog, panel) = Dialog(root, "LevelFail", 660, 420, "LEVEL FAILED", Palette.Danger);
-        Line(panel, "Subtitle", "Wrecked or out of time. Back in the ring?", 96);
+        hud.FailReason = Line(panel, "Subtitle", GamePlayHud.WreckedText, 96);
         var video = Button(panel, "WatchVideo", "\u25B6  WATCH A VIDEO TO REVIVE", Palette.Accent, Anchor.Top, 0, 160, 460, hud.WatchVideoPressed);
         video.OnClick.Add(hud.RequestReviveVideo);
         hud.WatchVideoButton = video.GameObject;
         hud.NoVideoNotice = Ui.Label(panel, "NoVideo").Text("No video is ready yet. Try again in a moment.").FontSize(20)
+            .TextColor(Palette.Coin).At(Anchor.Top, 0, 232).Size(560, 28).Hidden();
+        hud.NoReviveNotice = Ui.Label(panel, "NoRevive").Text("The clock has run out: a revive needs time left.").FontSize(20)
             .TextColor(Palette.Coin).At(Anchor.Top, 0, 232).Size(560, 28).Hidden();
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 60, -30, 220, hud.OnHomePressed);
         Button(panel, "Restart", "RETRY", Palette.Go, Anchor.BottomRight, -60, -30, 220, hud.OnRestartPressed, main: true);
