@@ -117,7 +117,7 @@ public sealed class GameEngine : IDisposable
         ProcessDestroyQueue();
         Scenes.ApplyPending();
         ProcessDestroyQueue();
-        Settings.EndFrame();
+        Settings.EndFrame(Time.UnscaledNow);
         Input.EndFrame();
     }
 

@@ -31,6 +31,13 @@ public static class WindowedHost
             Console.Error.WriteLine(problem);
             return 2;
         }
+        using var folderLock = HostRun.LockDataFolder(options);
+        if (folderLock == null)
+        {
+            NoticeWindow.Show(game.Title, ["The game is already running with this data folder:", options.DataDirectory,
+                "Close that copy first, or start this one with another --data-dir."], options.Seconds);
+            return HostRun.AlreadyRunningExitCode;
+        }
 
         RaylibLog.Install();
         AlsaErrorSilencer.Install();
