@@ -6,8 +6,9 @@ namespace Scrapjaw.Platform;
 /// On-screen driving buttons plus keyboard and gamepad; drives the player's vehicle after <see cref="Rebind"/>.
 ///
 /// The buttons sit as on a phone: steer left and right bottom left, accelerate and brake/reverse
-/// bottom right, acting while held. Keys: arrows or WASD, Space for the handbrake. Gamepad: left
-/// stick steers, right trigger accelerates, left trigger brakes. Braking at a standstill engages
+/// bottom right, acting while held. Keys and buttons as the player bound them (by default arrows or
+/// WASD, Space for the handbrake, the right trigger to accelerate and the left to brake); the left
+/// stick steers, after the player's dead zone and sensitivity. Braking at a standstill engages
 /// reverse, where the brake pedal drives backwards; the throttle then brakes and, once stopped,
 /// drives forward again.
 /// </summary>
@@ -59,14 +60,12 @@ public sealed class DrivingControls : Component
         var input = Engine.Input;
 
         float steer = 0;
-        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A) || Held(SteerLeftButton)) steer -= 1;
-        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D) || Held(SteerRightButton)) steer += 1;
-        steer = Math.Clamp(steer + input.GamepadSteer, -1f, 1f);
+        if (input.IsHeld(InputAction.SteerLeft) || Held(SteerLeftButton)) steer -= 1;
+        if (input.IsHeld(InputAction.SteerRight) || Held(SteerRightButton)) steer += 1;
+        steer = Math.Clamp(steer + input.SteerFromStick, -1f, 1f);
 
-        float gas = input.IsHeld(Key.Up) || input.IsHeld(Key.W) || Held(AccelerateButton) ? 1f : 0f;
-        gas = MathF.Max(gas, Math.Clamp(input.GamepadThrottle, 0f, 1f));
-        float brake = input.IsHeld(Key.Down) || input.IsHeld(Key.S) || Held(BrakeButton) ? 1f : 0f;
-        brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
+        float gas = Held(AccelerateButton) ? 1f : input.Amount(InputAction.Accelerate);
+        float brake = Held(BrakeButton) ? 1f : input.Amount(InputAction.BrakeReverse);
 
         float forwardKmh = vehicle.ForwardSpeed * 3.6f;
         if (vehicle.Direction == DriveDirection.Forward)
@@ -87,7 +86,7 @@ public sealed class DrivingControls : Component
             vehicle.Brake = gas;
         }
         vehicle.Steer = steer;
-        vehicle.Handbrake = input.IsHeld(Key.Space);
+        vehicle.Handbrake = input.IsHeld(InputAction.Handbrake);
     }
 
     static bool Held(UiButton? button) => button is { Held: true, IsActiveAndEnabled: true };
