@@ -61,6 +61,13 @@ public class CommandLineTests
     /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
     internal static (int Code, string Stderr) RunGame(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
     {
+        var (code, stderr, _) = RunGameWithOutput(args, environment);
+        return (code, stderr);
+    }
+
+    /// <summary>As <see cref="RunGame"/>, with what the game printed to standard output too.</summary>
+    internal static (int Code, string Stderr, string Stdout) RunGameWithOutput(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
+    {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardError = true,
@@ -72,9 +79,9 @@ public class CommandLineTests
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var game = System.Diagnostics.Process.Start(start)!;
         var stderr = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
+        var stdout = game.StandardOutput.ReadToEnd();
         if (!game.WaitForExit(60_000)) { game.Kill(); throw new Xunit.Sdk.XunitException("the game did not exit"); }
-        return (game.ExitCode, stderr.Result);
+        return (game.ExitCode, stderr.Result, stdout);
     }
 
     [Fact]
