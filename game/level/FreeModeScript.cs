@@ -35,6 +35,9 @@ public sealed class FreeModeScript : Component
 
     InterludeOverlays overlays = new();
 
+    /// <summary>The wave being fought (or coming), from 1; it only ever grows.</summary>
+    public int WaveNumber { get; private set; } = 1;
+
     protected override void OnStart()
     {
         overlays = new InterludeOverlays();
@@ -55,6 +58,7 @@ public sealed class FreeModeScript : Component
             EnemyWaves--;
             index++;
             Constant.EnemyTaskLevelBase = WaveTask[index];
+            WaveNumber++;
             StartSequence(Showgarage());
             return;
         }

@@ -31,6 +31,7 @@ public static class GamePlayHudScene
         AddMusic(hud, arena);
         AddTopLeft(hud, root, level);
         AddTimer(hud, root, level);
+        AddWaveCounter(root);
         AddScores(hud, root);
 
         // Later dialogs draw above earlier ones: the pause menu over an outcome, prompts over the win.
@@ -109,6 +110,14 @@ public static class GamePlayHudScene
         float limit = index >= 0 && index < LevelTimes.Seconds.Length ? LevelTimes.Seconds[index] : hud.totalTime;
         Ui.Label(track, "TimeLabel").Text(((int)limit).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
             .Align(TextAlign.Right).At(Anchor.Right, 76, 0).Size(66, 40);
+    }
+
+    /// <summary>The wave and the cars left, in a panel right of the timer's.</summary>
+    static void AddWaveCounter(GameObject root)
+    {
+        var panel = Ui.Panel(root, "WavePanel").Color(HudPanel).At(Anchor.Top, 360, 18).Size(260, 56);
+        var counter = root.AddComponent<WaveCounter>();
+        counter.Label = Ui.Label(panel, "WaveCounter").Text("").FontSize(24).Bold().TextColor(Palette.Text).Stretch(8).Label;
     }
 
     static void AddScores(GamePlayHud hud, GameObject root)
