@@ -19,6 +19,8 @@ public class CommandLineTests
     [InlineData("--truck -5", null, "--truck -5: there are garage trucks 0 to 3")]
     [InlineData("--soak 0", null, "--soak needs a number of minutes above 0")]
     [InlineData("--soak an-hour", null, "--soak needs a number of minutes above 0")]
+    [InlineData("--autopilot --skill clever", null, "--skill needs one of casual chaser expert, not 'clever'")]
+    [InlineData("--skill chaser", null, "--skill needs --autopilot, --autopilot-all or --soak")]
     [InlineData("--level 2 --scene MainMenu", null, "--level needs --scene GamePlay")]
     [InlineData("--scene Nowhere", null, "unknown scene 'Nowhere'")]
     [InlineData("--data-dir /proc/scrapjaw", null, "data folder /proc/scrapjaw cannot be created or written")]
@@ -61,6 +63,13 @@ public class CommandLineTests
     /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
     internal static (int Code, string Stderr) RunGame(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
     {
+        var (code, stderr, _) = RunGameWithOutput(args, environment);
+        return (code, stderr);
+    }
+
+    /// <summary>As <see cref="RunGame"/>, with what the game printed to standard output too.</summary>
+    internal static (int Code, string Stderr, string Stdout) RunGameWithOutput(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
+    {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardError = true,
@@ -72,9 +81,9 @@ public class CommandLineTests
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var game = System.Diagnostics.Process.Start(start)!;
         var stderr = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
+        var stdout = game.StandardOutput.ReadToEnd();
         if (!game.WaitForExit(60_000)) { game.Kill(); throw new Xunit.Sdk.XunitException("the game did not exit"); }
-        return (game.ExitCode, stderr.Result);
+        return (game.ExitCode, stderr.Result, stdout);
     }
 
     [Fact]
