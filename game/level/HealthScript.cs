@@ -55,10 +55,12 @@ public sealed class HealthScript : Component, IProbeFields
         return lastLookUp.Hud;
     }
 
+    /// <summary>Takes health off; the truck takes it scaled by the difficulty.</summary>
     public void Damage(float damage)
     {
         // A decided level is final: no ram on a standing wreck can wreck its rammer into a win.
         if (Menu is { IsOver: true }) return;
+        if (Tag == PlayerTag) damage *= Difficulty.Current.TruckDamageFactor;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
         if (Tag == PlayerTag) DamageTruck();
@@ -87,11 +89,13 @@ public sealed class HealthScript : Component, IProbeFields
         Constant.PayerCurrentXP += WreckExperience;
         if (Constant.Selected_Level == 13) Menu?.UpdateScore(1);
         HealthBar?.SetActive(false);
+        ReplayMarks.Wreck(GameObject);
         if (GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
         if (GetComponent<AiDriver>() is { } driver) driver.Enabled = false;
         if (GetComponent<EnemyDamage>() is { } dents) dents.Enabled = false;
         Enabled = false;
         Wheel?.SetActive(false);
+        Menu?.GetComponent<HitFeedback>()?.OnWreck(GameObject);
         StartSequence(HideCar());
     }
 
@@ -103,6 +107,7 @@ public sealed class HealthScript : Component, IProbeFields
         {
             // A wreck does not drive on under the failed dialog: the switched-off truck brakes to a stop.
             SetTruckDrivable(false);
+            ReplayMarks.Wreck(GameObject);
             if (hud) Menu!.ShowFailedDialog();
             StartSequence(HideCar());
             return;

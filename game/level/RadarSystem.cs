@@ -93,6 +93,15 @@ public sealed class RadarSystem : Component
             inposition.Y + (Size * Scale * 0.5f - (pos.Z - p.Z)) / Scale);
     }
 
+    /// <summary>Whether the radar, as it stands, shows a blip for an object at this position.</summary>
+    public bool ShowsBlip(Vector3 position)
+    {
+        if (!IsActiveAndEnabled || !Show || Player == null) return false;
+        if (Vector3.Distance(Player.Transform.Position, position) > Distance * Scale) return false;
+        float blipRadius = (Navtexture.Length > 0 ? Navtexture[0]?.Width ?? 0 : 0) / 2f;
+        return Vector2.Distance(ConvertToNavPosition(position), Centre) + blipRadius < Size * 0.5f;
+    }
+
     /// <summary>Draws a blip for each object in range whose blip stays inside the radar's circle.</summary>
     public void DrawNav(IReadOnlyList<GameObject> enemylists, Texture? navtexture) => DrawNav(CurrentGui, enemylists, navtexture);
 

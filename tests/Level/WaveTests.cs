@@ -94,6 +94,7 @@ public class WaveTests
         var health = level.TruckHealth;
         var templates = task.EnemyCars.Select(c => c.Name).ToArray();
         var spawned = new List<string>();
+        var toughness = new List<(float Health, float Speed)>();
         int sounds = 0;
 
         for (int wave = 1; wave <= 5; wave++)
@@ -119,11 +120,23 @@ public class WaveTests
             Assert.Equal(2, cars.Length);
             Assert.Equal(task.EnemyCarPos[0].X, cars[0].Transform.Position.X, 0);
             spawned.AddRange(cars.Select(c => c.Name));
+            foreach (var car in cars)
+            {
+                var template = task.EnemyCars.Single(t => t.Name == car.Name);
+                toughness.Add((car.GetComponent<HealthScript>()!.startingHealth / template.GetComponent<HealthScript>()!.startingHealth,
+                    car.GetComponent<VehicleController>()!.Tuning.TopSpeedKmh / template.GetComponent<VehicleController>()!.Tuning.TopSpeedKmh));
+            }
             Assert.Equal(0.65f, health.Fraction, 2);
         }
 
         Assert.Equal(5, sounds);
         Assert.Equal(templates.Concat(templates[..2]), spawned);
+        // Later waves are harder: the templates come weakest first, and each wave's cars are tougher and faster.
+        var templateHealth = task.EnemyCars.Select(t => t.GetComponent<HealthScript>()!.startingHealth).ToArray();
+        Assert.Equal(templateHealth.Order(), templateHealth);
+        for (int i = 2; i < toughness.Count; i += 2)
+            Assert.True(toughness[i].Health > toughness[i - 2].Health && toughness[i].Speed > toughness[i - 2].Speed, $"wave {i / 2 + 2}: {toughness[i]} after {toughness[i - 2]}");
+        Assert.Equal((1f, 1f), toughness[0]);
         Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
     }
 

@@ -16,7 +16,7 @@ public static class GamePlayScene
         foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
         _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay;
         // Render the arena's sounds now rather than at the first crash.
-        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
+        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
             _ = clip.Samples;
     }
 
@@ -71,6 +71,20 @@ public static class GamePlayScene
 
         var hud = GamePlayHudScene.Build(arena, sun, sky, level);
         AddStallHint(hud.GameObject);
+        AddReplay(hud);
+    }
+
+    /// <summary>The recorder that follows every car of the level, and the keeper that saves a run worth keeping.</summary>
+    static void AddReplay(GamePlayHud hud)
+    {
+        var go = GameObject.Create("ReplayRecorder");
+        var recorder = go.AddComponent<ReplayRecorder>();
+        recorder.Recording = ReplaySession.LevelRecording;
+        recorder.ModelOf = ReplayModels.KeyOf;
+        var keeper = go.AddComponent<ReplayKeeper>();
+        keeper.Recorder = recorder;
+        keeper.Hud = hud;
+        ReplayScreenBuilder.AddDialogButtons(hud, ReplayScreenBuilder.Build());
     }
 
     /// <summary>The "Reverse to break free" hint, a banner above the dashboard while the truck is stuck.</summary>
