@@ -35,6 +35,11 @@ public sealed class CarSelectionScript : Component
     public GameObject? Stats;
     public int currentCar;
     public MainMenuScript? MMS;
+    /// <summary>The line under LOCKED: how to buy the truck, or that the coins do not reach its price.</summary>
+    public UiText? BuyHint;
+
+    public const string BuyHintText = "Buy it with coins";
+    public const string NotEnoughCoinsText = "Not enough coins";
 
     /// <summary>Coins paid for each watched video.</summary>
     public const int VideoReward = 350;
@@ -128,12 +133,19 @@ public sealed class CarSelectionScript : Component
             goButton!.SetActive(false);
             SetUnlockShown(true);
             ShowPriceLabel(k - 1);
-            int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
-            int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
-            UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+            RefreshBuyButton(k);
         }
         currentCar = k;
         setStats(k);
+    }
+
+    /// <summary>The buy button of locked truck k can be pressed exactly while the coins reach the price on its label.</summary>
+    void RefreshBuyButton(int k)
+    {
+        int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+        int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
+        UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+        if (BuyHint != null) BuyHint.Text = coins >= price ? BuyHintText : NotEnoughCoinsText;
     }
 
     public void UnlockThisTruck()
@@ -201,6 +213,8 @@ public sealed class CarSelectionScript : Component
     {
         Store.SetInt(Constant.PlayerCoins, Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins) + VideoReward);
         SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        // The coins may now reach the price of the locked truck on show.
+        if (currentCar > 0 && UnlockThisCarButton!.ActiveSelf) RefreshBuyButton(currentCar);
     }
 
     /// <summary>Bound to the garage's video control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>

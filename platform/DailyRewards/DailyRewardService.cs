@@ -47,10 +47,9 @@ public sealed class DailyRewardService
         if (rewards.Count == 0) return 0;
         var store = Engine.Settings;
         if (!store.HasKey(LastClaimDateKey)) return 1;
-        var text = store.GetString(LastClaimDateKey);
-        if (!DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
+        if (LastClaimDate() is not { } last)
         {
-            Engine.Log.Write($"daily rewards: the stored claim date '{text}' cannot be read; counting no claim yet today");
+            Engine.Log.Write($"daily rewards: the stored claim date '{store.GetString(LastClaimDateKey)}' cannot be read; counting no claim yet today");
             return 1;
         }
         int days = (Clock().Date - last.Date).Days;
@@ -84,10 +83,20 @@ public sealed class DailyRewardService
         return day;
     }
 
-    /// <summary>Time left until the next day's reward can be claimed.</summary>
+    DateTime? LastClaimDate() =>
+        DateTime.TryParseExact(Engine.Settings.GetString(LastClaimDateKey), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
+            ? last
+            : null;
+
+    /// <summary>
+    /// Time left until the next day's reward can be claimed: the next midnight, or after a clock turned
+    /// back, the midnight after the last claim's date.
+    /// </summary>
     public TimeSpan TimeToNextReward()
     {
         var now = Clock();
-        return now.Date.AddDays(1) - now;
+        var next = now.Date.AddDays(1);
+        if (LastClaimDate() is { } last && last.Date.AddDays(1) > next) next = last.Date.AddDays(1);
+        return next - now;
     }
 }

@@ -48,6 +48,9 @@ public sealed class InputState
     /// <summary>The left mouse button went down this frame.</summary>
     public bool MouseClicked { get; private set; }
     public bool MouseHeld { get; private set; }
+    /// <summary>The mouse's back (thumb) button went down this frame.</summary>
+    public bool MouseBackClicked { get; private set; }
+    bool mouseBackHeld;
     /// <summary>Left stick x (-1 left to 1 right), with the dead zone already removed.</summary>
     public float GamepadSteer { get => suspended ? 0 : steer; set => steer = value; }
     /// <summary>Right trigger, 0 to 1.</summary>
@@ -61,15 +64,26 @@ public sealed class InputState
     public bool IsHeld(GamepadButton button) => !suspended && padHeld.Contains(button);
     public bool WentDown(GamepadButton button) => !suspended && padWentDown.Contains(button);
 
-    /// <summary>The back key (Escape, or a gamepad's back or B button) went down this frame.</summary>
-    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
+    /// <summary>
+    /// Escape, or the gamepad's back (select) button, went down this frame: the phone's system back
+    /// key, which asks the quit question in the menu and pauses a level.
+    /// </summary>
+    public bool BackPressed => !suspended && Raw.BackPressed;
 
-    /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
+    /// <summary>
+    /// The back key went down this frame: Backspace, the mouse's back button or the gamepad's B. It
+    /// presses the Back or close button of the screen on top.
+    /// </summary>
+    public bool GoBackPressed => !suspended && Raw.GoBackPressed;
+
+    /// <summary>Takes this frame's Escape and back key, so nothing drawn below the one that answered them sees them too.</summary>
     internal void ConsumeBack()
     {
         wentDown.Remove(Key.Escape);
+        wentDown.Remove(Key.Backspace);
         padWentDown.Remove(GamepadButton.Back);
         padWentDown.Remove(GamepadButton.East);
+        MouseBackClicked = false;
     }
 
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
@@ -112,6 +126,13 @@ public sealed class InputState
         MouseHeld = held;
     }
 
+    /// <summary>The mouse's back button, read by the host each frame.</summary>
+    public void SetMouseBack(bool held)
+    {
+        if (held && !mouseBackHeld) MouseBackClicked = true;
+        mouseBackHeld = held;
+    }
+
     /// <summary>A click at a screen position, as one press in this frame.</summary>
     public void Click(Vector2 position)
     {
@@ -125,6 +146,7 @@ public sealed class InputState
         wentUp.Clear();
         padWentDown.Clear();
         MouseClicked = false;
+        MouseBackClicked = false;
     }
 
     /// <summary>Keys and buttons as they are, for what sits above a held game (a full-screen ad card).</summary>
@@ -135,7 +157,9 @@ public sealed class InputState
         public bool IsHeld(Key key) => input.held.Contains(key);
         public bool WentDown(Key key) => input.wentDown.Contains(key);
         public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
-        /// <summary>The back key went down this frame, also while play is held.</summary>
-        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
+        /// <summary>Escape or the pad's back button went down this frame, also while play is held.</summary>
+        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back);
+        /// <summary>The back key (Backspace, the mouse's back button, the pad's B) went down this frame, also while play is held.</summary>
+        public bool GoBackPressed => WentDown(Key.Backspace) || input.MouseBackClicked || WentDown(GamepadButton.East);
     }
 }

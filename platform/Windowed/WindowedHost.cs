@@ -53,7 +53,8 @@ public static class WindowedHost
             Raylib.InitWindow(1280, 720, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-            Raylib.SetWindowMinSize(640, 360);
+            // Below this the layout's text would shrink past reading.
+            Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
             using var renderer = new RaylibRenderer(engine, smoothInOwnTargets);
             engine.ScreenWidth = Raylib.GetScreenWidth();
             engine.ScreenHeight = Raylib.GetScreenHeight();

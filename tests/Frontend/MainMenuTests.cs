@@ -99,14 +99,14 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Settings", "Setting")]
-    [InlineData("RateUsOpen", "RateUs")]
-    public void The_extras_panels_close_by_their_back_button_without_touching_the_stack(string open, string panel)
+    [InlineData("Settings", "Setting", "Back")]
+    [InlineData("RateUsOpen", "RateUs", "NotNow")]
+    public void The_extras_panels_close_by_their_back_button_without_touching_the_stack(string open, string panel, string back)
     {
         using var game = Menu.Open();
         game.Click(open);
         Assert.True(game.Shown(panel));
-        game.Click("Back");
+        game.Click(back);
         Assert.False(game.Shown(panel));
         Assert.True(game.Script().play!.ActiveSelf);
         Assert.Single(BackStack.stack);
