@@ -21,6 +21,13 @@ public sealed class NextLevelFocus : Component
         for (int i = 0; i < Buttons.Length; i++) Buttons[i].PreferredFocus = i == index;
     }
 
-    /// <summary>The level after the one just played, or the highest open one when that is not open yet.</summary>
-    static int NextLevel() => Math.Clamp(Constant.Selected_Level + 1, 1, Math.Max(1, Constant.currentLevel));
+    /// <summary>
+    /// The level after the one just played, or the highest open one when that is not open yet. The menu
+    /// opens this panel before it reads the stored progress, so the store is asked too.
+    /// </summary>
+    int NextLevel()
+    {
+        int open = Math.Max(Constant.currentLevel, Engine.Settings.GetInt(Constant.level, 0));
+        return Math.Clamp(Constant.Selected_Level + 1, 1, Math.Max(1, open));
+    }
 }

@@ -182,7 +182,7 @@ public static class GarageBuilder
         garage.UnlockButton = buy.Object;
 
         // Above the back button, clear of the LOCKED panel in the middle.
-        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 30, -112).Size(330, 66)
+        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 30, -112).Size(296, 66)
             .Color(Palette.Accent).FontSize(24);
         var reward = video.Object.AddComponent<RewardedVideoButton>();
         reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
