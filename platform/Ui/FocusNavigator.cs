@@ -18,6 +18,8 @@ public sealed class FocusNavigator
     readonly InputState state;
     bool keyboardMode;
     int seenLayout = -1;
+    // False while the focus is where a screen put it, true once the player has moved it.
+    bool movedByPlayer;
 
     internal FocusNavigator(UiSystem ui, InputState input)
     {
@@ -57,8 +59,13 @@ public sealed class FocusNavigator
         {
             // A new screen: its main button takes the focus; without one, its first button does while steering by keys.
             var main = Main(buttons);
-            if (main != null) SetFocus(main);
+            if (main != null) SetFocus(main, byPlayer: false);
             else if (keyboardMode && buttons.Count > 0) SetFocus(ReadingOrder(buttons)[0].Button);
+        }
+        else if (newScreen && !movedByPlayer && Main(buttons) is { } main && main != Focused)
+        {
+            // The screen changed its main button (a new tab) before the player moved the focus: it follows.
+            SetFocus(main, byPlayer: false);
         }
         if (move == Move.None && !press) return;
         if (buttons.Count == 0) return;
@@ -102,8 +109,9 @@ public sealed class FocusNavigator
         return Move.None;
     }
 
-    void SetFocus(UiButton? button)
+    void SetFocus(UiButton? button, bool byPlayer = true)
     {
+        movedByPlayer = byPlayer;
         if (Focused != null) Focused.Focused = false;
         Focused = button;
         if (button != null) button.Focused = true;
