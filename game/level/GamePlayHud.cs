@@ -78,7 +78,7 @@ public sealed partial class GamePlayHud : Component
         StartMusic();
         if (Constant.Selected_Level == SurvivalLevel) ShowScores();
         int entry = Constant.Selected_Level - 1;
-        if (entry >= 0 && entry < levelTimes.Length) totalTime = levelTimes[entry];
+        if (entry >= 0 && entry < levelTimes.Length) totalTime = Difficulty.TimeLimit(levelTimes[entry]);
         else Engine.Log.Write($"GamePlayHud: level {Constant.Selected_Level} has no time limit (levels 1 to {levelTimes.Length}); {totalTime} s it is");
     }
 

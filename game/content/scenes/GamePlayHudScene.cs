@@ -31,7 +31,9 @@ public static class GamePlayHudScene
         AddMusic(hud, arena);
         AddTopLeft(hud, root, level);
         AddTimer(hud, root, level);
+        AddWaveCounter(root);
         AddScores(hud, root);
+        AddHitFeedback(root);
 
         // Later dialogs draw above earlier ones: the pause menu over an outcome, prompts over the win.
         AddFailed(hud, root);
@@ -107,9 +109,17 @@ public static class GamePlayHudScene
         bar.Object.AddComponent(new UiBarTint { Full = Palette.Accent, Low = Palette.Danger, FullFrom = 0.3f, LowFrom = 0.12f });
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
-        float limit = index >= 0 && index < LevelTimes.Seconds.Length ? LevelTimes.Seconds[index] : hud.totalTime;
+        float limit = index >= 0 && index < LevelTimes.Seconds.Length ? Difficulty.TimeLimit(LevelTimes.Seconds[index]) : hud.totalTime;
         Ui.Label(track, "TimeLabel").Text(((int)limit).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
             .Align(TextAlign.Right).At(Anchor.Right, 76, 0).Size(66, 40);
+    }
+
+    /// <summary>The wave and the cars left, in a panel right of the timer's.</summary>
+    static void AddWaveCounter(GameObject root)
+    {
+        var panel = Ui.Panel(root, "WavePanel").Color(HudPanel).At(Anchor.Top, 360, 18).Size(260, 56);
+        var counter = root.AddComponent<WaveCounter>();
+        counter.Label = Ui.Label(panel, "WaveCounter").Text("").FontSize(24).Bold().TextColor(Palette.Text).Stretch(8).Label;
     }
 
     static void AddScores(GamePlayHud hud, GameObject root)
@@ -125,6 +135,18 @@ public static class GamePlayHudScene
         }
         (hud.CurrentScore, hud.CUrrentScore) = Score("CurrentScore", "SCORE", -92, Palette.Text);
         (hud.HighestScore, hud.HighScore) = Score("HighestScore", "BEST", 92, Palette.Coin);
+    }
+
+    /// <summary>The health a hit cost, right of the health panel; a wreck's experience below the timer; the crowd's cheer.</summary>
+    static void AddHitFeedback(GameObject root)
+    {
+        var feedback = root.AddComponent<HitFeedback>();
+        feedback.TruckLoss = Ui.Label(root, "TruckLoss").Text("").FontSize(36).Bold().TextColor(Palette.Danger).Align(TextAlign.Left)
+            .At(Anchor.TopLeft, 362, 98).Size(120, 48).Label;
+        feedback.WreckBonus = Ui.Label(root, "WreckBonus").Text("").FontSize(46).Bold().TextColor(Palette.Coin)
+            .At(Anchor.Top, 0, 140).Size(300, 60).Label;
+        // Not under the HUD object, which the wave interlude hides: a cheer rings on over it.
+        feedback.Cheer = GameObject.Create("CrowdCheer").AddComponent(new AudioSource { Clip = GameSounds.CrowdCheer, Channel = AudioChannel.Effects });
     }
 
     // ---- dialogs -----------------------------------------------------------------------------------
