@@ -211,7 +211,7 @@ public sealed class CarSelectionScript : Component
 
     public void rewardedAdCompleted()
     {
-        Store.SetInt(Constant.PlayerCoins, Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins) + VideoReward);
+        StoredNumbers.AddTo(Store, Constant.PlayerCoins, VideoReward, Constant.defaultPlayerCoins);
         SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
         // The coins may now reach the price of the locked truck on show.
         if (currentCar > 0 && UnlockThisCarButton!.ActiveSelf) RefreshBuyButton(currentCar);

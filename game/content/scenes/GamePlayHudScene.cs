@@ -204,9 +204,10 @@ public static class GamePlayHudScene
         var reward = Ui.Panel(panel, "Reward").Color(Track).At(Anchor.Top, 0, 160).Size(420, 96).Object;
         Ui.Label(reward, "RewardTitle").Text($"REWARD  +{GamePlayHud.LevelReward}").FontSize(20).Bold().TextColor(Palette.TextDim)
             .At(Anchor.Top, 0, 8).Size(400, 28);
-        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -110, -10, 46);
+        // Room for a ten-digit balance, the most coins there can be.
+        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -130, -10, 46);
         hud.playerCoins = Ui.Label(reward, "Coins").Text("0").FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left)
-            .At(Anchor.Bottom, 40, -8).Size(200, 50).Label;
+            .At(Anchor.Bottom, 60, -8).Size(310, 50).Label;
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 30, -30, 170, hud.OnHomePressed);
         Button(panel, "Restart", "REPLAY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
         Button(panel, "Next", "NEXT  \u25B6", Palette.Go, Anchor.BottomRight, -30, -30, 220, hud.OnNextPressed, main: true);
