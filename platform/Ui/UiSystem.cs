@@ -150,6 +150,8 @@ public sealed class UiSystem
     internal void DispatchInput()
     {
         var input = engine.Input;
+        // A key being bound to an action does nothing else that frame.
+        if (input.RunCapture()) return;
         var hit = HitTest(input.MousePosition);
         var hovered = hit == null ? null : ButtonOf(hit);
         // Only one button is ever under the pointer, so only the last one needs letting go.

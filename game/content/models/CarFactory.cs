@@ -35,11 +35,16 @@ public static class CarFactory
     /// <summary>A wheel smaller than this on screen (a car some twenty metres off) shows its plain version.</summary>
     const float WheelDetailBelowPixels = 32;
 
+    /// <summary>How hard a truck's tipping is turned back towards upright (rad/s², see <see cref="VehicleTuning.UprightAssist"/>).</summary>
+    public const float TruckUprightAssist = 50f;
+
     /// <summary>A garage truck template, tagged "Player".</summary>
     public static CarTemplate Truck(TruckKind kind)
     {
         var shape = CarDesigns.For(kind);
         var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, TruckSpecs.For(kind), "Player", PlayerLayer);
+        // The player's truck climbs drums, blocks and scrap and lands back on its wheels.
+        car.Vehicle.Tuning = car.Vehicle.Tuning with { UprightAssist = TruckUprightAssist };
         var s = shape;
         // Rear view: a small mirrored picture in the top-right corner, looking back over the tailgate.
         var back = car.Root.CreateChild("BackCameraObject");

@@ -67,7 +67,7 @@ public static class GamePlayHudScene
         // Escape and the gamepad's back button pause through the HUD's back key; Start does too. Pause and
         // the rear view have keys of their own, so the focus stays off them while the player drives.
         Ui.Button(root, "Pause").Text("II").FontSize(30).At(Anchor.TopLeft, 20, 18).Size(60, 60)
-            .Color(ButtonGlass).OnClick(hud.OnPausePressed).NotNavigable().Object.AddComponent(new UiKeyShortcut { Pad = GamepadButton.Start });
+            .Color(ButtonGlass).OnClick(hud.OnPausePressed).NotNavigable().Object.AddComponent(new UiKeyShortcut { Action = InputAction.Pause });
         hud.BackMirrorButton = RearViewButton(root, hud, ButtonGlass, Palette.Text);
         // The look while the rear view is on: lit up.
         hud.BackMirrorButtonTransparent = RearViewButton(root, hud, Palette.Accent.WithAlpha(200), Rgba.Hex(0x17181b));
@@ -92,7 +92,7 @@ public static class GamePlayHudScene
     {
         var button = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).TextColor(textColor).At(Anchor.TopLeft, 92, 18).Size(72, 60)
             .Color(color).OnClick(hud.OnBackCameraPressed).NotNavigable().Object;
-        button.AddComponent(new UiKeyShortcut { Key = Key.R, Pad = GamepadButton.North });
+        button.AddComponent(new UiKeyShortcut { Action = InputAction.RearView });
         return button;
     }
 
