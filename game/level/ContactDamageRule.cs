@@ -26,6 +26,7 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
             Engine.Log.Write($"ContactDamageRule: '{contact.Other.Name}' or '{Name}' has no HealthScript; the hit costs nothing");
             return;
         }
+        ReplayMarks.Hit(GameObject, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position, contact.RelativeVelocity.Length());
         float dealt, taken;
         if (vehicle.SpeedKmh >= MovingKmh)
         {

@@ -91,6 +91,7 @@ public sealed class HealthScript : Component, IProbeFields
         Constant.PayerCurrentXP += WreckExperience;
         if (Constant.Selected_Level == 13) Menu?.UpdateScore(1);
         HealthBar?.SetActive(false);
+        ReplayMarks.Wreck(GameObject);
         if (GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
         if (GetComponent<AiDriver>() is { } driver) driver.Enabled = false;
         if (GetComponent<EnemyDamage>() is { } dents) dents.Enabled = false;
@@ -108,6 +109,7 @@ public sealed class HealthScript : Component, IProbeFields
         {
             // A wreck does not drive on under the failed dialog: the switched-off truck brakes to a stop.
             SetTruckDrivable(false);
+            ReplayMarks.Wreck(GameObject);
             if (hud) Menu!.ShowFailedDialog();
             StartSequence(HideCar());
             return;

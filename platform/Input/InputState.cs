@@ -29,6 +29,15 @@ public sealed class InputState
     /// <summary>The same input, unaffected by <see cref="Suspended"/>.</summary>
     public RawInput Raw { get; }
 
+    /// <summary>Which keys and buttons perform each action; the player may change them.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>
+    /// While set, the next key or gamepad button that goes down is handed to it and does nothing else
+    /// in that frame (the options screen waiting for the key to bind). Cleared once it has one.
+    /// </summary>
+    public Action<Key?, GamepadButton?>? Capture { get; set; }
+
     /// <summary>
     /// True while play is held: the game's own queries see nothing held and nothing pressed. Lifting
     /// it drops the presses of the current frame, so the key that closed the card does not reach the game.
@@ -48,12 +57,51 @@ public sealed class InputState
     /// <summary>The left mouse button went down this frame.</summary>
     public bool MouseClicked { get; private set; }
     public bool MouseHeld { get; private set; }
-    /// <summary>Left stick x (-1 left to 1 right), with the dead zone already removed.</summary>
+    /// <summary>Left stick x (-1 left to 1 right) as the host reads it; <see cref="SteerFromStick"/> gives it after the dead zone and sensitivity.</summary>
     public float GamepadSteer { get => suspended ? 0 : steer; set => steer = value; }
     /// <summary>Right trigger, 0 to 1.</summary>
     public float GamepadThrottle { get => suspended ? 0 : throttle; set => throttle = value; }
     /// <summary>Left trigger, 0 to 1.</summary>
     public float GamepadBrake { get => suspended ? 0 : brake; set => brake = value; }
+
+    /// <summary>How far the stick steers, after the player's dead zone and sensitivity.</summary>
+    public float SteerFromStick => Bindings.ShapeStick(GamepadSteer);
+
+    public bool IsHeld(InputAction action) => !suspended && Raw.IsHeld(action);
+    public bool WentDown(InputAction action) => !suspended && Raw.WentDown(action);
+
+    /// <summary>How far an action is pressed, 0 to 1: a key or button counts in full, a bound trigger by how far it is pulled.</summary>
+    public float Amount(InputAction action)
+    {
+        if (suspended) return 0;
+        float amount = 0;
+        for (int slot = 0; slot < InputBindings.Slots; slot++)
+        {
+            if (Bindings.KeyAt(action, slot) is var key && key != Key.None && held.Contains(key)) return 1f;
+            amount = MathF.Max(amount, Bindings.PadAt(action, slot) switch
+            {
+                GamepadButton.RightTrigger => Math.Clamp(throttle, 0f, 1f),
+                GamepadButton.LeftTrigger => Math.Clamp(brake, 0f, 1f),
+                { } pad => padHeld.Contains(pad) ? 1f : 0f,
+                null => 0f,
+            });
+        }
+        return amount;
+    }
+
+    /// <summary>Hands this frame's first new key or button to <see cref="Capture"/>, if set, and takes the frame's presses from everything else.</summary>
+    internal bool RunCapture()
+    {
+        if (Capture is not { } capture) return false;
+        Key? key = wentDown.Count > 0 ? wentDown.First() : null;
+        GamepadButton? pad = padWentDown.Count > 0 ? padWentDown.First() : null;
+        if (key == null && pad == null) return false;
+        Capture = null;
+        wentDown.Clear();
+        padWentDown.Clear();
+        capture(key, pad);
+        return true;
+    }
 
     public bool IsHeld(Key key) => !suspended && held.Contains(key);
     public bool WentDown(Key key) => !suspended && wentDown.Contains(key);
@@ -61,15 +109,17 @@ public sealed class InputState
     public bool IsHeld(GamepadButton button) => !suspended && padHeld.Contains(button);
     public bool WentDown(GamepadButton button) => !suspended && padWentDown.Contains(button);
 
-    /// <summary>The back key (Escape, or a gamepad's back or B button) went down this frame.</summary>
-    public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
+    /// <summary>The back key (by default Escape, or a gamepad's back or B button) went down this frame.</summary>
+    public bool BackPressed => WentDown(InputAction.Back);
 
     /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
     internal void ConsumeBack()
     {
-        wentDown.Remove(Key.Escape);
-        padWentDown.Remove(GamepadButton.Back);
-        padWentDown.Remove(GamepadButton.East);
+        for (int slot = 0; slot < InputBindings.Slots; slot++)
+        {
+            wentDown.Remove(Bindings.KeyAt(InputAction.Back, slot));
+            if (Bindings.PadAt(InputAction.Back, slot) is { } pad) padWentDown.Remove(pad);
+        }
     }
 
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
@@ -136,6 +186,20 @@ public sealed class InputState
         public bool WentDown(Key key) => input.wentDown.Contains(key);
         public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
         /// <summary>The back key went down this frame, also while play is held.</summary>
-        public bool BackPressed => WentDown(Key.Escape) || WentDown(GamepadButton.Back) || WentDown(GamepadButton.East);
+        public bool BackPressed => WentDown(InputAction.Back);
+
+        public bool IsHeld(InputAction action) => Any(action, input.held, input.padHeld);
+        public bool WentDown(InputAction action) => Any(action, input.wentDown, input.padWentDown);
+
+        bool Any(InputAction action, HashSet<Key> keys, HashSet<GamepadButton> pads)
+        {
+            var bindings = input.Bindings;
+            for (int slot = 0; slot < InputBindings.Slots; slot++)
+            {
+                if (bindings.KeyAt(action, slot) is var key && key != Key.None && keys.Contains(key)) return true;
+                if (bindings.PadAt(action, slot) is { } pad && pads.Contains(pad)) return true;
+            }
+            return false;
+        }
     }
 }

@@ -43,7 +43,7 @@ public sealed class FocusNavigator
             SetFocus(null);
         }
         var move = ReadMove();
-        bool press = input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South);
+        bool press = input.WentDown(InputAction.MenuPress);
         // Nothing focused, no key for it and not steering by keys: nothing to do (most frames of a level).
         if (Focused == null && !keyboardMode && move == Move.None && !press) return;
         var buttons = ui.ReachableButtons();
@@ -86,11 +86,23 @@ public sealed class FocusNavigator
         var input = Keys;
         bool arrows = ArrowKeysBusy?.Invoke() != true;
         if (input.WentDown(Key.Tab)) return input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? Move.Previous : Move.Next;
-        if ((arrows && input.WentDown(Key.Up)) || input.WentDown(GamepadButton.DPadUp)) return Move.Up;
-        if ((arrows && input.WentDown(Key.Down)) || input.WentDown(GamepadButton.DPadDown)) return Move.Down;
-        if ((arrows && input.WentDown(Key.Left)) || input.WentDown(GamepadButton.DPadLeft)) return Move.Left;
-        if ((arrows && input.WentDown(Key.Right)) || input.WentDown(GamepadButton.DPadRight)) return Move.Right;
+        if (Moved(InputAction.MenuUp, arrows)) return Move.Up;
+        if (Moved(InputAction.MenuDown, arrows)) return Move.Down;
+        if (Moved(InputAction.MenuLeft, arrows)) return Move.Left;
+        if (Moved(InputAction.MenuRight, arrows)) return Move.Right;
         return Move.None;
+    }
+
+    /// <summary>A move's key (unless the keys are busy driving) or its gamepad button went down.</summary>
+    bool Moved(InputAction action, bool keys)
+    {
+        var bindings = state.Bindings;
+        for (int slot = 0; slot < InputBindings.Slots; slot++)
+        {
+            if (keys && bindings.KeyAt(action, slot) is var key && key != Key.None && Keys.WentDown(key)) return true;
+            if (bindings.PadAt(action, slot) is { } pad && Keys.WentDown(pad)) return true;
+        }
+        return false;
     }
 
     void SetFocus(UiButton? button)

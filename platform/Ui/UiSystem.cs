@@ -100,7 +100,7 @@ public sealed class UiSystem
     void Collect(Transform t)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (!go.ActiveSelf || go.IsDestroyed || go.HiddenFromView) return;
         if (go.GetComponent<UiRect>() is { } rect && live.Contains(rect)) order.Add(rect);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
@@ -132,6 +132,8 @@ public sealed class UiSystem
     internal void DispatchInput()
     {
         var input = engine.Input;
+        // A key being bound to an action does nothing else that frame.
+        if (input.RunCapture()) return;
         var hit = HitTest(input.MousePosition);
         var hovered = hit == null ? null : ButtonOf(hit);
         // Only one button is ever under the pointer, so only the last one needs letting go.
@@ -186,7 +188,7 @@ public sealed class UiSystem
     {
         detail = "";
         var buttons = engine.AllObjects()
-            .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed)
+            .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed && !o.HiddenInView)
             .Select(o => o.GetComponent<UiButton>())
             .OfType<UiButton>()
             .Where(b => b.Enabled)
@@ -212,7 +214,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Whether a click on the button's centre would reach it (no dialog or shade over it).</summary>
-    public bool IsUncovered(UiButton button) => CoverOf(button, DrawList()) == null;
+    public bool IsUncovered(UiButton button) => !button.GameObject.HiddenInView && CoverOf(button, DrawList()) == null;
 
     /// <summary>The name of the widget that takes a click on the button's centre instead of it, or null.</summary>
     string? CoverOf(UiButton button, IReadOnlyList<(UiRect Widget, ScreenRect Rect)> list)

@@ -46,9 +46,12 @@ static class WindowInput
         {
             foreach (var (button, raylibButton) in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(0, raylibButton));
             float steer = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            input.GamepadSteer = MathF.Abs(steer) < 0.15f ? 0 : steer;
+            input.GamepadSteer = steer;
             input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
             input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+            // The triggers also count as buttons, so a player can bind them to any action.
+            input.SetButton(GamepadButton.RightTrigger, input.GamepadThrottle > 0.5f);
+            input.SetButton(GamepadButton.LeftTrigger, input.GamepadBrake > 0.5f);
         }
         else
         {

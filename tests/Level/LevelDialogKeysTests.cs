@@ -25,9 +25,9 @@ public sealed class LevelDialogKeysTests
 
     [Theory]
     [InlineData("Objectivedialog", "ObjectiveClose")]
-    [InlineData("PauseDialog", "Resume,Restart,Home,PauseOptions")]
-    [InlineData("LevelFail", "WatchVideo,Home,Restart")]
-    [InlineData("LevelComplete", "Home,Restart,Next")]
+    [InlineData("PauseDialog", "Resume,Restart,Home,PauseOptions,ReplayLast")]
+    [InlineData("LevelFail", "WatchVideo,Replay,Home,Restart")]
+    [InlineData("LevelComplete", "Replay,Home,Restart,Next")]
     [InlineData("ReviveMenu", "Revive")]
     [InlineData("LevelupDialog", "LevelUpClose")]
     [InlineData("RateUsDialog", "RateUsLater,RateUs")]

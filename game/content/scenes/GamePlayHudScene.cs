@@ -66,7 +66,7 @@ public static class GamePlayHudScene
     {
         // Escape and the gamepad's back button pause through the HUD's back key; Start does too.
         Ui.Button(root, "Pause").Text("II").FontSize(30).At(Anchor.TopLeft, 20, 18).Size(60, 60)
-            .Color(ButtonGlass).OnClick(hud.OnPausePressed).Object.AddComponent(new UiKeyShortcut { Pad = GamepadButton.Start });
+            .Color(ButtonGlass).OnClick(hud.OnPausePressed).Object.AddComponent(new UiKeyShortcut { Action = InputAction.Pause });
         hud.BackMirrorButton = RearViewButton(root, hud, ButtonGlass, Palette.Text);
         // The look while the rear view is on: lit up.
         hud.BackMirrorButtonTransparent = RearViewButton(root, hud, Palette.Accent.WithAlpha(200), Rgba.Hex(0x17181b));
@@ -91,7 +91,7 @@ public static class GamePlayHudScene
     {
         var button = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).TextColor(textColor).At(Anchor.TopLeft, 92, 18).Size(72, 60)
             .Color(color).OnClick(hud.OnBackCameraPressed).Object;
-        button.AddComponent(new UiKeyShortcut { Key = Key.R, Pad = GamepadButton.North });
+        button.AddComponent(new UiKeyShortcut { Action = InputAction.RearView });
         return button;
     }
 
