@@ -37,6 +37,8 @@ public sealed class CarSelectionScript : Component
     public MainMenuScript? MMS;
     /// <summary>The line under LOCKED: how to buy the truck, or that the coins do not reach its price.</summary>
     public UiText? BuyHint;
+    /// <summary>Upgrades for the truck on show; hidden while that truck is still to be bought.</summary>
+    public UpgradePanel? UpgradePanel;
 
     public const string BuyHintText = "Buy it with coins";
     public const string NotEnoughCoinsText = "Not enough coins";
@@ -89,6 +91,28 @@ public sealed class CarSelectionScript : Component
             return;
         }
         for (int i = 0; i < stats.ChildCount; i++) stats.GetChild(i).GameObject.SetActive(i == input);
+        ShowUpgrades(input);
+    }
+
+    void ShowUpgrades(int truck)
+    {
+        if (UpgradePanel == null) return;
+        if (truck < 0 || truck >= StoredKeys.CarLock.Length)
+        {
+            UpgradePanel.GameObject.SetActive(false);
+            return;
+        }
+        bool owned = truck == 0 || Store.GetInt(StoredKeys.CarLock[truck], 0) != 0;
+        UpgradePanel.GameObject.SetActive(owned);
+        if (owned) UpgradePanel.Show(truck);
+    }
+
+    /// <summary>After an upgrade: the coins and the truck's stats panel show the new figures.</summary>
+    public void RefreshStats()
+    {
+        SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        var panel = Stats!.Transform.GetChild(currentCar).GameObject.GetComponent<TruckStatsPanel>();
+        panel?.Refresh();
     }
 
     public void moveRight()
@@ -166,6 +190,7 @@ public sealed class CarSelectionScript : Component
         goButton!.SetActive(true);
         SetUnlockShown(false);
         Prices!.Transform.GetChild(currentCar - 1).GameObject.SetActive(false);
+        ShowUpgrades(currentCar);
     }
 
     public void NowLoadLevel()
