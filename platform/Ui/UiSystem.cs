@@ -40,6 +40,21 @@ public sealed class UiSystem
 
     public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
 
+    readonly UiScaleFit scaleFit = new();
+
+    /// <summary>The player's UI scale (1 = as laid out), applied to each block of widgets as far as it stays on screen.</summary>
+    public float UserScale
+    {
+        get => scaleFit.Factor;
+        set => scaleFit.SetFactor(value);
+    }
+
+    /// <summary>The scale of a block of widgets (a top-level widget, or one directly inside a widget that fills the screen).</summary>
+    public float ScaleOfBlock(UiRect block, int screenWidth, int screenHeight) => scaleFit.ScaleOf(block, screenWidth, screenHeight);
+
+    /// <summary>Every text drawn in high contrast (see <see cref="UiText.Look"/>): the player's accessibility choice.</summary>
+    public bool HighContrastText { get; set; }
+
     internal void Register(UiRect widget)
     {
         if (live.Add(widget)) orderStale = true;
@@ -77,6 +92,7 @@ public sealed class UiSystem
     void RebuildOrder()
     {
         orderStale = false;
+        scaleFit.Invalidate();
         rootSet.Clear();
         foreach (var widget in live)
         {

@@ -42,7 +42,7 @@ public sealed class OptionsScreenTests
         { "OptionsAccess", "UiScaleUp", "setting.UiScale", 110, "110 %", null },
         { "OptionsAccess", "ColourBlindRadar", "setting.ColourBlindRadar", 1, "ON", null },
         { "OptionsAccess", "CameraShake", "setting.CameraShake", 0, "OFF", null },
-        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", null },
+        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", e => e.Ui.HighContrastText },
     };
 
     static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;
