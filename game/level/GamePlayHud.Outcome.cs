@@ -35,6 +35,7 @@ public sealed partial class GamePlayHud
     public const string TimedOutText = "Out of time. Back in the ring?";
 
     bool rateUsAfterLevelUp;
+    readonly EnemyHalt enemies = new();
 
     /// <summary>Where this attempt stands; decided by the first outcome, undone only by a revive.</summary>
     public LevelVerdict Verdict { get; private set; }
@@ -171,6 +172,7 @@ public sealed partial class GamePlayHud
         }
         Verdict = how;
         if (Player is { IsDestroyed: false } && Player.GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
+        enemies.Halt(Engine);
         StartSequence(ShowDialog());
         StartSequence(showFailedAd());
     }
@@ -258,7 +260,9 @@ public sealed partial class GamePlayHud
     /// <summary>A revive puts a wrecked truck back into play; a timed-out level stays lost.</summary>
     public void TruckRevived()
     {
-        if (Verdict == LevelVerdict.Wrecked) Verdict = LevelVerdict.Playing;
+        if (Verdict != LevelVerdict.Wrecked) return;
+        Verdict = LevelVerdict.Playing;
+        enemies.Resume();
     }
 
     IEnumerator hideLevelfailDialog()

@@ -45,17 +45,16 @@ public sealed class UiScaleTests
     }
 
     [Theory]
-    [InlineData(1280, 720, 150, 1.5f)]   // the pause card is small enough to grow in full
+    [InlineData(1280, 720, 150, 1.5f)]   // the objective card is small enough to grow in full
     [InlineData(1920, 1080, 150, 1.5f)]
     [InlineData(1280, 720, 80, 0.8f)]
     public void The_scale_grows_and_shrinks_a_dialog_and_its_text(int width, int height, int uiScale, float factor)
     {
         using var game = LevelPlay.Launch(1);
-        game.Start();
         game.Engine.ScreenWidth = width;
         game.Engine.ScreenHeight = height;
-        game.Click("Pause");
-        float Width() => game.Engine.Ui.DrawList().Single(d => d.Widget.GameObject.Name == "Panel" && d.Widget.Transform.Parent!.GameObject.Name == "PauseDialog").Rect.Width;
+        game.Step();
+        float Width() => game.Engine.Ui.DrawList().Single(d => d.Widget.GameObject.Name == "Panel" && d.Widget.Transform.Parent!.GameObject.Name == "Objectivedialog").Rect.Width;
         float before = Width();
         game.Settings.SetInt("setting.UiScale", uiScale);
         game.Step();
