@@ -35,10 +35,15 @@ public sealed class CarSelectionScript : Component
     public GameObject? Stats;
     public int currentCar;
     public MainMenuScript? MMS;
+    /// <summary>The line under LOCKED: how to buy the truck, or that the coins do not reach its price.</summary>
+    public UiText? BuyHint;
     /// <summary>Upgrades for the truck on show; hidden while that truck is still to be bought.</summary>
     public UpgradePanel? UpgradePanel;
     /// <summary>Paint for the truck on show; hidden while that truck is still to be bought.</summary>
     public PaintPicker? PaintPicker;
+
+    public const string BuyHintText = "Buy it with coins";
+    public const string NotEnoughCoinsText = "Not enough coins";
 
     /// <summary>Coins paid for each watched video.</summary>
     public const int VideoReward = 350;
@@ -157,12 +162,19 @@ public sealed class CarSelectionScript : Component
             goButton!.SetActive(false);
             SetUnlockShown(true);
             ShowPriceLabel(k - 1);
-            int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
-            int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
-            UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+            RefreshBuyButton(k);
         }
         currentCar = k;
         setStats(k);
+    }
+
+    /// <summary>The buy button of locked truck k can be pressed exactly while the coins reach the price on its label.</summary>
+    void RefreshBuyButton(int k)
+    {
+        int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+        int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
+        UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+        if (BuyHint != null) BuyHint.Text = coins >= price ? BuyHintText : NotEnoughCoinsText;
     }
 
     public void UnlockThisTruck()
@@ -231,6 +243,8 @@ public sealed class CarSelectionScript : Component
     {
         StoredNumbers.AddTo(Store, Constant.PlayerCoins, VideoReward, Constant.defaultPlayerCoins);
         SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        // The coins may now reach the price of the locked truck on show.
+        if (currentCar > 0 && UnlockThisCarButton!.ActiveSelf) RefreshBuyButton(currentCar);
     }
 
     /// <summary>Bound to the garage's video control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>

@@ -144,7 +144,8 @@ public static class GarageBuilder
         Ui.Label(canvas, "Heading").Text("GARAGE").At(Anchor.Top, 0, 24).Size(600, 64).FontSize(52).Bold().TextColor(Palette.Accent);
 
         var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(CoinBadge.Width, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
-        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right);
+        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right)
+            .Object.AddComponent<CoinLabel>();
         MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
         garage.EarnedCoins = coins;
 
@@ -163,7 +164,8 @@ public static class GarageBuilder
 
         var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(600, 110).Hidden().Object;
         Ui.Label(locked, "Locked").Text("LOCKED").At(Anchor.Left, 24, -22).Size(200, 40).FontSize(28).Bold().TextColor(Palette.Danger).Align(TextAlign.Left);
-        Ui.Label(locked, "Hint").Text("Buy it with coins").At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19).TextColor(Palette.TextDim).Align(TextAlign.Left);
+        garage.BuyHint = Ui.Label(locked, "Hint").Text(CarSelectionScript.BuyHintText).At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19)
+            .TextColor(Palette.TextDim).Align(TextAlign.Left).Label;
         garage.unlockdialog = locked;
 
         var prices = Ui.Group(canvas, "Prices").At(Anchor.Bottom, 10, -58).Size(200, 56).Object;
@@ -183,7 +185,8 @@ public static class GarageBuilder
         garage.UnlockThisCarButton = buy.Object;
         garage.UnlockButton = buy.Object;
 
-        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 260, -30).Size(330, 66)
+        // Above the back button, clear of the LOCKED panel in the middle.
+        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 30, -112).Size(296, 66)
             .Color(Palette.Accent).FontSize(24);
         var reward = video.Object.AddComponent<RewardedVideoButton>();
         reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
