@@ -1,4 +1,3 @@
-using System.Collections;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
@@ -25,12 +24,13 @@ public sealed class ProbesDamage : Component
             Explosion?.SetActive(true);
             Engine.Log.Write("Truck Entered");
         }
-        StartSequence(Unlock());
+        // The same wait started over and over: a crowded arena shoves cars into hazards all the time.
+        unlock?.Stop();
+        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false);
+        unlock = RestartSequence(unlockWait.Begin(LockSeconds), unlock);
     }
 
-    IEnumerator Unlock()
-    {
-        yield return Wait.ForSeconds(2f);
-        isCollision = false;
-    }
+    const float LockSeconds = 2f;
+    RestartableWait? unlockWait;
+    Sequence? unlock;
 }

@@ -163,10 +163,31 @@ public sealed class GameEngine : IDisposable
 
     internal void RefreshHierarchy(GameObject root)
     {
-        foreach (var t in root.Transform.SelfAndDescendants())
-            foreach (var c in t.GameObject.Components.ToArray())
-                RefreshComponent(c);
+        // Snapshots of the hierarchy and of each object's components (a step may change either), in
+        // lists used again: a hint or a light shown and hidden during play allocates nothing.
+        var transforms = spareTransformLists.Count > 0 ? spareTransformLists.Pop() : new List<Transform>();
+        var components = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        try
+        {
+            root.Transform.CollectSelfAndDescendants(transforms);
+            foreach (var t in transforms)
+            {
+                components.Clear();
+                components.AddRange(t.GameObject.Components);
+                foreach (var c in components) RefreshComponent(c);
+            }
+        }
+        finally
+        {
+            transforms.Clear();
+            components.Clear();
+            spareTransformLists.Push(transforms);
+            spareComponentLists.Push(components);
+        }
     }
+
+    readonly Stack<List<Transform>> spareTransformLists = new();
+    readonly Stack<List<Component>> spareComponentLists = new();
 
     internal void RefreshComponent(Component c)
     {
@@ -182,15 +203,19 @@ public sealed class GameEngine : IDisposable
             if (c.IsDestroyed) return;
         }
         bool shouldRun = c.IsCreated && active && c.Enabled;
+        // Called directly rather than through Guarded: a bound method made at every show and hide
+        // of a widget would allocate mid-play.
         if (shouldRun && !c.IsRunning)
         {
             c.IsRunning = true;
-            Guarded(c, "activation", c.OnActivated);
+            try { c.OnActivated(); }
+            catch (Exception e) { ReportFailure(c, "activation", e); }
         }
         else if (!shouldRun && c.IsRunning)
         {
             c.IsRunning = false;
-            Guarded(c, "deactivation", c.OnDeactivated);
+            try { c.OnDeactivated(); }
+            catch (Exception e) { ReportFailure(c, "deactivation", e); }
         }
         if (!active) StopSequences(c);
     }

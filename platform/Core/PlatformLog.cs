@@ -8,7 +8,9 @@ public sealed class PlatformLog : IDisposable
 {
     readonly object gate = new();
     readonly StreamWriter? file;
-    readonly List<string> lines = new();
+    // Made at its full size: a list that grew mid-play (cars put back on their routes write lines
+    // several times a second in a crowded arena) would allocate in the frame it grew.
+    readonly List<string> lines = new(DefaultMemoryCapacity + 1);
     public bool EchoToStdout { get; set; }
     public event Action<string>? LineWritten;
 
@@ -30,7 +32,8 @@ public sealed class PlatformLog : IDisposable
     }
 
     /// <summary>How many recent lines stay in memory (the file keeps them all).</summary>
-    public int MemoryCapacity { get; set; } = 50_000;
+    public int MemoryCapacity { get; set; } = DefaultMemoryCapacity;
+    const int DefaultMemoryCapacity = 50_000;
 
     /// <summary>The lines written so far in this run (the most recent <see cref="MemoryCapacity"/>).</summary>
     public IReadOnlyList<string> Lines { get { lock (gate) return lines.ToArray(); } }

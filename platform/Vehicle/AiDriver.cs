@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Scrapjaw.Platform;
 
@@ -67,6 +68,12 @@ public sealed class AiDriver : Component
     protected internal override void OnStart()
     {
         if (Target == null) Target = Engine.FindWithTag(TargetTag)?.Transform;
+        // What a rescue needs is made now, so putting the car back mid-play allocates nothing.
+        if (Route is { Count: > 1 } route)
+        {
+            RescueLines(route, GameObject.Name);
+            RouteBuffers(route.Count);
+        }
     }
 
     protected internal override void OnCopied()
@@ -75,8 +82,10 @@ public sealed class AiDriver : Component
         body = null;
         forwardAgain = null;
         lastForwardAgain = null;
-        forwardWait = new ForwardAgainWait();
+        forwardWait = null;
         touching.Clear();
+        // Room for the cars a crowd can pile on it, so a new touch never grows the set mid-play.
+        touching.EnsureCapacity(16);
         stuck = new StuckWatch();
         routeStarted = false;
     }
@@ -191,9 +200,10 @@ public sealed class AiDriver : Component
         tiltedTime = 0;
         unstickUntil = double.NegativeInfinity;
         Vector3 spot, facing;
+        int spotIndex = -1;
         if (Route != null && Route.Count > 1)
         {
-            int index = FreeSpot(position);
+            int index = spotIndex = FreeSpot(position);
             spot = Route.Point(index);
             WaypointIndex = Route.Next(index);
             facing = Route.Point(WaypointIndex) - spot;
@@ -214,7 +224,32 @@ public sealed class AiDriver : Component
         }
         stuck.Clear();
         if (!ContactRuleActive && Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
-        Engine.Log.Write($"AiDriver: '{GameObject.Name}' put back on its route at ({spot.X:0.0}, {spot.Z:0.0})");
+        Engine.Log.Write(RescueLine(spotIndex, spot));
+    }
+
+    // Crowded waves put cars back several times a second: each route keeps the line for every one of
+    // its points per car name, made when the first car of that name starts on it.
+    static readonly ConditionalWeakTable<WaypointRoute, Dictionary<string, string[]>> rescueLines = new();
+
+    string RescueLine(int spotIndex, Vector3 spot)
+    {
+        if (spotIndex < 0 || Route == null) return RescueLine(GameObject.Name, spot);
+        var lines = RescueLines(Route, GameObject.Name);
+        return spotIndex < lines.Length ? lines[spotIndex] : RescueLine(GameObject.Name, spot);
+    }
+
+    static string RescueLine(string name, Vector3 spot) => $"AiDriver: '{name}' put back on its route at ({spot.X:0.0}, {spot.Z:0.0})";
+
+    static string[] RescueLines(WaypointRoute route, string name)
+    {
+        var byName = rescueLines.GetOrCreateValue(route);
+        if (!byName.TryGetValue(name, out var lines) || lines.Length != route.Count)
+        {
+            lines = new string[route.Count];
+            for (int i = 0; i < lines.Length; i++) lines[i] = RescueLine(name, route.Point(i));
+            byName[name] = lines;
+        }
+        return lines;
     }
 
     /// <summary>The route point nearest the car with no car on it and flat floor under it, out of the target's sight if one such is.</summary>
@@ -237,11 +272,16 @@ public sealed class AiDriver : Component
     int[] routeOrder = [];
     float[] routeDistance = [];
 
+    void RouteBuffers(int points)
+    {
+        if (routeOrder.Length < points) { routeOrder = new int[points]; routeDistance = new float[points]; }
+    }
+
     /// <summary>The route's point indices, nearest first (equally near ones in route order).</summary>
     ReadOnlySpan<int> NearestFirst(WaypointRoute route, Vector3 from)
     {
         int n = route.Count;
-        if (routeOrder.Length < n) { routeOrder = new int[n]; routeDistance = new float[n]; }
+        RouteBuffers(n);
         for (int i = 0; i < n; i++)
         {
             float d = Vector3.DistanceSquared(route.Point(i), from);
@@ -299,7 +339,8 @@ public sealed class AiDriver : Component
         forwardAgain?.Stop();
         // Cars part all the time in a crowded arena: the wait and its sequence are used again.
         var previous = forwardAgain ?? lastForwardAgain;
-        forwardAgain = RestartSequence(forwardWait.Begin(this), previous);
+        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain);
+        forwardAgain = RestartSequence(forwardWait.Begin(ForwardAgainSeconds), previous);
         lastForwardAgain = forwardAgain;
     }
 
@@ -309,33 +350,7 @@ public sealed class AiDriver : Component
         if (Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
     }
 
-    ForwardAgainWait forwardWait = new();
+    // The contact rule's wait, started again at every parting: wait ForwardAgainSeconds, then drive forward.
+    RestartableWait? forwardWait;
     Sequence? lastForwardAgain;
-
-    /// <summary>The contact rule's wait as a routine that can run again: wait <see cref="ForwardAgainSeconds"/>, then drive forward.</summary>
-    sealed class ForwardAgainWait : IEnumerator
-    {
-        AiDriver? driver;
-        Wait? wait;
-        int step;
-
-        public object? Current => step == 1 ? wait : null;
-
-        public ForwardAgainWait Begin(AiDriver owner)
-        {
-            driver = owner;
-            step = 0;
-            if (wait == null || wait.Seconds != owner.ForwardAgainSeconds) wait = Wait.ForSeconds(owner.ForwardAgainSeconds);
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (step == 0) { step = 1; return true; }
-            if (step == 1) { step = 2; driver?.ForwardAgain(); }
-            return false;
-        }
-
-        public void Reset() => step = 0;
-    }
 }

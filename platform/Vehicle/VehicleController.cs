@@ -87,9 +87,11 @@ public sealed class VehicleController : Component
             float kmh = ForwardSpeed * 3.6f;
             if (MathF.Abs(kmh) < 1f && Throttle < 0.05f) return "N";
             float band = MathF.Max(1f, Tuning.TopSpeedKmh) / 5f;
-            return (1 + Math.Clamp((int)(MathF.Max(0, kmh) / band), 0, 4)).ToString();
+            return Gears[Math.Clamp((int)(MathF.Max(0, kmh) / band), 0, 4)];
         }
     }
+
+    static readonly string[] Gears = ["1", "2", "3", "4", "5"];
 
     // ---- lifecycle --------------------------------------------------------------------------
 
@@ -317,8 +319,12 @@ public sealed class VehicleController : Component
         Transform.Position = rb.Position + new Vector3(0, 1.5f, 0);
         rb.Velocity = Vector3.Zero;
         rb.AngularVelocity = Vector3.Zero;
-        Engine.Log.Write($"VehicleController: '{GameObject.Name}' stood back on its wheels");
+        if (!ReferenceEquals(rightedLineName, GameObject.Name)) (rightedLine, rightedLineName) = ($"VehicleController: '{GameObject.Name}' stood back on its wheels", GameObject.Name);
+        Engine.Log.Write(rightedLine!);
     }
+
+    // Made once per name: a crowded arena tips cars over again and again.
+    string? rightedLine, rightedLineName;
 
     // ---- wheel visuals (each frame) ------------------------------------------------------------
 
