@@ -10,4 +10,9 @@ public interface IGameDefinition
     void Setup(GameEngine engine, HostOptions options);
     /// <summary>Script commands the game adds (for example probes for tests).</summary>
     IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; }
+    /// <summary>
+    /// Scenes whose first seconds the windowed host watches for stalls, by name, with the word its
+    /// log line gives each ("frame max_ms=M where=WORD").
+    /// </summary>
+    IReadOnlyDictionary<string, string> WatchedScenes => new Dictionary<string, string>();
 }

@@ -62,6 +62,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
+    /// <summary>The share of the window's size the 3D scene is drawn at (1: full size).</summary>
+    public float SceneScale => 1f;
+
     /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
     public RenderStats Stats => stats;
 

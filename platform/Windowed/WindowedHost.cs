@@ -65,6 +65,8 @@ public static class WindowedHost
             var settledClock = new System.Diagnostics.Stopwatch();
             var settledCpu = TimeSpan.Zero;
             (float Seconds, long Frame) longestFrame = (0, 0);
+            float longestSettled = 0;
+            var stalls = new StallWatch(game.WatchedScenes, engine.Log);
             while (booted && !Raylib.WindowShouldClose())
             {
                 engine.ScreenWidth = Raylib.GetScreenWidth();
@@ -84,6 +86,9 @@ public static class WindowedHost
                 // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
                 if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
                 else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
+                if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
+                // The frame that built a scene is the first one of it that counts.
+                if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime, runClock.Elapsed.TotalSeconds);
                 sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
@@ -95,12 +100,13 @@ public static class WindowedHost
                     settledCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 }
             }
+            stalls.Finish();
             var seconds = runClock.Elapsed.TotalSeconds;
             var drawn = renderer.Stats;
             double settled = settledClock.Elapsed.TotalSeconds;
             double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - settledCpu).TotalMilliseconds;
             stats = new WindowedRunStats(drawn.Frames, settled > 0 ? drawn.Frames / settled : 0, drawn.DrawCallsPerFrame, drawn.TrianglesPerFrame,
-                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0);
+                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0, longestSettled * 1000.0, renderer.SceneScale);
             if (seconds > 0)
                 engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second; after the first second {stats.FramesPerSecond:0.0} per second, draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0})"));
