@@ -36,6 +36,14 @@ public static class CommandLine
         new("--truck", "I", $"drive garage truck I (0 to {Enum.GetValues<TruckKind>().Length - 1}); starts in {SceneNames.GamePlay}", (o, value) =>
             WholeNumber(o, "truck", value, 0, Enum.GetValues<TruckKind>().Length - 1, "garage trucks")),
         new("--script", "FILE", "run scripted input from FILE", (o, value) => { o.ScriptPath = value; return null; }),
+        CommandLineOption.Switch("--version", "print the game's version and exit", o => o.Extra["version"] = "1"),
+        new("--write-icons", "DIR", "paint the game's icon at 48, 128 and 256 px into DIR as PNG files and exit (for packages)", (o, value) =>
+        {
+            try { o.Extra["write-icons"] = Path.GetFullPath(value); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            { return $"--write-icons {value}: not a usable folder name ({e.Message})"; }
+            return null;
+        }),
         CommandLineOption.Switch("--bench", "run the performance benchmarks and exit", o => o.Extra["bench"] = "1"),
         CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
         CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),

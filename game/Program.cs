@@ -14,6 +14,12 @@ if (options == null)
     return 2;
 }
 
+if (options.Extra.ContainsKey("version"))
+{
+    Console.Out.WriteLine($"Scrapjaw {GameVersion.Text}");
+    return 0;
+}
+if (options.Extra.TryGetValue("write-icons", out var iconFolder)) return IconFiles.Write(iconFolder);
 if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);
 if (options.Extra.ContainsKey("bench-window"))
 {

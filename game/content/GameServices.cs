@@ -3,7 +3,7 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game.Content;
 
 /// <summary>
-/// The objects that serve every scene (the sound manager, the ad bridge). The start-up scene makes
+/// The objects that serve every scene (the sound manager, the ad bridge, the options screen). The start-up scene makes
 /// them and they survive scene loads; a scene entered directly (--scene) makes them if they are missing.
 /// </summary>
 public static class GameServices
@@ -13,6 +13,14 @@ public static class GameServices
         SoundBank.RenderInBackground();
         EnsureSound();
         EnsureAds();
+        EnsureOptions();
+    }
+
+    /// <summary>The options screen and what applies the options: made once per run, like the sound manager.</summary>
+    static void EnsureOptions()
+    {
+        if (GameEngine.Current.Find(OptionsScreen.ObjectName) != null) return;
+        OptionsScreenBuilder.Build().GameObject.AddComponent<OptionsApplier>();
     }
 
     /// <summary>The sound manager survives scene loads by itself; it is made once per run.</summary>

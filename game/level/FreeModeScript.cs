@@ -48,7 +48,7 @@ public sealed class FreeModeScript : Component
 
     protected override void OnStep()
     {
-        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete) return;
+        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete || LevelLost) return;
         if (EnemyWaves >= 2)
         {
             if (index == 4) index = 0;
@@ -64,6 +64,7 @@ public sealed class FreeModeScript : Component
     public IEnumerator Showgarage()
     {
         yield return Wait.ForSeconds(GarageDelay);
+        while (LevelLost) yield return null;
         IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
         SoundManager?.GetComponent<SoundManager>()?.PlaySound(InterludeSound);
         StartSequence(HidegarageAnimation());
@@ -82,6 +83,9 @@ public sealed class FreeModeScript : Component
         }
         PlayerCar?.GetComponent<HealthScript>()?.UpdateHealth();
     }
+
+    /// <summary>The run is over (the truck wrecked or out of time): no wave follows unless it is revived.</summary>
+    bool LevelLost => canvas?.GetComponent<GamePlayHud>() is { IsOver: true };
 
     GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
 }

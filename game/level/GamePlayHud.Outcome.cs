@@ -26,11 +26,31 @@ public sealed partial class GamePlayHud
     /// <summary>The failed dialog's line that says no video is ready.</summary>
     public GameObject? NoVideoNotice;
 
+    /// <summary>The failed dialog's line that says how the level was lost.</summary>
+    public UiText? FailReason;
+    /// <summary>The failed dialog's line under the greyed revive after a time-out.</summary>
+    public GameObject? NoReviveNotice;
+
+    public const string WreckedText = "Your truck is wrecked. Back in the ring?";
+    public const string TimedOutText = "Out of time. Back in the ring?";
+
     bool rateUsAfterLevelUp;
+
+    /// <summary>Where this attempt stands; decided by the first outcome, undone only by a revive.</summary>
+    public LevelVerdict Verdict { get; private set; }
+
+    /// <summary>The level has been won or lost (and not revived).</summary>
+    public bool IsOver => Verdict != LevelVerdict.Playing;
 
     /// <summary>The last wave is wrecked.</summary>
     public void ShowLevelCompleteDialog()
     {
+        if (IsOver)
+        {
+            Engine.Log.Write($"GamePlayHud: the level is already {Verdict}; no win follows");
+            return;
+        }
+        Verdict = LevelVerdict.Won;
         Ads("the win")?.ShowRewardedVideo();
         Sound(11);
         Engine.Log.Write("Calling Stop Sound");
@@ -45,10 +65,8 @@ public sealed partial class GamePlayHud
         LevelComplete?.SetActive(true);
         if (SelectedLevel == Constant.currentLevel) Store.SetInt(Constant.level, Constant.currentLevel + 1);
         StartSequence(showSuccessAds());
-        StartSequence(addCoins());
         Constant.PayerCurrentXP += WinExperience;
-        ShowLevelUp();
-        OfferRateUs();
+        StartSequence(addCoins());
     }
 
     IEnumerator showSuccessAds()
@@ -71,6 +89,9 @@ public sealed partial class GamePlayHud
         }
         ShowCoins(before + LevelReward);
         Ads("the coin count")?.ShowRewardedVideo();
+        // The level-up and rate-us prompts wait for the count, so the player sees the coins come in.
+        ShowLevelUp();
+        OfferRateUs();
     }
 
     void ShowCoins(int coins)
@@ -88,28 +109,41 @@ public sealed partial class GamePlayHud
     /// <summary>Adds this level's experience to the stored total; when it reaches the requirement the player levels up.</summary>
     public void ShowLevelUp()
     {
+        bool levelledUp = StoreExperience();
+        LevelupDialog?.SetActive(levelledUp);
+        if (levelledUp && PlayerLevel != null) PlayerLevel.Text = Decimal(Constant.Playerlevel);
+    }
+
+    /// <returns>Whether the stored experience reached the requirement and the player went up a level.</returns>
+    bool StoreExperience()
+    {
         Constant.CurrentXP = Store.GetFloat(Constant.XP, 0f);
         Store.SetFloat(Constant.XP, Constant.PayerCurrentXP + Constant.CurrentXP);
         Constant.CurrentXP = Store.GetFloat(Constant.XP);
         Constant.MaxXp = Store.GetFloat(Constant.MaxXP, 0f);
         Constant.Playerlevel = Store.GetInt(Constant.PlayerLevel, 0);
-        if (Constant.CurrentXP >= Constant.MaxXp)
+        bool levelledUp = Constant.CurrentXP >= Constant.MaxXp;
+        Constant.PayerCurrentXP = 0;
+        if (levelledUp)
         {
-            LevelupDialog?.SetActive(true);
             Constant.CurrentXP = 0;
-            Constant.PayerCurrentXP = 0;
             Constant.MaxXp += 150;
             Constant.Playerlevel += 1;
-            if (PlayerLevel != null) PlayerLevel.Text = Decimal(Constant.Playerlevel);
-        }
-        else
-        {
-            Constant.PayerCurrentXP = 0;
-            LevelupDialog?.SetActive(false);
         }
         Store.SetFloat(Constant.MaxXP, Constant.MaxXp);
         Store.SetFloat(Constant.XP, Constant.CurrentXP);
         Store.SetInt(Constant.PlayerLevel, Constant.Playerlevel);
+        return levelledUp;
+    }
+
+    /// <summary>
+    /// Experience earned but not yet stored when the player leaves: a win left before its count-up
+    /// ends, or the wrecks of a survival run, which never completes. Other attempts pay none.
+    /// </summary>
+    void StoreExperienceOnLeaving()
+    {
+        bool earned = Verdict == LevelVerdict.Won || SelectedLevel == SurvivalLevel;
+        if (earned && Constant.PayerCurrentXP > 0) StoreExperience();
     }
 
     public void CloseLevelUpDialog()
@@ -121,9 +155,22 @@ public sealed partial class GamePlayHud
         rateUs?.SetActive(true);
     }
 
-    /// <summary>The truck was wrecked or the time ran out.</summary>
-    public void ShowFailedDialog()
+    /// <summary>The truck was wrecked.</summary>
+    public void ShowFailedDialog() => Fail(LevelVerdict.Wrecked);
+
+    /// <summary>
+    /// The level is lost: the truck stops being driven. A win stays a win, and a time-out stays a
+    /// time-out; a time-out after a wreck makes it one (a timed-out attempt cannot be revived).
+    /// </summary>
+    void Fail(LevelVerdict how)
     {
+        if (Verdict is LevelVerdict.Won or LevelVerdict.TimedOut)
+        {
+            Engine.Log.Write($"GamePlayHud: the level is already {Verdict}; it is not {how} as well");
+            return;
+        }
+        Verdict = how;
+        if (Player is { IsDestroyed: false } && Player.GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
         StartSequence(ShowDialog());
         StartSequence(showFailedAd());
     }
@@ -131,6 +178,8 @@ public sealed partial class GamePlayHud
     IEnumerator ShowDialog()
     {
         yield return Wait.ForSeconds(0.5f);
+        if (FailReason != null) FailReason.Text = Verdict == LevelVerdict.TimedOut ? TimedOutText : WreckedText;
+        NoReviveNotice?.SetActive(Verdict == LevelVerdict.TimedOut);
         LevelFail?.SetActive(true);
         Sound(11);
         Sound(2);
@@ -206,6 +255,12 @@ public sealed partial class GamePlayHud
         StartSequence(hideLevelfailDialog());
     }
 
+    /// <summary>A revive puts a wrecked truck back into play; a timed-out level stays lost.</summary>
+    public void TruckRevived()
+    {
+        if (Verdict == LevelVerdict.Wrecked) Verdict = LevelVerdict.Playing;
+    }
+
     IEnumerator hideLevelfailDialog()
     {
         yield return Wait.ForSeconds(1f);
@@ -241,6 +296,7 @@ public sealed partial class GamePlayHud
         Sound(38);
         Sound(11);
         Sound(0);
+        StoreExperienceOnLeaving();
         Constant.PayerCurrentXP = 0;
         Engine.Time.Scale = RunningScale;
         PauseDialog?.SetActive(false);
@@ -252,6 +308,7 @@ public sealed partial class GamePlayHud
     {
         Ads("home")?.ShowRewardedVideo();
         StopEffectsAndClick();
+        StoreExperienceOnLeaving();
         Constant.PayerCurrentXP = 0;
         Engine.Time.Scale = RunningScale;
         PauseDialog?.SetActive(false);
@@ -264,6 +321,7 @@ public sealed partial class GamePlayHud
         Ads("next")?.ShowRewardedVideo();
         StopEffectsAndClick();
         Constant.Isnext = true;
+        StoreExperienceOnLeaving();
         Constant.PayerCurrentXP = 0;
         Leave(Constant.HomeScreen);
     }

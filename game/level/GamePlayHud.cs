@@ -17,6 +17,8 @@ public sealed partial class GamePlayHud : Component
     public const float RunningScale = 1f;
     public const float ObjectiveScale = 0.00001f;
     public const float PausedScale = 0.0001f;
+    /// <summary>The level that keeps a score, and whose run ends only by a loss.</summary>
+    public const int SurvivalLevel = 13;
 
     public GameObject? HighestScore;
     public GameObject? CurrentScore;
@@ -74,7 +76,7 @@ public sealed partial class GamePlayHud : Component
         FindSoundManager();
         Player = Engine.FindWithTag("Player");
         StartMusic();
-        if (Constant.Selected_Level == 13) ShowScores();
+        if (Constant.Selected_Level == SurvivalLevel) ShowScores();
         int entry = Constant.Selected_Level - 1;
         if (entry >= 0 && entry < levelTimes.Length) totalTime = levelTimes[entry];
         else Engine.Log.Write($"GamePlayHud: level {Constant.Selected_Level} has no time limit (levels 1 to {levelTimes.Length}); {totalTime} s it is");
@@ -123,38 +125,59 @@ public sealed partial class GamePlayHud : Component
             Engine.Time.Scale = RunningScale;
             PauseDialog?.SetActive(false);
         }
-        else
+        else if (CanPause)
         {
             OnPausePressed();
             isClosePauseDialog = true;
         }
     }
 
-    /// <summary>A tick roughly once a second of game time takes a totalTime-th off the bar and counts the label down.</summary>
+    /// <summary>
+    /// Pausing is for a level in play: never over a decided outcome or a dialog that holds the level
+    /// (the wave dialog, level-up, rate-us, revive), whose clock a resume would otherwise restart.
+    /// </summary>
+    public bool CanPause => Verdict == LevelVerdict.Playing && !HoldingDialogShown();
+
+    bool HoldingDialogShown()
+    {
+        foreach (var dialog in (GameObject?[])[LevelFail, LevelComplete, LevelupDialog, rateUs, ReviveMenu])
+            if (dialog is { ActiveInHierarchy: true }) return true;
+        return Engine.FindComponent<LevelBaseTask>()?.Dialogbox is { ActiveInHierarchy: true };
+    }
+
+    /// <summary>Game time the clock has run, summed in double so a long level's ticks keep to the second.</summary>
+    double clock;
+    /// <summary>Whole seconds of the clock counted so far; each takes a totalTime-th off the bar.</summary>
+    int ticks;
+
+    /// <summary>Game time runs the clock while it runs: every whole second is a tick of the bar and the label.</summary>
     void TickTimer()
     {
-        if (timer < 1.0f)
-        {
-            float delta = Engine.Time.Delta;
-            timer += delta;
-            timepassed += delta;
-            return;
-        }
         if (!istime) return;
-        timer = 0;
+        clock += Engine.Time.Delta;
+        timepassed = (float)clock;
+        while (clock >= ticks + 1)
+        {
+            ticks++;
+            ShowTimeLeft(MathF.Max(0f, totalTime - ticks));
+        }
+        timer = (float)(clock - ticks);
+    }
+
+    void ShowTimeLeft(float secondsLeft)
+    {
         if (Timebar == null) return;
         var scale = Timebar.Transform.LocalScale;
-        // The bar stops at empty: a last tick past zero (sums of thirtieths are not exact) would draw it inside out.
-        scale.X = Math.Max(0f, scale.X - 1f / totalTime);
+        scale.X = secondsLeft / totalTime;
         Timebar.Transform.LocalScale = scale;
         if (Timebar.Transform.Parent is { ChildCount: > 1 } parent && parent.GetChild(1).GameObject.GetComponent<UiText>() is { } label)
-            label.Text = Decimal((int)(totalTime - timepassed));
+            label.Text = Decimal((int)MathF.Ceiling(secondsLeft));
     }
 
     void TimeOut()
     {
         SetInteractable(WatchVideoButton, false);
-        ShowFailedDialog();
+        Fail(LevelVerdict.TimedOut);
         istime = false;
     }
 
@@ -186,6 +209,7 @@ public sealed partial class GamePlayHud : Component
 
     public void OnPausePressed()
     {
+        if (!CanPause) return;
         Ads("the pause")?.ShowInterstitial();
         StopEffectsAndClick();
         Engine.Time.Scale = PausedScale;

@@ -57,6 +57,8 @@ public sealed class HealthScript : Component, IProbeFields
 
     public void Damage(float damage)
     {
+        // A decided level is final: no ram on a standing wreck can wreck its rammer into a win.
+        if (Menu is { IsOver: true }) return;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
         if (Tag == PlayerTag) DamageTruck();
@@ -119,6 +121,7 @@ public sealed class HealthScript : Component, IProbeFields
     public void reSpawnPlayerCar()
     {
         currentHealth = 0.5f * startingHealth;
+        Menu?.TruckRevived();
         Menu?.UpdateHeealth(0.5f);
         NotDestroyedObjects?.SetActive(true);
         destroyedObjects?.SetActive(false);
@@ -140,6 +143,7 @@ public sealed class HealthScript : Component, IProbeFields
     public void RevivePlayer()
     {
         currentHealth = 0.5f * startingHealth;
+        Menu?.TruckRevived();
         pos.Z = 0.5f;
         if (HealthBar != null) HealthBar.Transform.LocalScale = pos;
         Menu?.HideReviveMenu();

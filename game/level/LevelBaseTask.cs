@@ -46,7 +46,7 @@ public sealed class LevelBaseTask : Component
 
     protected override void OnStep()
     {
-        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete) return;
+        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete || LevelLost) return;
         if (EnemyWaves >= 2)
         {
             EnemyWaves--;
@@ -62,6 +62,8 @@ public sealed class LevelBaseTask : Component
     public IEnumerator DisplayDialogBox()
     {
         yield return Wait.ForSeconds(DialogDelay);
+        // A wave cleared just before the truck was wrecked waits for a revive.
+        while (LevelLost) yield return null;
         Engine.Time.Scale = FrozenScale;
         Dialogbox?.SetActive(true);
     }
@@ -96,6 +98,9 @@ public sealed class LevelBaseTask : Component
             : [];
         foreach (var car in released) car.SetActive(true);
     }
+
+    /// <summary>The truck is out of play (wrecked or out of time): no wave follows unless it is revived.</summary>
+    bool LevelLost => canvas?.GetComponent<GamePlayHud>() is { IsOver: true };
 
     GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
 

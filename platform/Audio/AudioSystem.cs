@@ -15,6 +15,7 @@ public sealed class AudioSystem : IDisposable
     readonly Dictionary<AudioSource, float> appliedVolume = new(Voices);
     readonly List<KeyValuePair<AudioSource, float>> updating = new(Voices);
     readonly HashSet<AudioChannel> mutedChannels = new();
+    readonly float[] channelVolume = Enum.GetValues<AudioChannel>().Select(_ => 1f).ToArray();
     bool paused;
 
     public AudioSystem(IAudioBackend backend, GameTime time)
@@ -57,6 +58,11 @@ public sealed class AudioSystem : IDisposable
     }
 
     public bool IsMuted(AudioChannel channel) => mutedChannels.Contains(channel);
+
+    /// <summary>A channel's volume, 0 to 1, on top of its sources' own (the player's volume sliders).</summary>
+    public void SetVolume(AudioChannel channel, float volume) => channelVolume[(int)channel] = Math.Clamp(volume, 0f, 1f);
+
+    public float VolumeOf(AudioChannel channel) => channelVolume[(int)channel];
 
     internal void Play(AudioSource source)
     {
@@ -111,7 +117,7 @@ public sealed class AudioSystem : IDisposable
 
     /// <summary>The volume the device plays a source at, after its mute, its channel and the master volume.</summary>
     public float EffectiveVolume(AudioSource source) =>
-        source.Mute || mutedChannels.Contains(source.Channel) ? 0f : source.Volume * MasterVolume;
+        source.Mute || mutedChannels.Contains(source.Channel) ? 0f : source.Volume * channelVolume[(int)source.Channel] * MasterVolume;
 
     /// <summary>Keeps playing voices in step with their sources' volume and mute.</summary>
     internal void Update()

@@ -37,6 +37,8 @@ public sealed class GameEngine : IDisposable
     public PlayHold Hold { get; }
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
+    /// <summary>The monitor and renderer, as the host reports them.</summary>
+    public DisplayInfo Display { get; } = new();
     public int ScreenHeight { get; set; }
     /// <summary>Set by the frame renderer that draws: what the cameras and widgets need from the GPU side.</summary>
     public object? RenderBackend { get; set; }
@@ -117,7 +119,7 @@ public sealed class GameEngine : IDisposable
         ProcessDestroyQueue();
         Scenes.ApplyPending();
         ProcessDestroyQueue();
-        Settings.EndFrame();
+        Settings.EndFrame(Time.UnscaledNow);
         Input.EndFrame();
     }
 

@@ -15,6 +15,8 @@ public static class HeadlessHost
             Console.Error.WriteLine(problem);
             return 2;
         }
+        using var folderLock = HostRun.LockDataFolder(options);
+        if (folderLock == null) return HostRun.AlreadyRunningExitCode;
         using var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: true));
         if (!HostRun.Boot(engine, game, options)) return 2;
         var runner = script == null ? null : new ScriptRunner(script, engine,

@@ -26,6 +26,20 @@ public static class HostRun
         return error;
     }
 
+    /// <summary>The exit code of a copy that found another one running on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// Takes the data folder for this run, before anything in it is touched. Null (after saying so in
+    /// one line) when another copy of the game runs with the same folder.
+    /// </summary>
+    public static DataFolderLock? LockDataFolder(HostOptions options)
+    {
+        var held = DataFolderLock.TryTake(options.DataDirectory);
+        if (held == null) Console.Error.WriteLine(DataFolderLock.AlreadyRunning(options.DataDirectory));
+        return held;
+    }
+
     static string? DataDirectoryProblem(string folder)
     {
         try
@@ -45,6 +59,7 @@ public static class HostRun
     public static InputScript? LoadScript(string path, IGameDefinition game, out string? error)
     {
         error = null;
+        if (RegularFile.Is(path) == false) { error = $"script {path} is not a regular file (a folder, a pipe or a device); give a script file"; return null; }
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) { error = $"cannot read script {path}: {e.Message}"; return null; }

@@ -8,6 +8,10 @@ namespace Scrapjaw.Platform;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The longest wait or hold: a day. Longer is a typing slip, and a run that never ends.</summary>
+    public const float MaxSeconds = 24 * 60 * 60;
+    static readonly string TooLong = $"a wait or hold is at most {MaxSeconds:0} seconds (one day)";
+
     static readonly string[] BuiltIn = ["wait", "click", "key", "hold", "screenshot", "quit"];
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
@@ -20,7 +24,8 @@ public sealed class InputScript
         error = null;
         var known = new HashSet<string>(BuiltIn.Concat(extraCommands), StringComparer.OrdinalIgnoreCase);
         var commands = new List<ScriptCommand>();
-        var lines = text.Replace("\r", "").Split('\n');
+        // Lines may end in LF, CRLF or a carriage return alone.
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
@@ -29,7 +34,7 @@ public sealed class InputScript
             var name = parts[0].ToLowerInvariant();
             var args = parts[1..];
             var command = new ScriptCommand(i + 1, name, args);
-            if (!known.Contains(name)) { error = $"{command}: unknown command '{parts[0]}'"; return new InputScript(commands); }
+            if (!known.Contains(name)) { error = $"{command}: unknown command '{ScriptCommand.Shorten(parts[0], 40)}'"; return new InputScript(commands); }
             var problem = Validate(name, args);
             if (problem != null) { error = $"{command}: {problem}"; return new InputScript(commands); }
             commands.Add(command);
@@ -42,14 +47,15 @@ public sealed class InputScript
         switch (name)
         {
             case "wait":
-                return args.Length == 1 && TryParseSeconds(args[0], out _) ? null : "expected 'wait SECONDS'";
+                if (args.Length != 1 || !TryParseSeconds(args[0], out var wait)) return "expected 'wait SECONDS'";
+                return wait <= MaxSeconds ? null : TooLong;
             case "click":
                 return args.Length == 1 ? null : "expected 'click NAME'";
             case "key":
                 return args.Length == 1 && KeyNames.TryParse(args[0], out _) ? null : "expected 'key KEYNAME'";
             case "hold":
-                return args.Length == 2 && KeyNames.TryParse(args[0], out _) && TryParseSeconds(args[1], out _)
-                    ? null : "expected 'hold KEYNAME SECONDS'";
+                if (args.Length != 2 || !KeyNames.TryParse(args[0], out _) || !TryParseSeconds(args[1], out var hold)) return "expected 'hold KEYNAME SECONDS'";
+                return hold <= MaxSeconds ? null : TooLong;
             case "screenshot":
                 return args.Length == 1 ? null : "expected 'screenshot FILE'";
             case "quit":

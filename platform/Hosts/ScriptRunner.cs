@@ -26,7 +26,8 @@ public sealed class ScriptRunner
         this.extraCommands = extraCommands ?? new Dictionary<string, Action<GameEngine, string[]>>();
     }
 
-    public bool Finished => next >= script.Commands.Count && holds.Count == 0;
+    /// <summary>Every command has run, every hold is released and the last wait is over.</summary>
+    public bool Finished => next >= script.Commands.Count && holds.Count == 0 && clock + 1e-9 >= waitUntil;
     /// <summary>Set when the script asks to stop the run: 0 after quit, 2 after a failed click.</summary>
     public int? ExitCode { get; private set; }
     public string? Failure { get; private set; }

@@ -495,7 +495,8 @@ public sealed class PhysicsWorld : IDisposable
             ref var data = ref arbiter.Handle.Data;
             for (int i = 0; i < 4; i++)
             {
-                if ((data.UsageMask & (1u << i)) == 0) continue;
+                // A body resting against a wall often holds only a speculative contact (the upper bits).
+                if ((data.UsageMask & (SpeculativeOrTouching << i)) == 0) continue;
                 Vector3 n = ContactAt(ref data, i).Normal;
                 normals[count++] = first ? -n : n;
                 break;
@@ -504,6 +505,9 @@ public sealed class PhysicsWorld : IDisposable
         }
         return count;
     }
+
+    /// <summary>A contact slot's bits in the usage mask: touching (low four bits) or held as speculative (the next four).</summary>
+    const uint SpeculativeOrTouching = 0x11;
 
     /// <summary>The nearest hit along a ray, skipping the given body (a caster's own body).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Runtime.InteropServices;
 
 namespace Scrapjaw.Platform;
 
@@ -30,27 +31,27 @@ static class SettingsFileFormat
         {
             if (!TryName(section, out var name))
             {
-                problems.Add($"a top-level name is not valid text: {section.Value.GetRawText()}");
+                problems.Add($"a top-level name is not valid text: {Shorten(RawName(section))}");
                 continue;
             }
             if (name == "version" && section.Value.ValueKind == JsonValueKind.Number && sectionsSeen.Add(name)) continue;
             if (!Sections.Contains(name))
             {
-                problems.Add($"unknown top-level value '{name}': {Shorten(section.Value.GetRawText())}");
+                problems.Add($"unknown top-level value '{name}': {Shorten(Raw(section.Value))}");
                 continue;
             }
             if (!sectionsSeen.Add(name)) problems.Add($"section '{name}' appears more than once; the later values win");
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                problems.Add($"section '{name}' is not an object: {Shorten(section.Value.GetRawText())}");
+                problems.Add($"section '{name}' is not an object: {Shorten(Raw(section.Value))}");
                 continue;
             }
             foreach (var item in section.Value.EnumerateObject())
             {
                 if (!TryName(item, out var key))
-                    problems.Add($"a key in '{name}' is not valid text: {Shorten(item.Value.GetRawText())}");
+                    problems.Add($"a key in '{name}' is not valid text: {Shorten(RawName(item))}");
                 else if (!TryRead(name, item.Value, out var entry))
-                    problems.Add($"ignored the stored value of '{key}' ({name}): {Shorten(item.Value.GetRawText())}");
+                    problems.Add($"ignored the stored value of '{key}' ({name}): {Shorten(Raw(item.Value))}");
                 else
                 {
                     if (!keysSeen.Add(key)) problems.Add($"'{key}' is stored more than once; the last one is used");
@@ -131,6 +132,11 @@ static class SettingsFileFormat
             return false;
         }
     }
+
+    // The file's own bytes, with bytes that are not UTF-8 shown as the replacement character: the
+    // decoding calls of the parsed document throw on them, and a report must never stop the reading.
+    static string Raw(JsonElement value) => Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(value));
+    static string RawName(JsonProperty property) => Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(property));
 
     static string Shorten(string raw) => raw.Length <= 80 ? raw : raw[..77] + "...";
 }

@@ -6,7 +6,9 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// The persistent key-value store of 32-bit ints, floats and strings, kept as settings.json in the
 /// data folder. Writes are visible at once; at the end of every frame with writes a snapshot goes to
-/// a background writer that saves it atomically (temporary file, flush to disk, rename). A file that
+/// a background writer that saves it atomically (temporary file, flush to disk, rename, flush the
+/// folder). A failed save is tried again at the next frame with writes and at least every
+/// <see cref="RetrySeconds"/> while it keeps failing, and once more at quit. A file that
 /// is not a settings file at all is moved aside (.corrupt, .corrupt.1, ...) and the store starts from
 /// defaults; a file with parts it cannot take is copied aside and the rest is read. When no copy can
 /// be kept, nothing is saved over the file that run.
@@ -18,8 +20,12 @@ public sealed class SettingsStore : IDisposable
     readonly PlatformLog log;
     readonly SettingsWriter writer;
     bool dirty;
+    double retryAt;
     // Set when the file exists but could not be read: saving would overwrite progress we never saw.
     bool savingBlocked;
+
+    /// <summary>How often a save that failed is tried again while nothing changes.</summary>
+    public const double RetrySeconds = 2;
 
     public SettingsStore(string path, PlatformLog log, bool backgroundWriter = true)
     {
@@ -61,16 +67,22 @@ public sealed class SettingsStore : IDisposable
         writer.Submit(Serialize());
     }
 
-    /// <summary>Saves any unsaved writes and waits until everything is on disk.</summary>
+    /// <summary>Saves any unsaved writes (or a save that failed) and waits until the writer is done.</summary>
     public void Flush()
     {
-        if (dirty) Save();
+        if (dirty || writer.LastWriteFailed) Save();
         writer.WaitIdle();
     }
 
-    internal void EndFrame()
+    /// <summary>True while the last save did not reach the disk.</summary>
+    public bool LastSaveFailed => writer.LastWriteFailed;
+
+    /// <summary>The end of a frame, at <paramref name="now"/> seconds of unscaled time: saves what changed, or tries a failed save again.</summary>
+    internal void EndFrame(double now)
     {
-        if (dirty) Save();
+        if (!dirty && !(writer.LastWriteFailed && now >= retryAt)) return;
+        retryAt = now + RetrySeconds;
+        Save();
     }
 
     void Put(string key, SettingEntry entry)

@@ -1,8 +1,10 @@
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Writes settings snapshots to disk atomically, on a background thread (or inline). Only the newest
-/// pending snapshot is written, so bursts of writes coalesce into one save.
+/// Writes settings snapshots to disk atomically (temporary file, flushed, renamed, folder flushed),
+/// on a background thread (or inline). Only the newest pending snapshot is written, so bursts of
+/// writes coalesce into one save. A failed write is said once in the log until a write works again;
+/// the store decides when to try again.
 /// </summary>
 sealed class SettingsWriter : IDisposable
 {
@@ -12,6 +14,7 @@ sealed class SettingsWriter : IDisposable
     readonly object gate = new();
     string? pending;
     bool writing;
+    volatile bool lastWriteFailed;
     Task worker = Task.CompletedTask;
 
     public SettingsWriter(string path, PlatformLog log, bool background)
@@ -21,11 +24,14 @@ sealed class SettingsWriter : IDisposable
         this.background = background;
     }
 
+    /// <summary>Whether the last finished write failed, so what the store holds is not on disk.</summary>
+    public bool LastWriteFailed => lastWriteFailed;
+
     public void Submit(string snapshot)
     {
         if (!background)
         {
-            WriteAtomically(snapshot);
+            Write(snapshot);
             return;
         }
         lock (gate)
@@ -48,16 +54,28 @@ sealed class SettingsWriter : IDisposable
                 pending = null;
                 if (snapshot == null) { writing = false; return; }
             }
-            WriteAtomically(snapshot);
+            Write(snapshot);
         }
     }
 
-    void WriteAtomically(string snapshot)
+    void Write(string snapshot)
+    {
+        var problem = WriteAtomically(snapshot);
+        if (problem != null && !lastWriteFailed)
+            log.Write($"settings could not be saved to {path}: {problem}; trying again every {SettingsStore.RetrySeconds:0} s and at the next change");
+        else if (problem == null && lastWriteFailed)
+            log.Write($"settings saved to {path} again");
+        lastWriteFailed = problem != null;
+    }
+
+    /// <summary>Null when the snapshot is on disk under its name, else what went wrong.</summary>
+    string? WriteAtomically(string snapshot)
     {
         var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var folder = Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var text = new StreamWriter(stream))
             {
@@ -66,10 +84,15 @@ sealed class SettingsWriter : IDisposable
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            FolderSync.Flush(folder);
+            return null;
         }
         catch (Exception e)
         {
-            log.Write($"settings could not be saved to {path}: {e.Message}");
+            // A half-written temporary file only takes room that the next try needs.
+            try { if (File.Exists(temporary)) File.Delete(temporary); }
+            catch (Exception) { /* the next write replaces it anyway */ }
+            return e.Message;
         }
     }
 

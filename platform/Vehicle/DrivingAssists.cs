@@ -29,9 +29,10 @@ public static class DrivingAssists
 
     /// <summary>
     /// The flat normal of the wall or prop (of those touched, normals pointing at the car) the car is
-    /// driven into, or zero: the ground and ramp faces do not count, nor a wall only brushed.
+    /// driven into, or zero: the ground and ramp faces do not count, nor a wall only brushed. A car
+    /// counts as driven into a wall when its nose or its steered front wheels point into it.
     /// </summary>
-    public static Vector3 PressedWall(ReadOnlySpan<Vector3> normals, Vector3 driveDirection)
+    public static Vector3 PressedWall(ReadOnlySpan<Vector3> normals, Vector3 driveDirection, Vector3 steeredDirection)
     {
         if (driveDirection == Vector3.Zero) return Vector3.Zero;
         var pressed = Vector3.Zero;
@@ -39,22 +40,30 @@ public static class DrivingAssists
         foreach (var n in normals)
         {
             if (MathF.Abs(n.Y) > 0.6f) continue;
-            float into = Vector3.Dot(driveDirection, n);
+            float into = MathF.Min(Vector3.Dot(driveDirection, n), Vector3.Dot(steeredDirection, n));
             if (into < deepest) { deepest = into; pressed = Vector3.Normalize(n with { Y = 0 }); }
         }
         return pressed;
     }
 
     /// <summary>
-    /// The yaw rate (rad/s) that turns a nose driven into a wall along it, the nearer way, from the
-    /// rate it has now; null when the car meets the wall square on (it has to back out) or not at all.
+    /// The yaw rate (rad/s) that turns a nose driven into a wall along it, from the rate it has now:
+    /// the nearer way, or, met square on, the way the driver steers; null when the car meets the wall
+    /// square on without steering (it has to back out) or is already along it.
     /// </summary>
-    public static float? GlanceYawRate(Vector3 heading, Vector3 wall, float yawRate, float dt)
+    public static float? GlanceYawRate(Vector3 heading, Vector3 wall, float yawRate, float steer, float dt)
     {
         heading = VehicleMath.Flat(heading);
         float into = Vector3.Dot(heading, wall);
-        if (heading == Vector3.Zero || into > -0.05f || into < -0.92f) return null;
-        var along = VehicleMath.Flat(heading - wall * into);
+        if (heading == Vector3.Zero || into > -0.05f) return null;
+        Vector3 along;
+        if (into < -0.92f)
+        {
+            if (MathF.Abs(steer) < 0.1f) return null;
+            var right = new Vector3(heading.Z, 0, -heading.X) * MathF.Sign(steer);
+            along = VehicleMath.Flat(right - wall * Vector3.Dot(right, wall));
+        }
+        else along = VehicleMath.Flat(heading - wall * into);
         float wanted = Math.Clamp(VehicleMath.SignedYaw(heading, along) * 6f, -3f, 3f);
         return yawRate + (wanted - yawRate) * MathF.Min(1f, 20f * dt);
     }

@@ -129,6 +129,7 @@ public sealed class VehicleController : Component
         steerDegrees = 0;
         overturnedFor = 0;
         contactLockUntil = double.NegativeInfinity;
+        wallPress = new WallPress();
     }
 
     void SetUp()
@@ -209,18 +210,25 @@ public sealed class VehicleController : Component
             drive *= 1f - Math.Clamp(scrub / DrivingAssists.MaxScrub, 0f, 1f);
             rb.AddImpulse(-VehicleMath.Flat(rb.Velocity) * (rb.Mass * scrub * dt), rb.WorldCenterOfMass);
         }
-        var wall = PressedWall(rb, forward * MathF.Sign(drive));
-        if (wall != Vector3.Zero && DrivingAssists.GlanceYawRate(forward * MathF.Sign(drive), wall, rb.AngularVelocity.Y, dt) is { } yaw)
+        float driveSign = MathF.Sign(drive);
+        var driveDirection = forward * driveSign;
+        var wall = wallPress.Update(PressedWall(rb, driveDirection, up, driveSign), driveDirection, dt);
+        if (wall != Vector3.Zero && DrivingAssists.GlanceYawRate(driveDirection, wall, rb.AngularVelocity.Y, steer * driveSign, dt) is { } yaw)
             rb.AngularVelocity = rb.AngularVelocity with { Y = yaw };
         PushTyres(set, rb, up, forward, drive, brake, handbrake, wall, dt);
     }
 
+    WallPress wallPress = new();
+
     /// <summary>The wall or prop the body is driven into, if any (see <see cref="DrivingAssists.PressedWall"/>).</summary>
-    Vector3 PressedWall(RigidBody rb, Vector3 driveDirection)
+    Vector3 PressedWall(RigidBody rb, Vector3 driveDirection, Vector3 up, float driveSign)
     {
         Span<Vector3> normals = stackalloc Vector3[4];
         int count = Engine.Physics.StaticContactNormals(rb, normals);
-        return DrivingAssists.PressedWall(normals[..count], driveDirection);
+        if (count == 0) return Vector3.Zero;
+        // Going forward, the front wheels steered into a wall press the nose against it too.
+        var steered = driveSign > 0 ? Vector3.Transform(driveDirection, Quaternion.CreateFromAxisAngle(up, steerDegrees * MathF.PI / 180f)) : driveDirection;
+        return DrivingAssists.PressedWall(normals[..count], driveDirection, steered);
     }
 
     void UpdateSteering(float steer, float forwardSpeed, float dt)
@@ -291,7 +299,8 @@ public sealed class VehicleController : Component
                 Grip: Tuning.Grip * (rearLocked ? 0.45f : 1f));
             var impulse = Tyre.Impulse(tyre, dt);
             var push = side * (impulse.X * (wall == Vector3.Zero ? 1f : DrivingAssists.WallGrip)) + tangent * impulse.Y;
-            push -= wall * MathF.Min(0f, Vector3.Dot(push, wall));
+            // Against the wall the tyres push only along it; a wall only held drives the nose back to it.
+            if (wallPress.Touching) push -= wall * MathF.Min(0f, Vector3.Dot(push, wall));
             var at = w.ContactPoint + up * (Vector3.Dot(center - w.ContactPoint, up) * Tuning.TyreForceHeight);
             rb.AddImpulse(push, at);
             w.SpinSpeed = rollSpeed / MathF.Max(0.05f, Tuning.WheelRadius);

@@ -24,13 +24,20 @@ static unsafe class RaylibLog
         }
     }
 
+    /// <summary>The graphics driver's name, from raylib's report when the window opens ("> Renderer: ...").</summary>
+    public static string Renderer { get; private set; } = "unknown";
+
     public static void Install() => Raylib.SetTraceLogCallback(&OnLog);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static void OnLog(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)TraceLogLevel.Warning) return;
+        if (level < (int)TraceLogLevel.Info) return;
         var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        const string RendererLine = "> Renderer:";
+        int at = message.IndexOf(RendererLine, StringComparison.Ordinal);
+        if (at >= 0) Renderer = message[(at + RendererLine.Length)..].Trim();
+        if (level < (int)TraceLogLevel.Warning) return;
         var line = $"raylib: {message}";
         if (target != null) target.Write(line);
         else if (early.Count < 100) early.Add(line);

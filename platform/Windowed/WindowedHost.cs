@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// Runs the game in a resizable raylib window (1280x720, vsync at 60 frames per second).
-/// F11 toggles fullscreen, F12 saves a screenshot into the data folder.
+/// Runs the game in a resizable raylib window, as the stored display settings say (by default
+/// 1280x720 with vsync at 60 frames per second; see <see cref="DisplayOptions"/>). F11 switches
+/// between the window and borderless full screen and stores it; F12 saves a screenshot into the data folder.
 /// </summary>
 public static class WindowedHost
 {
@@ -13,7 +14,7 @@ public static class WindowedHost
     public static bool DisplayAvailable() => DisplayCheck.Problem() == null;
 
     /// <summary>Settings key: 0 turns the 4x multisampling of edges off.</summary>
-    public const string AntialiasingSetting = "setting.Antialiasing";
+    public static string AntialiasingSetting => DisplayOptions.Antialiasing.Key;
 
     public static int Run(IGameDefinition game, HostOptions options) => Run(game, options, out _);
 
@@ -31,6 +32,13 @@ public static class WindowedHost
             Console.Error.WriteLine(problem);
             return 2;
         }
+        using var folderLock = HostRun.LockDataFolder(options);
+        if (folderLock == null)
+        {
+            NoticeWindow.Show(game.Title, ["The game is already running with this data folder:", options.DataDirectory,
+                "Close that copy first, or start this one with another --data-dir."], options.Seconds);
+            return HostRun.AlreadyRunningExitCode;
+        }
 
         RaylibLog.Install();
         AlsaErrorSilencer.Install();
@@ -43,20 +51,22 @@ public static class WindowedHost
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
             // The window is opened after the settings are read, so a player can turn smoothing of
             // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
-            var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
+            var flags = ConfigFlags.ResizableWindow | (options.Uncapped || !DisplayOptions.VSync.IsOn(engine.Settings) ? 0 : ConfigFlags.VSyncHint);
             // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
             // multisampling the whole window.
-            bool smoothEdges = engine.Settings.GetInt(AntialiasingSetting, 1) != 0;
+            bool smoothEdges = DisplayOptions.Antialiasing.IsOn(engine.Settings);
             bool smoothInOwnTargets = smoothEdges && SmoothedTargets.Supported();
             if (smoothEdges && !smoothInOwnTargets) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(1280, 720, game.Title);
+            var (openWidth, openHeight) = DisplayApplier.OpeningSize(engine.Settings);
+            Raylib.InitWindow(openWidth, openHeight, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             Raylib.SetWindowMinSize(640, 360);
+            engine.Display.HasWindow = true;
+            engine.Display.Renderer = RaylibLog.Renderer;
+            var display = new DisplayApplier(options.Uncapped);
+            display.Apply(engine);
             using var renderer = new RaylibRenderer(engine, smoothInOwnTargets);
-            engine.ScreenWidth = Raylib.GetScreenWidth();
-            engine.ScreenHeight = Raylib.GetScreenHeight();
             bool booted = HostRun.Boot(engine, game, options);
             if (!booted) exitCode = 2;
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
@@ -69,8 +79,6 @@ public static class WindowedHost
             var stalls = new StallWatch(game.WatchedScenes, engine.Log);
             while (booted && !Raylib.WindowShouldClose())
             {
-                engine.ScreenWidth = Raylib.GetScreenWidth();
-                engine.ScreenHeight = Raylib.GetScreenHeight();
                 WindowInput.Read(engine.Input);
                 if (runner != null)
                 {
@@ -78,7 +86,8 @@ public static class WindowedHost
                     if (runner.ExitCode is { } code) { exitCode = code; if (runner.Failure != null) Console.Error.WriteLine(runner.Failure); break; }
                 }
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
-                if (engine.Input.Raw.WentDown(Key.F11)) ToggleFullscreen();
+                if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
+                display.Apply(engine);
                 if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
@@ -122,19 +131,4 @@ public static class WindowedHost
 
     /// <summary>Frame counts start after this long, when the first scene is built and warmed up.</summary>
     const double SettleSeconds = 1.0;
-
-    static void ToggleFullscreen()
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(1280, 720);
-        }
-    }
 }

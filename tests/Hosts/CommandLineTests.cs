@@ -29,12 +29,21 @@ public class CommandLineTests
     [InlineData("--script {script}", "screenshot {data}/folder.png", "folder.png is a folder")]
     [InlineData("--script {script}", "screenshot {data}/shot.txt", "must end in .png")]
     [InlineData("--script {script}", "wait 0.1\nprobe", "line 2: probe: expected 'probe TAG'")]
+    [InlineData("--script {script}", "wait 86401\nquit", "line 1: wait 86401: a wait or hold is at most 86400 seconds (one day)")]
+    [InlineData("--script {script}", "wait 0.1\nhold Up 1e30", "line 2: hold Up 1e30: a wait or hold is at most 86400 seconds")]
+    [InlineData("--script {script}", "wait 0.1\rwait 1e30\rquit", "line 2: wait 1e30: a wait or hold is at most")]
+    [InlineData("--script {script}", "{huge}", "line 1: jump xxxxxxxx")]
+    [InlineData("--script {fifo}", null, "is not a regular file")]
+    [InlineData("--script {data}/folder.png", null, "is not a regular file")]
     public void A_bad_command_line_exits_2_with_one_clear_line(string arguments, string? script, string expected)
     {
         using var data = new TempFolder();
-        string Fill(string text) => text.Replace("{data}", data.Path).Replace("{file}", data.File("a-file")).Replace("{script}", data.File("script.txt"));
+        string Fill(string text) => text.Replace("{data}", data.Path).Replace("{file}", data.File("a-file"))
+            .Replace("{script}", data.File("script.txt")).Replace("{fifo}", data.File("fifo")).Replace("{huge}", "jump " + new string('x', 1 << 20));
         File.WriteAllText(data.File("a-file"), "");
         Directory.CreateDirectory(data.File("folder.png"));
+        // A named pipe with no writer: reading it would wait for ever.
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", data.File("fifo"))) mkfifo.WaitForExit();
         if (script != null) File.WriteAllText(data.File("script.txt"), Fill(script).Replace("\\n", "\n"));
         var args = new List<string> { "--headless" };
         if (!arguments.Contains("--data-dir")) args.AddRange(["--data-dir", data.Path]);
@@ -45,11 +54,19 @@ public class CommandLineTests
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length == 1, $"expected one line on stderr, got:\n{stderr}");
         Assert.Contains(Fill(expected), lines[0]);
+        Assert.True(lines[0].Length <= 300, $"a line of {lines[0].Length} characters");
         Assert.Equal(2, code);
     }
 
     /// <summary>Runs the game's own executable as a player would and returns its exit code and standard error.</summary>
     internal static (int Code, string Stderr) RunGame(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
+    {
+        var (code, stderr, _) = RunGameWithOutput(args, environment);
+        return (code, stderr);
+    }
+
+    /// <summary>As <see cref="RunGame"/>, with what the game printed to standard output too.</summary>
+    internal static (int Code, string Stderr, string Stdout) RunGameWithOutput(IEnumerable<string> args, Dictionary<string, string?>? environment = null)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -62,9 +79,9 @@ public class CommandLineTests
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var game = System.Diagnostics.Process.Start(start)!;
         var stderr = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
+        var stdout = game.StandardOutput.ReadToEnd();
         if (!game.WaitForExit(60_000)) { game.Kill(); throw new Xunit.Sdk.XunitException("the game did not exit"); }
-        return (game.ExitCode, stderr.Result);
+        return (game.ExitCode, stderr.Result, stdout);
     }
 
     [Fact]
@@ -105,6 +122,21 @@ public class CommandLineTests
     {
         using var folder = new TempFolder();
         Assert.Equal(2, RunScript(folder, script));
+    }
+
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void Every_line_end_works_and_a_last_wait_is_waited_out(string lineEnd)
+    {
+        using var folder = new TempFolder();
+        // The start-up splash holds for four seconds before the consent scene: only a waited-out last wait sees it.
+        var code = RunScript(folder, string.Join(lineEnd, "wait 0.2", "click AdConsentYes", "click AdConsentClose", "wait 4.5"));
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(folder.File("player.log"));
+        Assert.Contains("scene loaded: ConsentScene", log);
+        Assert.Equal("script finished", log[^1]);
     }
 
     [Fact]

@@ -52,7 +52,8 @@ public sealed class GamePlayHudTests
 
     [Theory]
     [InlineData(30f, 30)]
-    [InlineData(60f, 61)]
+    [InlineData(60f, 60)]
+    [InlineData(138f, 138)]
     public void The_bar_runs_out_at_the_tick_that_takes_it_to_zero_and_fails_the_level_once(float limit, int expectedTicks)
     {
         using var game = LevelPlay.Launch(1);
@@ -61,7 +62,7 @@ public sealed class GamePlayHudTests
         var bar = hud.Timebar!.Transform;
         int ticks = 0;
         float last = bar.LocalScale.X;
-        // Quarter-second frames: a tick every fifth frame.
+        // Quarter-second frames: a tick every fourth frame.
         for (int frame = 0; frame < 10 * expectedTicks && hud.istime; frame++)
         {
             game.Engine.RunFrame(0.25f);
@@ -91,10 +92,10 @@ public sealed class GamePlayHudTests
         hud.totalTime = 30;
         var label = hud.Timebar!.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!;
         game.RunUntil(() => hud.Timebar.Transform.LocalScale.X < 1, 3, "the first tick");
-        Assert.Equal("28", label.Text);
-        Assert.Equal(1 - 1f / 30, hud.Timebar.Transform.LocalScale.X);
+        Assert.Equal("29", label.Text);
+        Assert.Equal(29f / 30, hud.Timebar.Transform.LocalScale.X);
         game.RunUntil(() => hud.Timebar.Transform.LocalScale.X < 1 - 1.5f / 30, 3, "the second tick");
-        Assert.Equal("27", label.Text);
+        Assert.Equal("28", label.Text);
     }
 
     [Fact]

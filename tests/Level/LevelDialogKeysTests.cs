@@ -25,7 +25,7 @@ public sealed class LevelDialogKeysTests
 
     [Theory]
     [InlineData("Objectivedialog", "ObjectiveClose")]
-    [InlineData("PauseDialog", "Resume,Restart,Home")]
+    [InlineData("PauseDialog", "Resume,Restart,Home,PauseOptions")]
     [InlineData("LevelFail", "WatchVideo,Home,Restart")]
     [InlineData("LevelComplete", "Home,Restart,Next")]
     [InlineData("ReviveMenu", "Revive")]

@@ -16,6 +16,9 @@ public sealed class LevelOutcomeTests
         return game;
     }
 
+    /// <summary>From the win to the end of its coin count: 2 s to the dialog, 1 s, then one step of ten coins a frame.</summary>
+    const float CountUpEnds = 2f + 1f + 201 * HeadlessRun.Frame;
+
     [Theory]
     [InlineData(4, 4, 5)]
     [InlineData(2, 4, null)]
@@ -50,8 +53,15 @@ public sealed class LevelOutcomeTests
     public void A_won_level_pays_experience_and_the_first_check_ever_raises_the_player_level()
     {
         using var game = Won(1, 1);
-        game.Run(2.1f);
         var hud = game.Hud();
+        game.Run(2.1f);
+        // The count-up plays in view first; the level-up dialog opens the moment it ends.
+        Assert.True(game.Shown("LevelComplete"));
+        for (int frame = 0; frame < 5 * 60 && hud.playerCoins!.Text != "2000"; frame++)
+        {
+            Assert.False(game.Shown("LevelupDialog"), $"the level-up dialog covered the count at {hud.playerCoins.Text}");
+            game.Step();
+        }
         Assert.True(game.Shown("LevelupDialog"));
         Assert.Equal("1", hud.PlayerLevel!.Text);
         Assert.Equal((1, 150f, 0f), (game.Settings.GetInt("PlayerLevel"), game.Settings.GetFloat("MaxXp"), game.Settings.GetFloat("PlayerXP")));
@@ -65,7 +75,7 @@ public sealed class LevelOutcomeTests
         game.Click("Restart");
         game.RunUntilScene("GamePlay");
         game.Start().ShowLevelCompleteDialog();
-        game.Run(2.1f);
+        game.Run(CountUpEnds);
         Assert.False(game.Shown("LevelupDialog"));
         Assert.Equal((1, 50f), (game.Settings.GetInt("PlayerLevel"), game.Settings.GetFloat("PlayerXP")));
     }
@@ -82,7 +92,7 @@ public sealed class LevelOutcomeTests
             g.Settings.SetFloat("MaxXp", 150);
             if (answered) g.Settings.SetInt("RateUs", 1);
         });
-        game.Run(2.1f);
+        game.Run(CountUpEnds);
         Assert.Equal(offered, game.Shown("RateUsDialog"));
         if (!offered) return;
         game.Click("RateUsLater");
@@ -99,7 +109,7 @@ public sealed class LevelOutcomeTests
         {
             if (url != null) g.Settings.SetString("setting.RatingUrl", url);
         });
-        game.Run(2.1f);
+        game.Run(CountUpEnds);
         Assert.True(game.Shown("LevelupDialog"));
         Assert.False(game.Shown("RateUsDialog"));
         game.Confirm();

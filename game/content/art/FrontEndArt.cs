@@ -24,25 +24,7 @@ public static class FrontEndArt
     /// <summary>Day 1 to 5's pictures: ever bigger piles of coins, then a chest.</summary>
     public static IReadOnlyList<Texture> RewardPictures => rewards.Value;
 
-    /// <summary>Paints a picture from a function that gives each pixel's colour (u, v from 0 to 1, v down), smoothing edges by 2x2 samples.</summary>
-    static Texture Paint(string name, Func<Vector2, Rgba> shade)
-    {
-        var t = new Texture(name, Size, Size);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int s = 0; s < 4; s++)
-                {
-                    var c = shade(new Vector2((x + 0.25f + 0.5f * (s & 1)) / Size, (y + 0.25f + 0.5f * (s >> 1)) / Size));
-                    float w = c.A / 255f;
-                    r += c.R * w; g += c.G * w; b += c.B * w; a += w;
-                }
-                t[x, y] = a <= 0 ? Rgba.Clear : new Rgba((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)(a / 4 * 255));
-            }
-        t.MarkChanged();
-        return t;
-    }
+    static Texture Paint(string name, Func<Vector2, Rgba> shade) => ShapePainter.Paint(name, Size, Size, shade);
 
     static Texture PaintStar(string name, Rgba fill, Rgba edge) => Paint(name, p =>
     {

@@ -89,18 +89,7 @@ public static class LevelLayouts
             waves[w] = cars.ToArray();
         }
 
-        var drums = root.CreateChild("Drums");
-        for (int i = 0; i < props.Drums.Length; i++)
-            Drum(drums, $"Drum{i + 1}", ArenaLayout.Ground(props.Drums[i]));
-
-        var obstacles = root.CreateChild("Obstacles");
-        for (int i = 0; i < props.Blocks.Length; i++)
-            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaModels.ConcreteBlock, ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
-        for (int i = 0; i < props.ScrapPiles.Length; i++)
-        {
-            var pile = Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);
-            pile.AddComponent<ProbesDamage>().damage = ScrapPileDamage;
-        }
+        BuildProps(root, props);
 
         if (level.SpawnPoints is { } spawns)
             for (int i = 0; i < spawns.Length; i++)
@@ -109,6 +98,23 @@ public static class LevelLayouts
         if (level.Survival) WaveTasks.FreeMode(root, level, routes);
         else WaveTasks.Regular(root, level, waves);
         return root;
+    }
+
+    /// <summary>A prop set's drums ("Drums") and obstacles ("Obstacles") under the given parent.</summary>
+    public static void BuildProps(GameObject parent, PropSet props)
+    {
+        var drums = parent.CreateChild("Drums");
+        for (int i = 0; i < props.Drums.Length; i++)
+            Drum(drums, $"Drum{i + 1}", ArenaLayout.Ground(props.Drums[i]));
+
+        var obstacles = parent.CreateChild("Obstacles");
+        for (int i = 0; i < props.Blocks.Length; i++)
+            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaModels.ConcreteBlock, ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
+        for (int i = 0; i < props.ScrapPiles.Length; i++)
+        {
+            var pile = Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);
+            pile.AddComponent<ProbesDamage>().damage = ScrapPileDamage;
+        }
     }
 
     /// <summary>Health an explosive drum takes from the truck.</summary>

@@ -89,23 +89,49 @@ public static class Arena
         }
     }
 
-    /// <summary>Tyre stacks line the corners, where cars pile into the wall.</summary>
+    /// <summary>Centre to centre along a corner's row of tyre stacks.</summary>
+    const float TyreStackSpacing = 2.3f;
+    /// <summary>Pieces of each corner's barrier face: short enough that the chain reads as a curve.</summary>
+    const int BumperPieces = 12;
+    const float BumperHeight = 3f;
+
+    /// <summary>
+    /// Tyre stacks line the corners, where cars pile into the wall. Each corner's stacks stand in the crescent between the wall and a wider curve that meets
+    /// both straights tangentially. The stacks are only the look: the curve itself is the barrier, a
+    /// chain of slippery boxes whose faces a car slides along, so no gap between stacks or step where
+    /// the row begins can hold a nose.
+    /// </summary>
     static void BuildTyreStacks(GameObject root)
     {
         var group = root.CreateChild("TyreStacks");
-        var outline = ArenaLayout.Outline(100f, 10, inset: 1.0f);
+        var barrier = root.CreateChild("CornerBarriers");
+        float stackRadius = ArenaModels.TyreStackSize.X / 2;
+        // From a few degrees off each straight, where the crescent is thick enough to hide half a stack in the wall.
+        float first = 8f * MathF.PI / 180f, last = MathF.PI / 2 - first;
+        int stacks = (int)MathF.Round((last - first) * (ArenaLayout.CornerBumperRadius + stackRadius) / TyreStackSpacing) + 1;
         int n = 0;
-        for (int i = 0; i < outline.Count; i++)
+        foreach (var (sx, sz) in new[] { (1f, 1f), (-1f, 1f), (-1f, -1f), (1f, -1f) })
         {
-            var p = outline[i];
-            // Only the curved stretches (points off both straight sides).
-            bool corner = MathF.Abs(p.X) > ArenaLayout.HalfX - ArenaLayout.CornerRadius + 1 && MathF.Abs(p.Y) > ArenaLayout.HalfZ - ArenaLayout.CornerRadius + 1;
-            if (!corner) continue;
-            bool painted = ++n % 2 == 0;
-            var stack = Visual(group, $"TyreStack{n}", painted ? ArenaModels.TyreStackPainted : ArenaModels.TyreStack, rubber.Value);
-            stack.GetComponent<MeshFilter>()!.Distant = painted ? ArenaModels.DistantTyreStackPainted : ArenaModels.DistantTyreStack;
-            stack.Transform.LocalPosition = ArenaLayout.Ground(p);
-            BoxCollider(stack, new Vector3(0, ArenaModels.TyreStackSize.Y / 2, 0), ArenaModels.TyreStackSize);
+            for (int i = 0; i < stacks; i++)
+            {
+                float angle = first + (last - first) * i / (stacks - 1);
+                bool painted = ++n % 2 == 0;
+                var stack = Visual(group, $"TyreStack{n}", painted ? ArenaModels.TyreStackPainted : ArenaModels.TyreStack, rubber.Value);
+                stack.GetComponent<MeshFilter>()!.Distant = painted ? ArenaModels.DistantTyreStackPainted : ArenaModels.DistantTyreStack;
+                stack.Transform.LocalPosition = ArenaLayout.Ground(ArenaLayout.BumperPoint(sx, sz, angle, stackRadius));
+            }
+            for (int i = 0; i < BumperPieces; i++)
+            {
+                var a = ArenaLayout.BumperPoint(sx, sz, MathF.PI / 2 * i / BumperPieces);
+                var b = ArenaLayout.BumperPoint(sx, sz, MathF.PI / 2 * (i + 1) / BumperPieces);
+                var along = Vector2.Normalize(b - a);
+                var outward = new Vector2(along.Y, -along.X);
+                if (Vector2.Dot(outward, (a + b) / 2 - ArenaLayout.BumperCentre(sx, sz)) < 0) outward = -outward;
+                var piece = barrier.CreateChild($"CornerBarrier{barrier.Transform.ChildCount + 1}");
+                piece.Transform.LocalPosition = ArenaLayout.Ground((a + b) / 2 + outward * (ArenaLayout.WallThickness / 2));
+                piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(along.X, along.Y));
+                BoxCollider(piece, new Vector3(0, BumperHeight / 2, 0), new Vector3(ArenaLayout.WallThickness, BumperHeight, Vector2.Distance(a, b) + 0.3f));
+            }
         }
     }
 

@@ -23,6 +23,28 @@ public static class ArenaLayout
     /// </summary>
     public const float SceneryFriction = 0.05f;
     public const float StandLength = 82f;
+    /// <summary>
+    /// Radius of the tyre barrier's face across each corner: a wider curve than the wall's, meeting
+    /// both straights tangentially, so a car driven into a corner at any angle slides round it.
+    /// </summary>
+    public const float CornerBumperRadius = 20.5f;
+
+    /// <summary>The centre of a corner's tyre-barrier curve; the signs pick the corner.</summary>
+    public static Vector2 BumperCentre(float signX, float signZ) =>
+        new(signX * (HalfX - CornerBumperRadius), signZ * (HalfZ - CornerBumperRadius));
+
+    /// <summary>The point at the given angle (0 on the x wall, a quarter turn on the z wall) of a corner's barrier face, pushed out by <paramref name="outward"/>.</summary>
+    public static Vector2 BumperPoint(float signX, float signZ, float angle, float outward = 0) =>
+        BumperCentre(signX, signZ) + new Vector2(signX * MathF.Cos(angle), signZ * MathF.Sin(angle)) * (CornerBumperRadius + outward);
+
+    /// <summary>How far a floor point (x, z) lies inside the drivable floor's edge (the walls and the corner barriers); negative beyond it.</summary>
+    public static float InsideEdge(Vector2 p)
+    {
+        float ax = MathF.Abs(p.X), az = MathF.Abs(p.Y);
+        var centre = BumperCentre(1, 1);
+        if (ax > centre.X && az > centre.Y) return CornerBumperRadius - Vector2.Distance(new Vector2(ax, az), centre);
+        return MathF.Min(HalfX - ax, HalfZ - az);
+    }
 
     /// <summary>One straight piece of the wall's inner face, from A to B, going round anticlockwise seen from above.</summary>
     public readonly record struct Segment(Vector2 A, Vector2 B)

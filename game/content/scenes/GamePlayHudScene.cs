@@ -51,10 +51,11 @@ public static class GamePlayHudScene
         music.Clip = GameSounds.GamePlayMusic;
         music.Loop = true;
         music.Volume = 0.55f;
+        music.Channel = AudioChannel.Music;
         hud.GameplayMusic = music.GameObject;
         // The HUD starts the crowd with the music, or keeps it quiet when music is off.
         var crowd = arena.CrowdSources;
-        foreach (var source in crowd) source.PlayOnActivate = false;
+        foreach (var source in crowd) (source.PlayOnActivate, source.Channel) = (false, AudioChannel.Music);
         GameObject? Crowd(int i) => i < crowd.Count ? crowd[i].GameObject : null;
         (hud.Crod1Sound, hud.Crod2Sound, hud.Crod3Sound, hud.Crod4Sound) = (Crowd(0), Crowd(1), Crowd(2), Crowd(3));
     }
@@ -165,10 +166,11 @@ public static class GamePlayHudScene
 
     static void AddPause(GamePlayHud hud, GameObject root)
     {
-        var (dialog, panel) = Dialog(root, "PauseDialog", 480, 380, "PAUSED", Palette.Accent);
+        var (dialog, panel) = Dialog(root, "PauseDialog", 480, 460, "PAUSED", Palette.Accent);
         Button(panel, "Resume", "RESUME", Palette.Go, Anchor.Top, 0, 110, 300, hud.OnResumePressed, main: true);
         Button(panel, "Restart", "RESTART", Palette.Steel, Anchor.Top, 0, 192, 300, hud.OnRestartPressed);
         Button(panel, "Home", "MAIN MENU", Palette.Steel, Anchor.Top, 0, 274, 300, hud.OnHomePressed);
+        Button(panel, "PauseOptions", "OPTIONS", Palette.Steel, Anchor.Top, 0, 356, 300, () => OptionsScreen.Find()?.Open());
         hud.PauseDialog = dialog;
     }
 
@@ -191,11 +193,13 @@ public static class GamePlayHudScene
     static void AddFailed(GamePlayHud hud, GameObject root)
     {
         var (dialog, panel) = Dialog(root, "LevelFail", 660, 420, "LEVEL FAILED", Palette.Danger);
-        Line(panel, "Subtitle", "Wrecked or out of time. Back in the ring?", 96);
+        hud.FailReason = Line(panel, "Subtitle", GamePlayHud.WreckedText, 96);
         var video = Button(panel, "WatchVideo", "\u25B6  WATCH A VIDEO TO REVIVE", Palette.Accent, Anchor.Top, 0, 160, 460, hud.WatchVideoPressed);
         video.OnClick.Add(hud.RequestReviveVideo);
         hud.WatchVideoButton = video.GameObject;
         hud.NoVideoNotice = Ui.Label(panel, "NoVideo").Text("No video is ready yet. Try again in a moment.").FontSize(20)
+            .TextColor(Palette.Coin).At(Anchor.Top, 0, 232).Size(560, 28).Hidden();
+        hud.NoReviveNotice = Ui.Label(panel, "NoRevive").Text("The clock has run out: a revive needs time left.").FontSize(20)
             .TextColor(Palette.Coin).At(Anchor.Top, 0, 232).Size(560, 28).Hidden();
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 60, -30, 220, hud.OnHomePressed);
         Button(panel, "Restart", "RETRY", Palette.Go, Anchor.BottomRight, -60, -30, 220, hud.OnRestartPressed, main: true);

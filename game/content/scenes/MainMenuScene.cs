@@ -25,6 +25,7 @@ public static class MainMenuScene
         var music = holder.CreateChild("MenuMusic").AddComponent<AudioSource>();
         music.Clip = GameSounds.MenuMusic;
         music.Loop = true;
+        music.Channel = AudioChannel.Music;
         menu.MenuMusic = music.GameObject;
         // Each panel has its own back button; this placeholder is what the back step hides when one panel is left.
         menu.backButton = holder.CreateChild("backButton");

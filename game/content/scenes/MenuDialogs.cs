@@ -91,13 +91,15 @@ public static class MenuDialogs
         (menu.SoundON, menu.SoundOff) = Switch(card, "SoundToggle", "SOUND EFFECTS", 112, menu.OnSoundPressed);
         (menu.MusicON, menu.MusicOFF) = Switch(card, "MusicToggle", "MUSIC", 196, menu.OnMusicPressed);
 
-        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 0, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        Ui.Button(card, "Options").Text("OPTIONS").At(Anchor.Top, -140, 280).Size(240, 56).Color(Palette.Accent).FontSize(24)
+            .OnClick(() => OptionsScreen.Find()?.Open());
+        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 140, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingUpPressed).Object;
-        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 0, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 140, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingDownPressed).Hidden().Object;
         var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 350).Size(560, 80).Color(Palette.PanelLight).Hidden().Object;
         Ui.Button(fold, "PrivacyPolicy").Text("PRIVACY POLICY").At(Anchor.Left, 20, 0).Size(250, 56).Color(Palette.Steel).FontSize(22).OnClick(menu.Privacy);
-        Ui.Label(fold, "Version").Text("Scrapjaw 1.0").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
+        Ui.Label(fold, "Version").Text($"Scrapjaw {GameVersion.Text}").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
         menu.SettingBG = fold;
         MenuWidgets.Close(card, "Back", menu.OnSettingBackPressed);
         shade.SetActive(false);

@@ -1,0 +1,152 @@
+using Scrapjaw.Game;
+using Scrapjaw.Platform;
+using Scrapjaw.Tests.Level;
+
+namespace Scrapjaw.Tests.Frontend;
+
+/// <summary>The options screen: every entry stored under its key, kept across launches, and applied where the headless host can show it.</summary>
+public sealed class OptionsScreenTests
+{
+    static void OpenOptions(TestGame game, string tab)
+    {
+        game.Click("Settings");
+        game.Click("Options");
+        game.Click(tab);
+    }
+
+    static string ValueOf(TestGame game, string rowName)
+    {
+        var row = game.Find($"{rowName}Row")!;
+        var value = row.Transform.Find("Value") ?? row.Transform.Find(rowName)!.Find("Caption")!;
+        return value.GameObject.GetComponent<UiText>()!.Text;
+    }
+
+    /// <summary>Tab, button to press once, stored key, value stored, what the row shows, and what is applied at once (null: nothing the headless host can show).</summary>
+    public static TheoryData<string, string, string, int, string, Func<GameEngine, bool>?> Entries => new()
+    {
+        { "OptionsGraphics", "DisplayModeUp", "setting.DisplayMode", 1, "BORDERLESS", null },
+        { "OptionsGraphics", "VSync", "setting.VSync", 0, "OFF", null },
+        { "OptionsGraphics", "FrameCapUp", "setting.FrameCap", 120, "120", null },
+        { "OptionsGraphics", "Antialiasing", "setting.Antialiasing", 0, "OFF", null },
+        { "OptionsGraphics", "QualityDown", "setting.Quality", 1, "MEDIUM", null },
+        { "OptionsGraphics", "ShowFps", "setting.ShowFps", 1, "ON", null },
+        { "OptionsControls", "StickDeadZoneUp", "setting.StickDeadZone", 20, "20 %", null },
+        { "OptionsControls", "SteeringSensitivityDown", "setting.SteeringSensitivity", 90, "90 %", null },
+        { "OptionsAudio", "MasterVolumeDown", "setting.MasterVolume", 90, "90 %", e => Near(e.Audio.MasterVolume, 0.9f) },
+        { "OptionsAudio", "MusicVolumeDown", "setting.MusicVolume", 90, "90 %", e => Near(e.Audio.VolumeOf(AudioChannel.Music), 0.9f) },
+        { "OptionsAudio", "EffectsVolumeDown", "setting.EffectsVolume", 90, "90 %",
+            e => Near(e.Audio.VolumeOf(AudioChannel.Effects), 0.9f) && Near(e.Audio.VolumeOf(AudioChannel.General), 0.9f) },
+        // The old switches keep their keys and meaning: 1 is off.
+        { "OptionsAudio", "SoundSwitch", "Sound", 1, "OFF", e => e.Audio.IsMuted(AudioChannel.Effects) },
+        { "OptionsAudio", "MusicSwitch", "MenuMusic", 1, "OFF", e => e.Audio.IsMuted(AudioChannel.Music) },
+        { "OptionsAccess", "UiScaleUp", "setting.UiScale", 110, "110 %", null },
+        { "OptionsAccess", "ColourBlindRadar", "setting.ColourBlindRadar", 1, "ON", null },
+        { "OptionsAccess", "CameraShake", "setting.CameraShake", 0, "OFF", null },
+        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", null },
+    };
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Each_entry_is_stored_under_its_key_shown_after_a_relaunch_and_applied_at_once(
+        string tab, string button, string key, int stored, string shown, Func<GameEngine, bool>? applied)
+    {
+        using var game = Menu.Open();
+        OpenOptions(game, tab);
+        game.Click(button);
+        game.Step();
+        Assert.Equal(stored, game.Settings.GetInt(key, -1));
+        Assert.Equal(shown, ValueOf(game, RowOf(button)));
+        if (applied != null) Assert.True(applied(game.Engine), $"{button} was stored but not applied");
+
+        game.Relaunch(SceneNames.MainMenu);
+        game.Step();
+        OpenOptions(game, tab);
+        Assert.Equal(shown, ValueOf(game, RowOf(button)));
+        if (applied != null) Assert.True(applied(game.Engine), $"{button} was not applied after a relaunch");
+    }
+
+    static string RowOf(string button) => button.EndsWith("Up") ? button[..^2] : button.EndsWith("Down") ? button[..^4] : button;
+
+    [Theory]
+    [InlineData("setting.UiScale", 900, "100 %", "UiScale")]
+    [InlineData("setting.FrameCap", 45, "60", "FrameCap")]
+    [InlineData("setting.DisplayMode", -1, "WINDOWED", "DisplayMode")]
+    public void A_stored_value_out_of_range_is_named_in_the_log_and_the_default_is_used(string key, int value, string shown, string row)
+    {
+        using var game = TestGame.WithSettingsFile($$"""{ "version": 1, "ints": { "{{key}}": {{value}}, "IsfirsttimeReward": 1 }, "floats": {}, "strings": {} }""",
+            SceneNames.MainMenu, o => o.NoAds = true);
+        game.Step();
+        Assert.Contains(game.Log, l => l.StartsWith("settings: ") && l.Contains(key) && l.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        OpenOptions(game, key == "setting.UiScale" ? "OptionsAccess" : "OptionsGraphics");
+        Assert.Equal(shown, ValueOf(game, row));
+        Assert.Equal(value, game.Settings.GetInt(key, 0));
+    }
+
+    [Fact]
+    public void Steps_stop_at_the_ends_of_a_range()
+    {
+        using var game = Menu.Open();
+        OpenOptions(game, "OptionsAudio");
+        for (int i = 0; i < 12; i++) game.Click("MasterVolumeDown");
+        Assert.Equal(0, game.Settings.GetInt("setting.MasterVolume", -1));
+        game.Click("MasterVolumeUp");
+        Assert.Equal(10, game.Settings.GetInt("setting.MasterVolume", -1));
+    }
+
+    [Fact]
+    public void From_the_pause_menu_the_screen_works_by_keyboard_and_back_returns_to_the_pause_menu()
+    {
+        using var game = LevelPlay.Launch(1);
+        var hud = game.Start();
+        game.PressKey(Key.Escape);
+        Assert.True(hud.PauseDialog!.ActiveSelf);
+        // Tab shows the focus, then steps through the pause menu to its last button.
+        for (int i = 0; i < 4 && game.Engine.Ui.Navigation.Focused?.Name != "PauseOptions"; i++) game.PressKey(Key.Tab);
+        game.PressKey(Key.Enter);
+        var screen = OptionsScreen.Find()!;
+        Assert.True(screen.IsOpen);
+
+        FocusAndPress(game, "OptionsAudio", () => game.PressKey(Key.Tab), () => game.PressKey(Key.Enter));
+        FocusAndPress(game, "EffectsVolumeDown", () => game.PressKey(Key.Tab), () => game.PressKey(Key.Enter));
+        Assert.Equal(90, game.Settings.GetInt("setting.EffectsVolume", -1));
+
+        game.PressKey(Key.Escape);
+        Assert.False(screen.IsOpen);
+        Assert.True(hud.PauseDialog!.ActiveSelf, "the back key went through to the pause menu");
+    }
+
+    [Fact]
+    public void By_gamepad_the_shoulders_change_tabs_the_pad_moves_and_presses_and_B_closes()
+    {
+        using var game = Menu.Open();
+        game.Click("Settings");
+        game.Click("Options");
+        var screen = OptionsScreen.Find()!;
+        game.PressPad(GamepadButton.RightShoulder);
+        game.PressPad(GamepadButton.RightShoulder);
+        Assert.Equal(2, screen.CurrentTab);
+        // The first press shows the focus on the chosen tab; then down the rows' arrows.
+        var path = new List<string>();
+        foreach (var move in (GamepadButton[])[GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown])
+        {
+            game.PressPad(move);
+            path.Add(game.Engine.Ui.Navigation.Focused?.Name ?? "-");
+        }
+        Assert.True(path[^1] == "MusicVolumeDown", string.Join(" > ", path));
+        game.PressPad(GamepadButton.South);
+        Assert.Equal(90, game.Settings.GetInt("setting.MusicVolume", -1));
+        game.PressPad(GamepadButton.East);
+        Assert.False(screen.IsOpen);
+        Assert.True(game.Find("Setting")!.ActiveSelf, "B closed the settings panel too");
+    }
+
+    /// <summary>Moves the focus until it is on the named button (trying the moves in turn), then presses it.</summary>
+    static void FocusAndPress(TestGame game, string name, Action move, Action press)
+    {
+        for (int i = 0; i < 40 && game.Engine.Ui.Navigation.Focused?.Name != name; i++) move();
+        Assert.Equal(name, game.Engine.Ui.Navigation.Focused?.Name);
+        press();
+    }
+}
