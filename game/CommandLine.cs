@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scrapjaw.Game.Bot;
 using Scrapjaw.Game.Content.Levels;
 using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
@@ -26,6 +27,8 @@ public static class CommandLine
             try { o.DataDirectory = Path.GetFullPath(value); }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
             { return $"--data-dir {value}: not a usable folder name ({e.Message})"; }
+            // A bot run plays in a throwaway folder unless it is given one.
+            o.Extra["data-dir"] = o.DataDirectory;
             return null;
         }),
         CommandLineOption.Switch("--log-stdout", "also print the log to standard output", o => o.LogToStdout = true),
@@ -48,6 +51,12 @@ public static class CommandLine
         CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
         CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),
         CommandLineOption.Switch("--autopilot-all", "let the bot play every regular level in turn from fresh progress", o => o.Extra["autopilot-all"] = "1"),
+        new("--skill", BotSkills.Names, "how well the bot plays (--autopilot, --autopilot-all, --soak); expert unless told", (o, value) =>
+        {
+            if (BotSkills.Parse(value) is not { } skill) return $"--skill needs one of {BotSkills.Names.Replace('|', ' ')}, not '{value}'";
+            o.Extra["skill"] = skill.Name();
+            return null;
+        }),
         new("--soak", "MINUTES", "let the bot play the survival level for MINUTES of game time, reporting memory each minute", (o, value) =>
         {
             if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || !double.IsFinite(minutes) || minutes <= 0 || minutes > 24 * 60)
@@ -81,7 +90,7 @@ public static class CommandLine
             }
             if (option.Apply(options, value) is { } problem) { error = problem; return null; }
         }
-        error = StartSceneProblem(options);
+        error = StartSceneProblem(options) ?? SkillProblem(options);
         return error == null ? options : null;
     }
 
@@ -94,6 +103,9 @@ public static class CommandLine
         options.Extra[name] = number.ToString(CultureInfo.InvariantCulture);
         return null;
     }
+
+    static string? SkillProblem(HostOptions options) =>
+        options.Extra.ContainsKey("skill") && !WantsAutopilot(options) ? "--skill needs --autopilot, --autopilot-all or --soak" : null;
 
     // --level and --truck only mean something in a level, so they start there unless told otherwise.
     static string? StartSceneProblem(HostOptions options)

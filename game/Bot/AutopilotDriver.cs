@@ -1,29 +1,29 @@
-using System.Numerics;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Bot;
 
 /// <summary>
-/// Plays a level as a decent player would, with the keys and buttons a player has: closes the
-/// dialogs, picks the nearest enemy car, rams it at speed, backs off and comes again, steers round
-/// drums and reverses out when stuck. It looks at the arena as a player sees it (where the cars and
-/// drums are, whether a car is a wreck, which dialog is up) and changes nothing but the input.
+/// Plays a level with the keys and buttons a player has: closes the dialogs, and drives as its
+/// skill says (<see cref="BotSkill"/>). It looks at the arena as a player sees it (where the cars
+/// are, whether a car is a wreck, which dialog or hint is up) and changes nothing but the input.
 /// </summary>
 public sealed class AutopilotDriver
 {
     /// <summary>Dialog buttons it presses whenever they are up, in this order.</summary>
     static readonly string[] GoOnButtons = ["ObjectiveClose", "WaveContinue", "LevelUpClose", "RateUsLater"];
-    /// <summary>Speed it rams at (km/h): hard enough to hurt, not so hard it wrecks itself.</summary>
-    const float RamKmh = 100f;
-    const float BackOffSeconds = 1.2f;
 
     readonly GameEngine engine;
     readonly HashSet<GameObject> alive = new();
-    GameObject? target;
-    float backOff, stuckFor, unstick, unstickSteer;
-    float lastSpeedKmh, tapPhase;
+    readonly IBotPilot pilot;
 
-    public AutopilotDriver(GameEngine engine) => this.engine = engine;
+    public AutopilotDriver(GameEngine engine, BotSkill skill = BotSkill.Expert)
+    {
+        this.engine = engine;
+        Skill = skill;
+        pilot = skill == BotSkill.Expert ? new ExpertPilot(engine) : new ChasingPilot(engine, reverses: skill == BotSkill.Chaser);
+    }
+
+    public BotSkill Skill { get; }
 
     /// <summary>Enemy cars seen wrecked so far.</summary>
     public int Wrecks { get; private set; }
@@ -37,7 +37,7 @@ public sealed class AutopilotDriver
     public void NewAttempt()
     {
         alive.Clear();
-        target = null;
+        pilot.Forget();
         Wrecks = 0;
     }
 
@@ -50,7 +50,7 @@ public sealed class AutopilotDriver
         var truck = engine.FindWithTag(HealthScript.PlayerTag);
         var vehicle = truck?.GetComponent<VehicleController>();
         if (truck == null || vehicle == null || !vehicle.AcceptsInput || Won || Lost || engine.Time.Scale < 0.5f) { Release(); return; }
-        Drive(truck, vehicle, dt);
+        pilot.Drive(truck, vehicle, alive, dt);
     }
 
     void CountWrecks()
@@ -61,111 +61,5 @@ public sealed class AutopilotDriver
         Wrecks += gone;
     }
 
-    void Drive(GameObject truck, VehicleController vehicle, float dt)
-    {
-        var position = truck.Transform.Position;
-        var forward = VehicleMath.Flat(truck.Transform.Forward);
-        float kmh = vehicle.ForwardSpeed * 3.6f;
-        target = PickTarget(position, forward);
-
-        // Bumper to bumper, or a sudden loss of speed near the target, is a hit: back off, then come again.
-        if (target != null && backOff <= 0 && unstick <= 0)
-        {
-            float gap = Vector3.Distance(position, target.Transform.Position);
-            // Pushing a car slowly does next to nothing: back off for a run-up instead.
-            bool pushing = gap < 7.5f && kmh < 25f && Ahead(truck, target);
-            if (gap < 4.6f || pushing || lastSpeedKmh - kmh > 8f && gap < 8f) backOff = BackOffSeconds;
-        }
-        lastSpeedKmh = kmh;
-
-        if (unstick > 0)
-        {
-            unstick -= dt;
-            Keys(up: false, down: true, steer: unstickSteer);
-            return;
-        }
-        if (backOff > 0)
-        {
-            backOff -= dt;
-            Keys(up: false, down: true, steer: 0);
-            return;
-        }
-        if (target == null) { Keys(up: false, down: false, steer: 0); return; }
-
-        var aim = target.Transform.Position;
-        if (target.GetComponent<RigidBody>() is { } body)
-            aim += body.Velocity * MathF.Min(Vector3.Distance(position, aim) / 20f, 1f);
-        float error = VehicleMath.SignedYaw(forward, VehicleMath.Flat(aim - position)) + DrumBias(position, forward);
-        float steer = Tap(error);
-        bool tooFast = kmh > RamKmh && Vector3.Distance(position, aim) < 20f;
-        Keys(up: !tooFast, down: false, steer: steer);
-
-        // Pushing with nothing to show for it: reverse out on the other lock.
-        stuckFor = kmh < 2f ? stuckFor + dt : 0f;
-        if (stuckFor > 1.5f)
-        {
-            stuckFor = 0;
-            unstick = 1.2f;
-            unstickSteer = -steer;
-        }
-    }
-
-    /// <summary>
-    /// Steering keys tapped as a player taps them: held for a share of the frames that grows with the
-    /// heading error, so small corrections do not throw the truck into full lock.
-    /// </summary>
-    float Tap(float error)
-    {
-        float share = Math.Clamp(MathF.Abs(error) * 1.6f, 0f, 1f);
-        tapPhase += share;
-        if (tapPhase < 1f) return 0f;
-        tapPhase -= 1f;
-        return MathF.Sign(error);
-    }
-
-    static bool Ahead(GameObject truck, GameObject car) =>
-        Vector3.Dot(VehicleMath.Flat(car.Transform.Position - truck.Transform.Position), VehicleMath.Flat(truck.Transform.Forward)) > 0.5f;
-
-    /// <summary>The nearest live enemy car, counting a car behind as further away than one ahead.</summary>
-    GameObject? PickTarget(Vector3 position, Vector3 forward)
-    {
-        GameObject? best = null;
-        float bestCost = float.MaxValue;
-        foreach (var car in alive)
-        {
-            if (!car.ActiveInHierarchy) continue;
-            var to = car.Transform.Position - position;
-            float angle = MathF.Abs(VehicleMath.SignedYaw(forward, VehicleMath.Flat(to)));
-            float cost = to.Length() + angle * 8f + (car == target ? -6f : 0f);
-            if (cost < bestCost) { bestCost = cost; best = car; }
-        }
-        return best;
-    }
-
-    /// <summary>A steering nudge away from a drum on the way ahead.</summary>
-    float DrumBias(Vector3 position, Vector3 forward)
-    {
-        float bias = 0;
-        foreach (var drum in engine.FindAllWithTag("Drum"))
-        {
-            var to = drum.Transform.Position - position;
-            to.Y = 0;
-            float ahead = Vector3.Dot(to, forward);
-            if (ahead < 1f || ahead > 14f) continue;
-            float side = VehicleMath.SignedYaw(forward, VehicleMath.Flat(to));
-            if (MathF.Abs(MathF.Sin(side) * to.Length()) > 3f) continue;
-            bias -= MathF.Sign(side == 0 ? 1f : side) * 0.6f;
-        }
-        return bias;
-    }
-
-    void Keys(bool up, bool down, float steer)
-    {
-        engine.Input.SetKey(Key.Up, up);
-        engine.Input.SetKey(Key.Down, down);
-        engine.Input.SetKey(Key.Left, steer < 0);
-        engine.Input.SetKey(Key.Right, steer > 0);
-    }
-
-    public void Release() => Keys(false, false, 0);
+    public void Release() => BotKeys.Release(engine);
 }

@@ -199,7 +199,7 @@ public sealed class CarSelectionScript : Component
 
     public void rewardedAdCompleted()
     {
-        Store.SetInt(Constant.PlayerCoins, Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins) + VideoReward);
+        StoredNumbers.AddTo(Store, Constant.PlayerCoins, VideoReward, Constant.defaultPlayerCoins);
         SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
     }
 

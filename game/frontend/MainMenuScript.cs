@@ -71,12 +71,7 @@ public sealed class MainMenuScript : Component
         BackStack.stack.Push(play!);
         if (Constant.Isnext) Play();
 
-        int stored = Engine.Settings.GetInt(Constant.level, 0);
-        if (stored >= 2)
-        {
-            Constant.currentLevel = stored;
-            Constant.NumberOfLeveUnlock = stored % 10;
-        }
+        UnlockedLevel.LoadFromStore(Engine.Settings);
         if (Constant.currentLevel >= 10) UnlockLevelWatchVideoButton!.SetActive(false);
         if (!Engine.Settings.HasKey(Constant.PlayerCoins)) Engine.Settings.SetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
         UpdateCoins(PlayerCoinsMainmenu!);

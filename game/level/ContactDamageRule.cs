@@ -22,17 +22,21 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
             Engine.Log.Write($"ContactDamageRule: '{contact.Other.Name}' or '{Name}' has no HealthScript; the hit costs nothing");
             return;
         }
+        float dealt, taken;
         if (vehicle.SpeedKmh >= MovingKmh)
         {
             float v = GetComponent<RigidBody>()?.Speed ?? 0f;
-            enemy.Damage(2f * v);
-            truck.Damage(v);
+            (dealt, taken) = (2f * v, v);
         }
         else
         {
             float v = contact.Other.GetComponent<RigidBody>()?.Speed ?? 0f;
-            enemy.Damage(v * 0.5f * 5f);
-            truck.Damage(5f * v);
+            (dealt, taken) = (v * 0.5f * 5f, 5f * v);
         }
+        float truckBefore = truck.currentHealth;
+        enemy.Damage(dealt);
+        truck.Damage(taken);
+        // What the truck lost after the difficulty's scaling (a wreck stops its health at 0).
+        truck.Menu?.GetComponent<HitFeedback>()?.OnHit(contact.Other, dealt, truckBefore - truck.currentHealth, truck.Fraction);
     }
 }

@@ -7,7 +7,8 @@ namespace Scrapjaw.Game;
 /// <summary>
 /// The endless mode: whenever a wave's wrecks reach its target, 4 s later the garage camera shows the
 /// next cars for 10 s, then two new enemy cars spawn and the truck gets 30 % of its health back.
-/// The waves never end.
+/// The waves never end, and they get harder: the templates come weakest first, and every wave's
+/// cars are tougher and faster than the last one's.
 /// </summary>
 public sealed class FreeModeScript : Component
 {
@@ -32,8 +33,18 @@ public sealed class FreeModeScript : Component
     public Vector3[] EnemyCarPos = [];
     public int EnemycarIndex;
     public GameObject? PlayerCar;
+    /// <summary>Extra health, as a share of a template's own, for each wave spawned before this one.</summary>
+    public float HealthPerWave = 0.3f;
+    /// <summary>Extra top speed and drive, as a share, for each wave spawned before; at most <see cref="MostSpeedUp"/>.</summary>
+    public float SpeedPerWave = 0.05f;
+    public float MostSpeedUp = 1.5f;
+
+    int spawned;
 
     InterludeOverlays overlays = new();
+
+    /// <summary>The wave being fought (or coming), from 1; it only ever grows.</summary>
+    public int WaveNumber { get; private set; } = 1;
 
     protected override void OnStart()
     {
@@ -55,6 +66,7 @@ public sealed class FreeModeScript : Component
             EnemyWaves--;
             index++;
             Constant.EnemyTaskLevelBase = WaveTask[index];
+            WaveNumber++;
             StartSequence(Showgarage());
             return;
         }
@@ -78,10 +90,28 @@ public sealed class FreeModeScript : Component
         for (int i = 0; i < 2; i++)
         {
             if (EnemycarIndex == 8) EnemycarIndex = 0;
-            Engine.Instantiate(EnemyCars[EnemycarIndex], EnemyCarPos[i], Quaternion.Identity);
+            var car = Engine.Instantiate(EnemyCars[EnemycarIndex], EnemyCarPos[i], Quaternion.Identity);
+            Toughen(car, spawned / 2);
             EnemycarIndex++;
+            spawned++;
         }
         PlayerCar?.GetComponent<HealthScript>()?.UpdateHealth();
+    }
+
+    /// <summary>A car of a later wave: more health and a stronger, faster engine.</summary>
+    void Toughen(GameObject car, int wavesBefore)
+    {
+        if (wavesBefore <= 0) return;
+        if (car.GetComponent<HealthScript>() is { } health)
+        {
+            health.startingHealth *= 1f + HealthPerWave * wavesBefore;
+            health.currentHealth = health.startingHealth;
+        }
+        if (car.GetComponent<VehicleController>() is { } vehicle)
+        {
+            float speedUp = MathF.Min(MostSpeedUp, 1f + SpeedPerWave * wavesBefore);
+            vehicle.Tuning = vehicle.Tuning with { TopSpeedKmh = vehicle.Tuning.TopSpeedKmh * speedUp, EngineForce = vehicle.Tuning.EngineForce * speedUp };
+        }
     }
 
     /// <summary>The run is over (the truck wrecked or out of time): no wave follows unless it is revived.</summary>

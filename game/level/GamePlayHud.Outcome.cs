@@ -80,14 +80,14 @@ public sealed partial class GamePlayHud
     {
         int before = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
         ShowCoins(before);
-        Store.SetInt(Constant.PlayerCoins, before + LevelReward);
+        int after = StoredNumbers.AddTo(Store, Constant.PlayerCoins, LevelReward, Constant.defaultPlayerCoins);
         yield return Wait.ForSeconds(1f);
-        for (int shown = before; shown < before + LevelReward; shown += CoinStep)
+        for (int shown = before; shown < after; shown = StoredNumbers.Add(shown, CoinStep))
         {
             yield return Wait.ForSeconds(0.01f);
             ShowCoins(shown);
         }
-        ShowCoins(before + LevelReward);
+        ShowCoins(after);
         Ads("the coin count")?.ShowRewardedVideo();
         // The level-up and rate-us prompts wait for the count, so the player sees the coins come in.
         ShowLevelUp();
@@ -117,10 +117,10 @@ public sealed partial class GamePlayHud
     /// <returns>Whether the stored experience reached the requirement and the player went up a level.</returns>
     bool StoreExperience()
     {
-        Constant.CurrentXP = Store.GetFloat(Constant.XP, 0f);
+        Constant.CurrentXP = StoredNumbers.Experience(Engine, Constant.XP);
         Store.SetFloat(Constant.XP, Constant.PayerCurrentXP + Constant.CurrentXP);
         Constant.CurrentXP = Store.GetFloat(Constant.XP);
-        Constant.MaxXp = Store.GetFloat(Constant.MaxXP, 0f);
+        Constant.MaxXp = StoredNumbers.Experience(Engine, Constant.MaxXP);
         Constant.Playerlevel = Store.GetInt(Constant.PlayerLevel, 0);
         bool levelledUp = Constant.CurrentXP >= Constant.MaxXp;
         Constant.PayerCurrentXP = 0;
@@ -128,7 +128,7 @@ public sealed partial class GamePlayHud
         {
             Constant.CurrentXP = 0;
             Constant.MaxXp += 150;
-            Constant.Playerlevel += 1;
+            Constant.Playerlevel = StoredNumbers.Add(Constant.Playerlevel, 1);
         }
         Store.SetFloat(Constant.MaxXP, Constant.MaxXp);
         Store.SetFloat(Constant.XP, Constant.CurrentXP);

@@ -55,10 +55,12 @@ public sealed class HealthScript : Component, IProbeFields
         return lastLookUp.Hud;
     }
 
+    /// <summary>Takes health off; the truck takes it scaled by the difficulty.</summary>
     public void Damage(float damage)
     {
         // A decided level is final: no ram on a standing wreck can wreck its rammer into a win.
         if (Menu is { IsOver: true }) return;
+        if (Tag == PlayerTag) damage *= Difficulty.Current.TruckDamageFactor;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
         if (Tag == PlayerTag) DamageTruck();
@@ -92,6 +94,7 @@ public sealed class HealthScript : Component, IProbeFields
         if (GetComponent<EnemyDamage>() is { } dents) dents.Enabled = false;
         Enabled = false;
         Wheel?.SetActive(false);
+        Menu?.GetComponent<HitFeedback>()?.OnWreck(GameObject);
         StartSequence(HideCar());
     }
 

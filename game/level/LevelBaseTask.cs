@@ -34,6 +34,11 @@ public sealed class LevelBaseTask : Component
 
     InterludeOverlays overlays = new();
 
+    /// <summary>The wave being fought (or coming), from 1.</summary>
+    public int WaveNumber => index + 1;
+    /// <summary>All the level's waves: those behind and those still to come.</summary>
+    public int WaveCount => index + EnemyWaves;
+
     protected override void OnStart()
     {
         overlays = new InterludeOverlays();

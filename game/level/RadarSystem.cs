@@ -6,8 +6,8 @@ namespace Scrapjaw.Game;
 /// <summary>
 /// The truck's radar mini-map: a square in a corner or edge of the screen with a blip for every
 /// nearby object carrying one of <see cref="EnemyTag"/>, a centre marker for the truck's heading and
-/// an endlessly turning sweep. Its geometry is laid out for a 960 x 640 screen and scaled once at start.
-/// Disabling the component (the rear view does) hides it.
+/// an endlessly turning sweep. Its geometry is laid out for a 960 x 640 screen and scaled at start,
+/// and again from the same laid-out values whenever the screen (the window) changes size. Disabling the component (the rear view does) hides it.
 /// </summary>
 public sealed class RadarSystem : Component
 {
@@ -39,15 +39,30 @@ public sealed class RadarSystem : Component
 
     Vector2 Centre => inposition + new Vector2(Size / 2, Size / 2);
 
+    // The values as laid out for the reference screen, and the screen they were last scaled for.
+    (float Size, float Scale, Vector2 Offset) laidOut;
+    (int W, int H) scaledFor;
+
     protected override void OnStart()
     {
-        float w = Engine.ScreenWidth, h = Engine.ScreenHeight;
-        Size *= w / ReferenceWidth;
-        Scale *= ReferenceWidth / w;
-        PositionOffset = new Vector2(PositionOffset.X * w / ReferenceWidth, PositionOffset.Y * h / ReferenceHeight);
+        laidOut = (Size, Scale, PositionOffset);
+        ScaleFor(Engine.ScreenWidth, Engine.ScreenHeight);
     }
 
-    protected override void OnStep() => Place(Engine.ScreenWidth, Engine.ScreenHeight);
+    void ScaleFor(int w, int h)
+    {
+        scaledFor = (w, h);
+        Size = laidOut.Size * (w / ReferenceWidth);
+        Scale = laidOut.Scale * (ReferenceWidth / w);
+        PositionOffset = new Vector2(laidOut.Offset.X * w / ReferenceWidth, laidOut.Offset.Y * h / ReferenceHeight);
+    }
+
+    protected override void OnStep()
+    {
+        int w = Engine.ScreenWidth, h = Engine.ScreenHeight;
+        if ((w, h) != scaledFor) ScaleFor(w, h);
+        Place(w, h);
+    }
 
     void Place(int w, int h)
     {
@@ -76,6 +91,15 @@ public sealed class RadarSystem : Component
         return new Vector2(
             inposition.X + ((pos.X - p.X) + Size * Scale * 0.5f) / Scale,
             inposition.Y + (Size * Scale * 0.5f - (pos.Z - p.Z)) / Scale);
+    }
+
+    /// <summary>Whether the radar, as it stands, shows a blip for an object at this position.</summary>
+    public bool ShowsBlip(Vector3 position)
+    {
+        if (!IsActiveAndEnabled || !Show || Player == null) return false;
+        if (Vector3.Distance(Player.Transform.Position, position) > Distance * Scale) return false;
+        float blipRadius = (Navtexture.Length > 0 ? Navtexture[0]?.Width ?? 0 : 0) / 2f;
+        return Vector2.Distance(ConvertToNavPosition(position), Centre) + blipRadius < Size * 0.5f;
     }
 
     /// <summary>Draws a blip for each object in range whose blip stays inside the radar's circle.</summary>

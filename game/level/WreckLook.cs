@@ -6,7 +6,8 @@ namespace Scrapjaw.Game;
 /// <summary>
 /// What a wreck looks like once its intact body is hidden: the wreck parts (inactive until then, so
 /// they never show through a dent) appear in its place, flames burst, thick smoke pours out, and the
-/// debris is thrown clear from inside the shell to lie on the ground round the car. When the intact
+/// debris is thrown clear from inside the shell to lie on the ground round the car, with the
+/// wreck's own sound. When the intact
 /// body shows again (a revive) the debris goes back and the smoke stops.
 /// </summary>
 public sealed class WreckLook : Component
@@ -15,6 +16,8 @@ public sealed class WreckLook : Component
     public GameObject? Wreck;
     public ParticleEmitter? Smoke;
     public ParticleEmitter? Flames;
+    /// <summary>The wreck's own sound, played as the wreck parts appear.</summary>
+    public AudioSource? Sound;
     public int FlameBurst = 60;
     /// <summary>The debris pieces, children of <see cref="Wreck"/>, each hidden inside the shell.</summary>
     public Transform[] Debris = [];
@@ -54,6 +57,7 @@ public sealed class WreckLook : Component
         Wreck?.SetActive(true);
         if (Smoke != null) Smoke.Emitting = true;
         Flames?.Emit(FlameBurst);
+        Sound?.Play();
     }
 
     void PutAway()

@@ -47,10 +47,28 @@ public sealed class DrivingControls : Component
         return go.AddComponent(new UiButton { Navigable = false });
     }
 
+    /// <summary>Seconds of keyboard or gamepad driving, with the mouse left alone, after which the on-screen buttons hide.</summary>
+    public float HideButtonsAfter = 3f;
+
+    float keyDrivingFor;
+    Vector2 lastMouse = new(float.NaN);
+
+    /// <summary>The on-screen buttons show (they hide while the truck is driven by keys or pad).</summary>
+    public bool ButtonsShown { get; private set; } = true;
+
     // While a truck is driven at full speed the arrow keys steer it; when the game is paused they move the menu focus.
     protected internal override void OnActivated() => Engine.Ui.Navigation.ArrowKeysBusy = () => Vehicle != null && Engine.Time.Scale > 0.5f;
 
-    protected internal override void OnDeactivated() => Engine.Ui.Navigation.ArrowKeysBusy = null;
+    /// <summary>Hidden controls let go of what they held, so the vehicle does not drive on by itself.</summary>
+    protected internal override void OnDeactivated()
+    {
+        Engine.Ui.Navigation.ArrowKeysBusy = null;
+        if (Vehicle is { IsDestroyed: false } vehicle)
+        {
+            vehicle.Throttle = vehicle.Brake = vehicle.Steer = 0;
+            vehicle.Handbrake = false;
+        }
+    }
 
     protected internal override void OnStep()
     {
@@ -59,15 +77,40 @@ public sealed class DrivingControls : Component
         var input = Engine.Input;
 
         float steer = 0;
-        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A) || Held(SteerLeftButton)) steer -= 1;
-        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D) || Held(SteerRightButton)) steer += 1;
+        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A)) steer -= 1;
+        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D)) steer += 1;
+        float gas = input.IsHeld(Key.Up) || input.IsHeld(Key.W) ? 1f : 0f;
+        float brake = input.IsHeld(Key.Down) || input.IsHeld(Key.S) ? 1f : 0f;
+        bool keysOrPad = steer != 0 || gas > 0 || brake > 0 || input.GamepadSteer != 0 || input.GamepadThrottle > 0 || input.GamepadBrake > 0;
+        FollowPointer(keysOrPad);
+
+        if (Held(SteerLeftButton)) steer -= 1;
+        if (Held(SteerRightButton)) steer += 1;
         steer = Math.Clamp(steer + input.GamepadSteer, -1f, 1f);
-
-        float gas = input.IsHeld(Key.Up) || input.IsHeld(Key.W) || Held(AccelerateButton) ? 1f : 0f;
+        if (Held(AccelerateButton)) gas = 1f;
         gas = MathF.Max(gas, Math.Clamp(input.GamepadThrottle, 0f, 1f));
-        float brake = input.IsHeld(Key.Down) || input.IsHeld(Key.S) || Held(BrakeButton) ? 1f : 0f;
+        if (Held(BrakeButton)) brake = 1f;
         brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
+        Apply(vehicle, steer, gas, brake, input.IsHeld(Key.Space));
+    }
 
+    /// <summary>The on-screen buttons show while the mouse is in use and hide after a while of driving by keys or pad.</summary>
+    void FollowPointer(bool keysOrPad)
+    {
+        var input = Engine.Input;
+        bool mouseUsed = input.MousePosition != lastMouse || input.MouseHeld || input.MouseClicked;
+        lastMouse = input.MousePosition;
+        if (mouseUsed) keyDrivingFor = 0;
+        else if (keysOrPad) keyDrivingFor += Engine.Time.UnscaledDelta;
+        bool show = keyDrivingFor < HideButtonsAfter;
+        if (show == ButtonsShown) return;
+        ButtonsShown = show;
+        foreach (var button in (UiButton?[])[SteerLeftButton, SteerRightButton, AccelerateButton, BrakeButton])
+            button?.GameObject.SetActive(show);
+    }
+
+    void Apply(VehicleController vehicle, float steer, float gas, float brake, bool handbrake)
+    {
         float forwardKmh = vehicle.ForwardSpeed * 3.6f;
         if (vehicle.Direction == DriveDirection.Forward)
         {
@@ -87,7 +130,7 @@ public sealed class DrivingControls : Component
             vehicle.Brake = gas;
         }
         vehicle.Steer = steer;
-        vehicle.Handbrake = input.IsHeld(Key.Space);
+        vehicle.Handbrake = handbrake;
     }
 
     static bool Held(UiButton? button) => button is { Held: true, IsActiveAndEnabled: true };

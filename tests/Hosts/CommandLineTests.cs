@@ -19,6 +19,8 @@ public class CommandLineTests
     [InlineData("--truck -5", null, "--truck -5: there are garage trucks 0 to 3")]
     [InlineData("--soak 0", null, "--soak needs a number of minutes above 0")]
     [InlineData("--soak an-hour", null, "--soak needs a number of minutes above 0")]
+    [InlineData("--autopilot --skill clever", null, "--skill needs one of casual chaser expert, not 'clever'")]
+    [InlineData("--skill chaser", null, "--skill needs --autopilot, --autopilot-all or --soak")]
     [InlineData("--level 2 --scene MainMenu", null, "--level needs --scene GamePlay")]
     [InlineData("--scene Nowhere", null, "unknown scene 'Nowhere'")]
     [InlineData("--data-dir /proc/scrapjaw", null, "data folder /proc/scrapjaw cannot be created or written")]

@@ -136,7 +136,10 @@ public class LevelContentTests
 
         var survival = LevelTable.For(LevelTable.SurvivalLevel)!;
         Assert.Equal([survival.Waves[0].Length, 2, 2, 2, 2], survival.WaveTargets);
-        Assert.Equal(Enum.GetValues<EnemyKind>(), LevelData.SurvivalTemplates);
+        // Every kind comes once, weakest first, so the endless waves grow harder.
+        Assert.Equal(Enum.GetValues<EnemyKind>(), LevelData.SurvivalTemplates.Order());
+        var templateHealth = LevelData.SurvivalTemplates.Select(k => EnemySpecs.For(k).Health).ToArray();
+        Assert.Equal(templateHealth.Order(), templateHealth);
     }
 
     [Theory]

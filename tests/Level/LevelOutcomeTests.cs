@@ -248,4 +248,25 @@ public sealed class LevelOutcomeTests
         Assert.Equal(5, Constant.Selected_Level);
         Assert.Equal(scale, game.Engine.Time.Scale);
     }
+
+    [Theory]
+    [InlineData(13, "Home", 30f)]
+    [InlineData(13, "Restart", 30f)]
+    [InlineData(5, "Home", 0f)]   // a regular level left unfinished pays nothing
+    public void The_experience_of_a_survival_run_is_stored_when_the_run_ends(int number, string leave, float stored)
+    {
+        using var level = new ArenaPlay(number);
+        var game = level.Game;
+        // Well short of the next driver level, so the experience stays as it is.
+        game.Settings.SetFloat("MaxXp", 1000);
+        game.Settings.SetFloat("PlayerXP", 0);
+        foreach (var car in level.Enemies.Take(3))
+            car.GetComponent<HealthScript>()!.Damage(car.GetComponent<HealthScript>()!.currentHealth + 1);
+        if (number == 13) level.TruckHealth.Damage(level.TruckHealth.currentHealth + 1);
+        else game.Click("Pause");
+        game.Run(1);
+        game.Click(leave);
+        Assert.Equal(stored, game.Settings.GetFloat("PlayerXP"));
+        Assert.Equal(0f, Constant.PayerCurrentXP);
+    }
 }

@@ -226,15 +226,46 @@ public class RadarSystemTests
         game.Engine.RunGuiPass(gui);
 
         Assert.NotEmpty(gui.With(RadarArt.EnemyBlip));
+        AssertClearOfEveryWidget(game, radar, w, h);
+    }
+
+    static void AssertClearOfEveryWidget(TestGame game, RadarSystem radar, int w, int h)
+    {
         var square = new ScreenRect(radar.inposition.X, radar.inposition.Y, radar.Size, radar.Size);
-        Assert.True(square.X >= 0 && square.Y >= 0 && square.Right <= w && square.Bottom <= h, $"radar at {square}");
+        Assert.True(square.X >= 0 && square.Y >= 0 && square.Right <= w && square.Bottom <= h, $"radar at {square} on {w} x {h}");
         foreach (var (widget, rect) in game.Engine.Ui.DrawList())
         {
             // Full-screen layers and dimmers lie under everything.
             if (rect.Width * rect.Height > w * h * 0.5f) continue;
             bool overlaps = rect.X < square.Right && square.X < rect.Right && rect.Y < square.Bottom && square.Y < rect.Bottom;
-            Assert.False(overlaps, $"radar {square} overlaps '{widget.GameObject.Name}' at {rect}");
+            Assert.False(overlaps, $"radar {square} overlaps '{widget.GameObject.Name}' at {rect} on {w} x {h}");
         }
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1080)]
+    public void After_the_window_is_resized_the_radar_fits_again_and_shows_cars_out_to_its_rim(int w, int h)
+    {
+        using var game = new TestGame("GamePlay");
+        (game.Engine.ScreenWidth, game.Engine.ScreenHeight) = (1280, 720);
+        game.Step(3);
+        var radar = game.Engine.FindWithTag("Player")!.GetComponent<RadarSystem>()!;
+        (game.Engine.ScreenWidth, game.Engine.ScreenHeight) = (w, h);
+        game.Step();
+        Assert.Equal(150f * w / 960, radar.Size, 0.01f);
+        AssertClearOfEveryWidget(game, radar, w, h);
+
+        // One car just inside the rim, east of the truck: the disc covers the same ground on every screen.
+        var truck = radar.Player!.Transform.Position;
+        var enemy = game.Engine.FindWithTag("Enemy")!;
+        foreach (var other in game.Engine.FindAllWithTag("Enemy").Skip(1).ToArray()) other.SetActive(false);
+        float rimMetres = radar.Size * radar.Scale / 2;
+        enemy.Transform.Position = truck + new Vector3(rimMetres * 0.85f, 0, 0);
+        var gui = new RecordingGui(w, h);
+        game.Engine.RunGuiPass(gui);
+        var blip = Assert.Single(gui.With(RadarArt.EnemyBlip));
+        AssertNear(radar.ConvertToNavPosition(enemy.Transform.Position), blip.Center);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Scrapjaw.Game;
 using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
@@ -93,6 +94,7 @@ public class WaveTests
         var health = level.TruckHealth;
         var templates = task.EnemyCars.Select(c => c.Name).ToArray();
         var spawned = new List<string>();
+        var toughness = new List<(float Health, float Speed)>();
         int sounds = 0;
 
         for (int wave = 1; wave <= 5; wave++)
@@ -118,11 +120,84 @@ public class WaveTests
             Assert.Equal(2, cars.Length);
             Assert.Equal(task.EnemyCarPos[0].X, cars[0].Transform.Position.X, 0);
             spawned.AddRange(cars.Select(c => c.Name));
+            foreach (var car in cars)
+            {
+                var template = task.EnemyCars.Single(t => t.Name == car.Name);
+                toughness.Add((car.GetComponent<HealthScript>()!.startingHealth / template.GetComponent<HealthScript>()!.startingHealth,
+                    car.GetComponent<VehicleController>()!.Tuning.TopSpeedKmh / template.GetComponent<VehicleController>()!.Tuning.TopSpeedKmh));
+            }
             Assert.Equal(0.65f, health.Fraction, 2);
         }
 
         Assert.Equal(5, sounds);
         Assert.Equal(templates.Concat(templates[..2]), spawned);
+        // Later waves are harder: the templates come weakest first, and each wave's cars are tougher and faster.
+        var templateHealth = task.EnemyCars.Select(t => t.GetComponent<HealthScript>()!.startingHealth).ToArray();
+        Assert.Equal(templateHealth.Order(), templateHealth);
+        for (int i = 2; i < toughness.Count; i += 2)
+            Assert.True(toughness[i].Health > toughness[i - 2].Health && toughness[i].Speed > toughness[i - 2].Speed, $"wave {i / 2 + 2}: {toughness[i]} after {toughness[i - 2]}");
+        Assert.Equal((1f, 1f), toughness[0]);
         Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
+    }
+
+    [Theory]
+    [InlineData("Up")]
+    [InlineData("Up,Left")]
+    [InlineData("Down,Right")]
+    public void The_hidden_driving_controls_let_go_so_the_truck_coasts_through_the_endless_interlude(string keys)
+    {
+        using var level = new ArenaPlay(LevelTable.SurvivalLevel);
+        var truck = level.Truck.GetComponent<VehicleController>()!;
+        var held = keys.Split(',').Select(k => Enum.Parse<Key>(k)).ToArray();
+        foreach (var key in held) level.Engine.Input.Press(key);
+        level.Game.Run(1.5f);
+        level.WreckAllEnemies();
+        level.Game.RunUntil(() => Shown(level, "GarageCamera"), FreeModeScript.GarageDelay + 1, "the garage camera");
+        foreach (var key in held) level.Engine.Input.Release(key);
+        level.Game.Step();
+
+        Assert.Equal((0f, 0f, 0f, false), (truck.Throttle, truck.Brake, truck.Steer, truck.Handbrake));
+        float speed = MathF.Abs(truck.ForwardSpeed);
+        level.Game.Run(5f);
+        Assert.True(MathF.Abs(truck.ForwardSpeed) <= speed + 0.5f, $"the truck went from {speed * 3.6f:0} to {MathF.Abs(truck.ForwardSpeed) * 3.6f:0} km/h by itself");
+    }
+
+    [Theory]
+    [InlineData(29)]
+    [InlineData(30)]
+    public void Each_showcase_shows_and_names_every_car_of_its_wave(int number)
+    {
+        using var level = new ArenaPlay(number);
+        var data = LevelTable.For(number)!;
+        var task = level.Engine.FindComponent<LevelBaseTask>()!;
+        Assert.Contains(data.Waves.Skip(1), w => w.Length == 5);
+        for (int wave = 1; wave < data.Waves.Length; wave++)
+        {
+            var show = task.CarAnimation[wave - 1];
+            var names = data.Waves[wave].Select(k => CarDesigns.For(k).Name.ToUpperInvariant()).ToArray();
+            var cars = show.Transform.Children.Select(c => c.GameObject.Name).Where(n => n != "Caption").ToArray();
+            Assert.Equal(names.Length, cars.Length);
+            var caption = show.GetComponentsInChildren<UiText>(includeInactive: true).Single(t => t.Name == "Cars").Text;
+            Assert.Equal(string.Join("   ", names), caption);
+        }
+    }
+
+    [Theory]
+    [InlineData(3, "WAVE 1/2 \u00B7 2 LEFT", "WAVE 1/2 \u00B7 1 LEFT", "WAVE 2/2 \u00B7 2 LEFT")]
+    [InlineData(8, "WAVE 1/3 \u00B7 3 LEFT", "WAVE 1/3 \u00B7 2 LEFT", "WAVE 2/3 \u00B7 2 LEFT")]
+    [InlineData(LevelTable.SurvivalLevel, "WAVE 1", "WAVE 1", "WAVE 2")]
+    public void The_hud_counts_the_waves_and_the_cars_left_beside_the_timer(int number, string atStart, string afterOneWreck, string nextWave)
+    {
+        using var level = new ArenaPlay(number);
+        var label = level.Hud.GameObject.GetComponent<WaveCounter>()!.Label!;
+        level.Game.Step();
+        Assert.Equal(atStart, label.Text);
+        var first = level.Enemies[0].GetComponent<HealthScript>()!;
+        first.Damage(first.currentHealth + 1);
+        level.Game.Step();
+        Assert.Equal(afterOneWreck, label.Text);
+        level.WreckAllEnemies();
+        level.Game.Step(3);
+        Assert.Equal(nextWave, label.Text);
     }
 }

@@ -85,6 +85,49 @@ public sealed class DrivingBindingTests : IDisposable
         Assert.True(truck.ForwardSpeed > 2f);
     }
 
+    /// <summary>Ways of driving without the mouse: a key held, or the pad's trigger or stick.</summary>
+    public static TheoryData<string> KeyboardAndPad() => ["key", "trigger", "stick"];
+
+    [Theory]
+    [MemberData(nameof(KeyboardAndPad))]
+    public void The_on_screen_buttons_hide_after_three_seconds_of_keys_or_pad_and_show_again_with_the_mouse(string way)
+    {
+        DrivingControls controls = null!;
+        using var h = new PhysicsHarness(_ =>
+        {
+            PhysicsHarness.Ground();
+            controls = Hud().Item1;
+            TestCars.Car("Truck", new Vector3(0, 0.2f, 0), tag: "Player");
+        }, "Arena");
+        var input = h.Engine.Input;
+        void Drive(bool on)
+        {
+            if (way == "key") { if (on) input.Press(Key.W); else input.Release(Key.W); }
+            else if (way == "trigger") input.GamepadThrottle = on ? 1 : 0;
+            else input.GamepadSteer = on ? -0.8f : 0;
+        }
+        bool Shown() => controls.ButtonsShown && new[] { controls.SteerLeftButton, controls.SteerRightButton, controls.AccelerateButton, controls.BrakeButton }
+            .All(b => b!.GameObject.ActiveInHierarchy);
+
+        h.Run(5f);
+        Assert.True(Shown(), "idle time hid the buttons");
+        Drive(true);
+        h.Run(2.9f);
+        Assert.True(Shown());
+        h.Run(0.2f);
+        Assert.False(controls.ButtonsShown || controls.AccelerateButton!.GameObject.ActiveInHierarchy);
+
+        input.SetMouse(new Vector2(300, 200), false);
+        h.Step();
+        Assert.True(Shown(), "the mouse moved and the buttons stayed hidden");
+        h.Run(3.1f);
+        Assert.False(controls.ButtonsShown);
+        Drive(false);
+        input.SetMouse(new Vector2(300, 200), true);
+        h.Step();
+        Assert.True(Shown(), "a click brought no buttons back");
+    }
+
     [Fact]
     public void Outside_the_driving_scene_nothing_binds()
     {

@@ -32,6 +32,7 @@ public static class GameSounds
     public static readonly AudioClip Engine = Clip("engine", VehicleSounds.Engine);
     public static readonly AudioClip Crash = Clip("crash", VehicleSounds.Crash);
     public static readonly AudioClip Explosion = Clip("explosion", VehicleSounds.Explosion);
+    public static readonly AudioClip Wreck = Clip("wreck", VehicleSounds.Wreck);
     public static readonly AudioClip CrowdMurmur = Clip("crowd-murmur", CrowdSounds.Murmur);
     public static readonly AudioClip CrowdCheer = Clip("crowd-cheer", CrowdSounds.Cheer);
 

@@ -84,6 +84,53 @@ public static class VehicleSounds
         return Jingles.Finish(buffer, 2.6, 0.95f);
     }
 
+    /// <summary>
+    /// A car wrecked: a heavy crunch of folding metal, the whoomph of its fuel catching, glass
+    /// tinkling down and the shell groaning as it settles.
+    /// </summary>
+    public static float[] Wreck()
+    {
+        var buffer = new SoundBuffer(2.4);
+        var noise = new Noise(52);
+        var crunch = new Filter(Rate);
+        var fire = new Filter(Rate);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            double t = i / (double)Rate;
+            float n = noise.Next();
+            // The crunch: mid noise, grainy as the metal gives way in a few jolts.
+            double grain = 0.55 + 0.45 * Math.Sin(2 * Math.PI * 23 * t) * Math.Sin(2 * Math.PI * 7 * t);
+            buffer.Data[i] += crunch.Next(n, FilterMode.Bandpass, 700 + 1800 * Math.Exp(-t * 6), 0.9) * Envelope.Hit(t, 0.002, 5) * (float)grain * 1.4f;
+            // The fuel going up: low noise that swells a tenth of a second in and rolls away.
+            double swell = Math.Clamp((t - 0.12) / 0.15, 0, 1);
+            buffer.Data[i] += fire.Next(n, FilterMode.Lowpass, 180 + 300 * Math.Exp(-t * 2)) * (float)(swell * Math.Exp(-Math.Max(0, t - 0.27) * 1.8)) * 2.6f;
+        }
+        buffer.Mix(Instruments.Kick(Rate, 0.9f), 0, 1f);
+        buffer.Mix(Clank(240, 1.2, 5), 0.01, 0.55f);
+        buffer.Mix(Clank(430, 0.8, 6), 0.09, 0.35f);
+        for (int shard = 0; shard < 14; shard++)
+            buffer.Mix(Clank(2600 + 1900 * noise.Unit(), 0.12, 7 + shard), 0.25 + 0.9 * noise.Unit(), 0.06f);
+        buffer.Mix(Groan(1.0), 1.1, 0.2f);
+        Effects.Saturate(buffer.Data, 1.6f);
+        Effects.Reverb(buffer, 0.22f, 0.8f);
+        return Jingles.Finish(buffer, 2.4, 0.95f);
+    }
+
+    /// <summary>A bent shell settling: a low, wavering creak.</summary>
+    static float[] Groan(double seconds)
+    {
+        var data = new float[(int)(seconds * Rate)];
+        var osc = new Oscillator(Rate);
+        for (int i = 0; i < data.Length; i++)
+        {
+            double t = i / (double)Rate;
+            double hz = 95 + 25 * Math.Sin(2 * Math.PI * 1.3 * t) - 20 * t;
+            data[i] = osc.Next(Wave.Saw, hz) * Envelope.Adsr(t, seconds * 0.7, 0.15, 0.2, 0.7, seconds * 0.3);
+        }
+        Filter.Apply(data, Rate, FilterMode.Lowpass, 600, 1.5);
+        return data;
+    }
+
     /// <summary>Struck sheet metal: inharmonic partials that ring out at different rates.</summary>
     static float[] Clank(double hz, double seconds, int seed)
     {

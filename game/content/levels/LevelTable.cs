@@ -29,8 +29,8 @@ public sealed record LevelData(
 
     /// <summary>Cars each survival wave spawns.</summary>
     public const int SurvivalWaveCars = 2;
-    /// <summary>The survival level's enemy templates, spawned in this order.</summary>
-    public static EnemyKind[] SurvivalTemplates => Enum.GetValues<EnemyKind>();
+    /// <summary>The survival level's enemy templates, spawned in this order: weakest first, the bus last.</summary>
+    public static EnemyKind[] SurvivalTemplates => Enum.GetValues<EnemyKind>().OrderBy(k => EnemySpecs.For(k).Health).ThenBy(k => k).ToArray();
 }
 
 /// <summary>Every level of the game, in level order (entry n - 1 is level n).</summary>

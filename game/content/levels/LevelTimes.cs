@@ -27,7 +27,7 @@ public static class LevelTimes
         277, // 10: 3 + 2 + 2
         300, // 11: 3 + 3 + 2
         310, // 12: 3 + 3 + 3
-        330, // 13: survival: long enough for five waves and more
+        900, // 13: survival: the waves get harder until the truck is wrecked, or a quarter of an hour is up
         286, // 14: 3 + 3 + 3
         309, // 15: 3 + 3 + 4
         342, // 16: 3 + 3 + 4

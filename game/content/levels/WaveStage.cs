@@ -22,7 +22,7 @@ public static class WaveStage
         var panel = Ui.Panel(dialog, "WavePanel").At(Anchor.Center, 0, 0).Size(560, 320).Color(Palette.PanelDark.WithAlpha(255)).Object;
         MenuWidgets.Stripe(panel, 560);
         Ui.Label(panel, "Title").Text("WAVE CLEARED!").At(Anchor.Top, 0, 30).Size(500, 60).FontSize(46).Bold().TextColor(Palette.Accent);
-        Ui.Label(panel, "Message").Text("More cars are rolling out of the garage.\nPatch up and get ready to ram!")
+        Ui.Label(panel, "Message").Text("More cars are rolling out of the garage.\nCatch your breath and get ready to ram!")
             .At(Anchor.Center, 0, -6).Size(500, 90).FontSize(24).TextColor(Palette.Text).Wrap();
         var button = Ui.Button(panel, "WaveContinue").Text("CONTINUE").At(Anchor.Bottom, 0, -28).Size(260, 70)
             .Color(Palette.Go).FontSize(30).OnClick(onContinue).Button;
@@ -65,8 +65,9 @@ public static class WaveStage
     {
         var show = parent.CreateChild(name);
         show.Transform.LocalPosition = GarageAt;
-        var shown = kinds.Take(4).ToArray();
-        float spacing = 3.4f;
+        // Every car of the wave; a long line closes up so the flight's opening view still holds it.
+        var shown = kinds.ToArray();
+        float spacing = shown.Length <= 4 ? 3.4f : 10.2f / (shown.Length - 1);
         for (int i = 0; i < shown.Length; i++)
         {
             var car = ShowcaseCar(show, shown[i]);

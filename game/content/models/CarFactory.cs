@@ -184,6 +184,7 @@ public static class CarFactory
         var middle = new Vector3(0, s.BodyTop, 0);
         look.Smoke = ParticleLooks.WreckSmoke(wreck, middle, s.Width);
         look.Flames = ParticleLooks.WreckFlames(wreck, middle, s.Width);
+        look.Sound = wreck.AddComponent(new AudioSource { Clip = GameSounds.Wreck, Channel = AudioChannel.Effects });
         wreck.SetActive(false);
         return wreck;
     }

@@ -9,8 +9,9 @@ public static class RadarFitting
     /// Left edge, between the menu button and the steering arrows: the placement laid out for a
     /// 960 x 640 screen starts 221 px down, and a 150 px radar (200 px at 1280 x 720) ends well above
     /// the arrows at 16:9, where the rest of the HUD keeps to the top strip and the bottom corners.
-    /// The range shrinks as screens grow (it is scaled by 960 / width), so it is set to still reach
-    /// the disc's rim at 1920 pixels across; nearer screens clip blips at the rim instead.
+    /// The disc always covers 52.5 m round the truck, but the range shrinks as screens grow (it is
+    /// scaled by 960 / width), so it is set to still reach the rim at 3840 pixels across; narrower
+    /// screens clip blips at the rim instead.
     /// </summary>
     public static RadarSystem Fit(GameObject truck)
     {
@@ -18,7 +19,7 @@ public static class RadarFitting
         radar.PositionAlignment = AlignmentOfRadar.None;
         radar.Size = 150;
         radar.Scale = 0.7f;
-        radar.Distance = 150;
+        radar.Distance = 300;
         radar.ScaleIndicator = 1f;
         radar.EnemyTag = ["Enemy"];
         radar.Navtexture = [RadarArt.EnemyBlip];

@@ -31,7 +31,9 @@ public static class GamePlayHudScene
         AddMusic(hud, arena);
         AddTopLeft(hud, root, level);
         AddTimer(hud, root, level);
+        AddWaveCounter(root);
         AddScores(hud, root);
+        AddHitFeedback(root);
 
         // Later dialogs draw above earlier ones: the pause menu over an outcome, prompts over the win.
         AddFailed(hud, root);
@@ -106,9 +108,17 @@ public static class GamePlayHudScene
         bar.Object.AddComponent(new UiBarTint { Full = Palette.Accent, Low = Palette.Danger, FullFrom = 0.3f, LowFrom = 0.12f });
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
-        float limit = index >= 0 && index < LevelTimes.Seconds.Length ? LevelTimes.Seconds[index] : hud.totalTime;
+        float limit = index >= 0 && index < LevelTimes.Seconds.Length ? Difficulty.TimeLimit(LevelTimes.Seconds[index]) : hud.totalTime;
         Ui.Label(track, "TimeLabel").Text(((int)limit).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
             .Align(TextAlign.Right).At(Anchor.Right, 76, 0).Size(66, 40);
+    }
+
+    /// <summary>The wave and the cars left, in a panel right of the timer's.</summary>
+    static void AddWaveCounter(GameObject root)
+    {
+        var panel = Ui.Panel(root, "WavePanel").Color(HudPanel).At(Anchor.Top, 360, 18).Size(260, 56);
+        var counter = root.AddComponent<WaveCounter>();
+        counter.Label = Ui.Label(panel, "WaveCounter").Text("").FontSize(24).Bold().TextColor(Palette.Text).Stretch(8).Label;
     }
 
     static void AddScores(GamePlayHud hud, GameObject root)
@@ -124,6 +134,18 @@ public static class GamePlayHudScene
         }
         (hud.CurrentScore, hud.CUrrentScore) = Score("CurrentScore", "SCORE", -92, Palette.Text);
         (hud.HighestScore, hud.HighScore) = Score("HighestScore", "BEST", 92, Palette.Coin);
+    }
+
+    /// <summary>The health a hit cost, right of the health panel; a wreck's experience below the timer; the crowd's cheer.</summary>
+    static void AddHitFeedback(GameObject root)
+    {
+        var feedback = root.AddComponent<HitFeedback>();
+        feedback.TruckLoss = Ui.Label(root, "TruckLoss").Text("").FontSize(36).Bold().TextColor(Palette.Danger).Align(TextAlign.Left)
+            .At(Anchor.TopLeft, 362, 98).Size(120, 48).Label;
+        feedback.WreckBonus = Ui.Label(root, "WreckBonus").Text("").FontSize(46).Bold().TextColor(Palette.Coin)
+            .At(Anchor.Top, 0, 140).Size(300, 60).Label;
+        // Not under the HUD object, which the wave interlude hides: a cheer rings on over it.
+        feedback.Cheer = GameObject.Create("CrowdCheer").AddComponent(new AudioSource { Clip = GameSounds.CrowdCheer, Channel = AudioChannel.Effects });
     }
 
     // ---- dialogs -----------------------------------------------------------------------------------
@@ -181,9 +203,10 @@ public static class GamePlayHudScene
         var reward = Ui.Panel(panel, "Reward").Color(Track).At(Anchor.Top, 0, 160).Size(420, 96).Object;
         Ui.Label(reward, "RewardTitle").Text($"REWARD  +{GamePlayHud.LevelReward}").FontSize(20).Bold().TextColor(Palette.TextDim)
             .At(Anchor.Top, 0, 8).Size(400, 28);
-        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -110, -10, 46);
+        // Room for a ten-digit balance, the most coins there can be.
+        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -130, -10, 46);
         hud.playerCoins = Ui.Label(reward, "Coins").Text("0").FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left)
-            .At(Anchor.Bottom, 40, -8).Size(200, 50).Label;
+            .At(Anchor.Bottom, 60, -8).Size(310, 50).Label;
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 30, -30, 170, hud.OnHomePressed);
         Button(panel, "Restart", "REPLAY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
         Button(panel, "Next", "NEXT  \u25B6", Palette.Go, Anchor.BottomRight, -30, -30, 220, hud.OnNextPressed, main: true);

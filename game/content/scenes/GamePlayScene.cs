@@ -16,7 +16,7 @@ public static class GamePlayScene
         foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
         _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay;
         // Render the arena's sounds now rather than at the first crash.
-        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
+        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
             _ = clip.Samples;
     }
 

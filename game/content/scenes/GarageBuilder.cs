@@ -140,8 +140,8 @@ public static class GarageBuilder
         garage.CarSelectionCanvas = canvas;
         Ui.Label(canvas, "Heading").Text("GARAGE").At(Anchor.Top, 0, 24).Size(600, 64).FontSize(52).Bold().TextColor(Palette.Accent);
 
-        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(230, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
-        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(160, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right);
+        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(CoinBadge.Width, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right);
         MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
         garage.EarnedCoins = coins;
 

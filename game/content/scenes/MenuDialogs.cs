@@ -87,23 +87,40 @@ public static class MenuDialogs
     public static void Settings(GameObject dialogs, MainMenuScript menu)
     {
         var shade = MenuWidgets.Shade(dialogs, "Setting");
-        var card = MenuWidgets.Card(shade, "SETTINGS", 620, 450);
+        var card = MenuWidgets.Card(shade, "SETTINGS", 700, 540);
         (menu.SoundON, menu.SoundOff) = Switch(card, "SoundToggle", "SOUND EFFECTS", 112, menu.OnSoundPressed);
         (menu.MusicON, menu.MusicOFF) = Switch(card, "MusicToggle", "MUSIC", 196, menu.OnMusicPressed);
+        DifficultyRow(card, 280);
 
-        Ui.Button(card, "Options").Text("OPTIONS").At(Anchor.Top, -140, 280).Size(240, 56).Color(Palette.Accent).FontSize(24)
+        Ui.Button(card, "Options").Text("OPTIONS").At(Anchor.Top, -140, 370).Size(240, 56).Color(Palette.Accent).FontSize(24)
             .OnClick(() => OptionsScreen.Find()?.Open());
-        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 140, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 140, 370).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingUpPressed).Object;
-        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 140, 280).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 140, 370).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingDownPressed).Hidden().Object;
-        var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 350).Size(560, 80).Color(Palette.PanelLight).Hidden().Object;
+        var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 440).Size(600, 80).Color(Palette.PanelLight).Hidden().Object;
         Ui.Button(fold, "PrivacyPolicy").Text("PRIVACY POLICY").At(Anchor.Left, 20, 0).Size(250, 56).Color(Palette.Steel).FontSize(22).OnClick(menu.Privacy);
         Ui.Label(fold, "Version").Text($"Scrapjaw {GameVersion.Text}").At(Anchor.Right, -20, 0).Size(230, 40).FontSize(22).TextColor(Palette.TextDim);
         menu.SettingBG = fold;
         MenuWidgets.Close(card, "Back", menu.OnSettingBackPressed);
         shade.SetActive(false);
         menu.Setting = shade;
+    }
+
+    /// <summary>The difficulty: a button for each choice ("DifficultyEasy", "DifficultyNormal", "DifficultyHard"), the stored one lit.</summary>
+    static void DifficultyRow(GameObject card, float y)
+    {
+        Ui.Label(card, "DifficultyLabel").Text("DIFFICULTY").At(Anchor.TopLeft, 50, y + 8).Size(220, 50).FontSize(30).Bold().Align(TextAlign.Left);
+        var row = Ui.Group(card, "Difficulty").At(Anchor.TopRight, -50, y).Size(406, 66).Object;
+        var picker = row.AddComponent<DifficultyPicker>();
+        picker.Chosen = Palette.Accent;
+        picker.NotChosen = Palette.PanelLight;
+        picker.Choices = Difficulty.Choices.Select((choice, i) =>
+        {
+            var name = char.ToUpperInvariant(choice.Name[0]) + choice.Name[1..].ToLowerInvariant();
+            return Ui.Button(row, $"Difficulty{name}").Text(choice.Name).At(Anchor.Left, i * 138, 0).Size(130, 66).FontSize(22).Bold()
+                .Color(Palette.PanelLight).OnClick(() => picker.Pick(i)).Image;
+        }).ToArray();
     }
 
     /// <summary>A labelled switch: the button flips it, and its ON and OFF markers show which way it stands.</summary>

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>
+/// What a player sees and hears of the fight, on the HUD object: the health a hit cost the truck
+/// shows for a moment by the health bar, a wreck shows the experience it paid, and the crowd cheers
+/// at a wreck and at a big hit. Every hit and wreck is written to the log.
+/// </summary>
+public sealed class HitFeedback : Component
+{
+    /// <summary>The number by the health bar.</summary>
+    public UiText? TruckLoss;
+    /// <summary>The "+10 XP" a wreck shows.</summary>
+    public UiText? WreckBonus;
+    public AudioSource? Cheer;
+    /// <summary>Health dealt to an enemy car from which a hit counts as big and the crowd cheers.</summary>
+    public float BigHitDamage = 12f;
+    public float BigHitCheerVolume = 0.55f;
+    public float WreckCheerVolume = 1f;
+    public float LossSeconds = 1.2f;
+    public float BonusSeconds = 1.6f;
+
+    float lossLeft, bonusLeft, cheerVolume;
+
+    protected override void OnStart()
+    {
+        TruckLoss?.GameObject.SetActive(false);
+        WreckBonus?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A hit between the truck and an enemy car, with the health each lost.</summary>
+    public void OnHit(GameObject enemy, float dealt, float taken, float truckHealth)
+    {
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"hit: {enemy.Name} lost {dealt:0.0}, the truck lost {taken:0.0} (truck health {Math.Max(0f, truckHealth):0.00})"));
+        if (taken > 0 && TruckLoss != null)
+        {
+            TruckLoss.Text = string.Create(CultureInfo.InvariantCulture, $"-{Math.Max(1, (int)MathF.Round(taken))}");
+            TruckLoss.GameObject.SetActive(true);
+            lossLeft = LossSeconds;
+        }
+        if (dealt >= BigHitDamage) CheerFor(BigHitCheerVolume);
+    }
+
+    /// <summary>An enemy car wrecked.</summary>
+    public void OnWreck(GameObject enemy)
+    {
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"wreck: {enemy.Name} (+{HealthScript.WreckExperience:0} XP)"));
+        if (WreckBonus != null)
+        {
+            WreckBonus.Text = string.Create(CultureInfo.InvariantCulture, $"+{HealthScript.WreckExperience:0} XP");
+            WreckBonus.GameObject.SetActive(true);
+            bonusLeft = BonusSeconds;
+        }
+        CheerFor(WreckCheerVolume);
+    }
+
+    /// <summary>A cheer still going is only taken over by a louder one.</summary>
+    void CheerFor(float volume)
+    {
+        if (Cheer == null || Cheer.IsPlaying && volume <= cheerVolume) return;
+        cheerVolume = volume;
+        Cheer.Volume = volume;
+        Cheer.Play();
+    }
+
+    protected override void OnStep()
+    {
+        float dt = Engine.Time.Delta;
+        if (lossLeft > 0 && (lossLeft -= dt) <= 0) TruckLoss?.GameObject.SetActive(false);
+        if (bonusLeft > 0 && (bonusLeft -= dt) <= 0) WreckBonus?.GameObject.SetActive(false);
+    }
+}
