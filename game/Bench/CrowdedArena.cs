@@ -19,6 +19,8 @@ public static class CrowdedArena
     public static GameEngine StartLevel(string dataDirectory)
     {
         var engine = new GameEngine(new EngineOptions { DataDirectory = dataDirectory, Headless = true, BackgroundSettingsWriter = false });
+        // As the windowed game plays: its log goes to the file only.
+        engine.Log.KeepsLines = false;
         var options = new HostOptions { Headless = true, DataDirectory = dataDirectory, StartScene = Constant.GameplayScreen };
         options.Extra["level"] = "1";
         if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");

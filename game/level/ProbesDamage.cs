@@ -14,6 +14,19 @@ public sealed class ProbesDamage : Component
     public GameObject? Explosion;
     public bool isCollision;
 
+    // Made with the hazard, so its first touch allocates nothing.
+    protected override void OnStart()
+    {
+        UnlockWait();
+        unlock ??= IdleSequence();
+    }
+
+    RestartableWait UnlockWait()
+    {
+        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false);
+        return unlockWait;
+    }
+
     protected override void OnContactEnter(Contact contact)
     {
         if (contact.Other.Tag != HealthScript.PlayerTag || isCollision) return;
@@ -26,8 +39,7 @@ public sealed class ProbesDamage : Component
         }
         // The same wait started over and over: a crowded arena shoves cars into hazards all the time.
         unlock?.Stop();
-        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false);
-        unlock = RestartSequence(unlockWait.Begin(LockSeconds), unlock);
+        unlock = RestartSequence(UnlockWait().Begin(LockSeconds), unlock);
     }
 
     const float LockSeconds = 2f;

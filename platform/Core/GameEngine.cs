@@ -135,7 +135,7 @@ public sealed class GameEngine : IDisposable
         live.ForgetStarted();
     }
 
-    void ForEachLive(Component[] components, Action<Component> step, string stepName)
+    void ForEachLive(ReadOnlySpan<Component> components, Action<Component> step, string stepName)
     {
         // Components created during this pass join from the next pass on.
         foreach (var c in components)
@@ -201,12 +201,13 @@ public sealed class GameEngine : IDisposable
         {
             c.IsCreated = true;
             live.Add(c);
-            Guarded(c, "creation", c.OnCreated);
+            try { c.OnCreated(); }
+            catch (Exception e) { ReportFailure(c, "creation", e); }
             if (c.IsDestroyed) return;
         }
         bool shouldRun = c.IsCreated && active && c.Enabled;
-        // Called directly rather than through Guarded: a bound method made at every show and hide
-        // of a widget would allocate mid-play.
+        // The steps are called directly rather than through Guarded: a bound method made at every
+        // show and hide of a widget would allocate mid-play.
         if (shouldRun && !c.IsRunning)
         {
             c.IsRunning = true;
@@ -363,6 +364,14 @@ public sealed class GameEngine : IDisposable
         AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyed).SelectMany(o => o.GetComponents<T>());
 
     // ---- timed sequences ------------------------------------------------------------------
+
+    /// <summary>A finished sequence of the owner's, not running, for <see cref="RestartSequence"/> to start later without allocating.</summary>
+    internal static Sequence IdleSequence(Component owner)
+    {
+        var idle = new Sequence(owner, Array.Empty<object>().GetEnumerator());
+        idle.Stop();
+        return idle;
+    }
 
     internal Sequence? StartSequence(Component owner, IEnumerator routine)
     {

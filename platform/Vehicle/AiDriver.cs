@@ -68,6 +68,7 @@ public sealed class AiDriver : Component
     protected internal override void OnStart()
     {
         if (Target == null) Target = Engine.FindWithTag(TargetTag)?.Transform;
+        lastForwardAgain ??= IdleSequence();
         // What a rescue needs is made now, so putting the car back mid-play allocates nothing.
         if (Route is { Count: > 1 } route)
         {

@@ -48,6 +48,8 @@ public static class WindowedHost
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
             RaylibLog.Target = engine.Log;
+            // Nothing reads the lines back in a windowed run: the file keeps them.
+            engine.Log.KeepsLines = false;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
             // The window is opened after the settings are read, so a player can turn smoothing of
             // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
