@@ -51,6 +51,8 @@ public static class BenchRunner
             var (warmUp, settled) = WarmUp(() => engine.RunFrame(Frame));
             var times = new double[MeasuredFrames];
             var physics = new double[MeasuredFrames];
+            var recorder = engine.FindComponent<ReplayRecorder>();
+            if (recorder != null) (recorder.CaptureTicks, recorder.Captures) = (0, 0);
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
@@ -71,9 +73,22 @@ public static class BenchRunner
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00} start_frame_alloc_kb={spawnAllocated / 1024.0:0.0}"));
             if (!settled) Console.Error.WriteLine($"bench: the {placed}-car case did not settle within {SettleLimit.TotalSeconds:0} s; its numbers may still hold the JIT's first compile");
+            if (recorder != null) ReplayLine(recorder, placed, frame);
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
+    }
+
+    /// <summary>What recording costs in those frames, and how big the kept file of a minute of it is.</summary>
+    static void ReplayLine(ReplayRecorder recorder, int enemies, double frameMs)
+    {
+        double us = recorder.Captures == 0 ? 0 : recorder.CaptureTicks * 1e6 / Stopwatch.Frequency / recorder.Captures;
+        var recording = recorder.Recording!;
+        using var file = new MemoryStream();
+        ReplayFileWriter.Write(recording, file);
+        double minutes = Math.Max(1e-6, recording.Length / 60.0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench replay enemies={enemies} record_us={us:0.00} share_of_frame={us / 1000 / frameMs:0.0%} file_kb_per_minute={file.Length / 1024.0 / minutes:0} buffers_mb={recording.Capacity.Bytes / 1048576.0:0.0}"));
     }
 
     /// <summary>The measured frames in blocks of <see cref="RatioBlock"/>: the highest ratio of a block's median frame to its median physics step.</summary>

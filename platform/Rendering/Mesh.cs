@@ -118,10 +118,13 @@ public sealed class Mesh
         Bounds = new BoundingBox(min, max);
     }
 
+    /// <summary>The mesh this one was copied from (its undented shape, as every copy of a template starts).</summary>
+    public Mesh? CopiedFrom { get; private set; }
+
     /// <summary>An independent copy: denting the copy never changes the original.</summary>
     public Mesh Copy()
     {
-        var copy = new Mesh(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors);
+        var copy = new Mesh(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors) { CopiedFrom = CopiedFrom ?? this };
         if (!positionsEdited) copy.made = made ??= GetVertices();
         return copy;
     }

@@ -9,7 +9,9 @@ namespace Scrapjaw.Game.Content;
 /// </summary>
 public static class OptionsScreenBuilder
 {
-    const float CardWidth = 1100, CardHeight = 660, RowHeight = 54, RowTop = 170, RowWidth = 980;
+    const float CardWidth = 1100, CardHeight = 680, RowHeight = 54, RowTop = 170, RowWidth = 980;
+
+    const int ControlsTab = 1;
 
     static readonly (string Name, string Caption)[] TabNames =
         [("OptionsGraphics", "GRAPHICS"), ("OptionsControls", "CONTROLS"), ("OptionsAudio", "AUDIO"), ("OptionsAccess", "ACCESSIBILITY")];
@@ -41,6 +43,7 @@ public static class OptionsScreenBuilder
             screen.Pages[p] = page;
             screen.Rows[p] = pages[p].Select((row, i) => AddRow(screen, page, row, RowTop + i * RowHeight)).ToList();
         }
+        screen.Bindings = BindingsTableBuilder.Build(screen.Pages[ControlsTab], card);
 
         screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, 130, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
         MenuWidgets.Back(card, screen.Close, "OptionsBack");
