@@ -22,7 +22,8 @@ public class ReplayRecordingTests
         {
             bot.BeforeFrame(HeadlessRun.Frame);
             game.Step();
-            if (frame % 120 != 60 || seen.Count(s => s.Track == 0) >= 10) continue;
+            // Every two seconds, at a moment the recorder kept (it keeps every other physics step).
+            if (frame % 120 < 60 || recorder.LastFrameTime != recorder.Now || seen.Any(s => s.Time > recorder.Now - 1.9f) || seen.Count(s => s.Track == 0) >= 10) continue;
             foreach (var car in game.Engine.FindAllWithTag("Player").Concat(game.Engine.FindAllWithTag("Enemy")))
                 if (recorder.TrackOf(car) is var track and >= 0)
                     seen.Add(new Seen(track, recorder.Now, car.Transform.Position, car.Transform.Rotation));
