@@ -19,6 +19,7 @@ public static class BindingNames
         InputAction.MenuLeft => "MENU LEFT",
         InputAction.MenuRight => "MENU RIGHT",
         InputAction.MenuPress => "PRESS BUTTON",
+        InputAction.Back => "QUIT / PAUSE",
         _ => "BACK",
     };
 

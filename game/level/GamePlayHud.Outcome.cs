@@ -239,13 +239,19 @@ public sealed partial class GamePlayHud
         yield return null;
         while (Engine.Hold.IsHeld) yield return null;
         yield return null;
-        if (!revived()) SetInteractable(WatchVideoButton, true);
+        if (!revived() && Verdict != LevelVerdict.TimedOut) SetInteractable(WatchVideoButton, true);
     }
 
     public void onRewardedVideoCompleted()
     {
         Engine.Time.Scale = RunningScale;
         Engine.Log.Write(" Event received : Rewarded Video Complete");
+        if (Verdict == LevelVerdict.TimedOut)
+        {
+            // Out of time the level stays lost: a truck revived now would drive on without a clock.
+            Engine.Log.Write("GamePlayHud: the time has run out; no revive");
+            return;
+        }
         SetInteractable(WatchVideoButton, true);
         if (Player == null || Player.IsDestroyed)
         {

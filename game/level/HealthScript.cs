@@ -33,6 +33,8 @@ public sealed class HealthScript : Component, IProbeFields
     public GameObject? BackCameraObject;
     public bool isBackCameraOn;
     public Vector3 pos;
+    /// <summary>Share of each loss of health the truck takes, set by its armour upgrades (the difficulty scales it on top).</summary>
+    public float DamageTaken = 1f;
 
     /// <summary>Health as a share of full health (not clamped: negative after a wreck hit).</summary>
     public float Fraction => currentHealth / startingHealth;
@@ -55,12 +57,12 @@ public sealed class HealthScript : Component, IProbeFields
         return lastLookUp.Hud;
     }
 
-    /// <summary>Takes health off; the truck takes it scaled by the difficulty.</summary>
+    /// <summary>Takes health off; the truck takes it scaled by its armour and the difficulty.</summary>
     public void Damage(float damage)
     {
         // A decided level is final: no ram on a standing wreck can wreck its rammer into a win.
         if (Menu is { IsOver: true }) return;
-        if (Tag == PlayerTag) damage *= Difficulty.Current.TruckDamageFactor;
+        if (Tag == PlayerTag) damage *= DamageTaken * Difficulty.Current.TruckDamageFactor;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
         if (Tag == PlayerTag) DamageTruck();

@@ -25,4 +25,6 @@ public static class StoredKeys
     public static readonly string[] CarLock = ["", "CarLock1", "CarLock2", "CarLock3"];
     /// <summary>The running total of daily-reward amounts claimed.</summary>
     public const string MyRewardKey = "MY_REWARD_KEY";
+    /// <summary>The upgrade step (0 to 4) that garage truck <paramref name="truck"/> has reached on a line, for example "Upgrade.Engine.2".</summary>
+    public static string Upgrade(UpgradeLine line, int truck) => $"Upgrade.{line}.{truck}";
 }

@@ -9,6 +9,8 @@ public enum InputAction
 {
     Accelerate, BrakeReverse, SteerLeft, SteerRight, Handbrake, RearView, Pause,
     MenuUp, MenuDown, MenuLeft, MenuRight, MenuPress, Back,
+    /// <summary>Presses the Back or close button of the screen on top (Back is the quit question in the menu and pause in a level).</summary>
+    GoBack,
 }
 
 public enum InputGroup { Driving, Menu }

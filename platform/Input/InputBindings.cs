@@ -31,7 +31,8 @@ public sealed class InputBindings
             [InputAction.MenuLeft] = ([Key.Left], [GamepadButton.DPadLeft]),
             [InputAction.MenuRight] = ([Key.Right], [GamepadButton.DPadRight]),
             [InputAction.MenuPress] = ([Key.Enter], [GamepadButton.South]),
-            [InputAction.Back] = ([Key.Escape], [GamepadButton.Back, GamepadButton.East]),
+            [InputAction.Back] = ([Key.Escape], [GamepadButton.Back]),
+            [InputAction.GoBack] = ([Key.Backspace], [GamepadButton.East]),
         };
 
     readonly Key[,] keys = new Key[Actions.Length, Slots];

@@ -57,6 +57,9 @@ public sealed class InputState
     /// <summary>The left mouse button went down this frame.</summary>
     public bool MouseClicked { get; private set; }
     public bool MouseHeld { get; private set; }
+    /// <summary>The mouse's back (thumb) button went down this frame.</summary>
+    public bool MouseBackClicked { get; private set; }
+    bool mouseBackHeld;
     /// <summary>Left stick x (-1 left to 1 right) as the host reads it; <see cref="SteerFromStick"/> gives it after the dead zone and sensitivity.</summary>
     public float GamepadSteer { get => suspended ? 0 : steer; set => steer = value; }
     /// <summary>Right trigger, 0 to 1.</summary>
@@ -109,17 +112,28 @@ public sealed class InputState
     public bool IsHeld(GamepadButton button) => !suspended && padHeld.Contains(button);
     public bool WentDown(GamepadButton button) => !suspended && padWentDown.Contains(button);
 
-    /// <summary>The back key (by default Escape, or a gamepad's back or B button) went down this frame.</summary>
+    /// <summary>
+    /// Escape, or the gamepad's back (select) button, went down this frame (as bound): the phone's
+    /// system back key, which asks the quit question in the menu and pauses a level.
+    /// </summary>
     public bool BackPressed => WentDown(InputAction.Back);
 
-    /// <summary>Takes this frame's back press, so nothing drawn below the one that answered it sees it too.</summary>
+    /// <summary>
+    /// The back key went down this frame: Backspace or the gamepad's B (as bound), or the mouse's back
+    /// button. It presses the Back or close button of the screen on top.
+    /// </summary>
+    public bool GoBackPressed => !suspended && Raw.GoBackPressed;
+
+    /// <summary>Takes this frame's Escape and back key, so nothing drawn below the one that answered them sees them too.</summary>
     internal void ConsumeBack()
     {
-        for (int slot = 0; slot < InputBindings.Slots; slot++)
-        {
-            wentDown.Remove(Bindings.KeyAt(InputAction.Back, slot));
-            if (Bindings.PadAt(InputAction.Back, slot) is { } pad) padWentDown.Remove(pad);
-        }
+        foreach (var action in (InputAction[])[InputAction.Back, InputAction.GoBack])
+            for (int slot = 0; slot < InputBindings.Slots; slot++)
+            {
+                wentDown.Remove(Bindings.KeyAt(action, slot));
+                if (Bindings.PadAt(action, slot) is { } pad) padWentDown.Remove(pad);
+            }
+        MouseBackClicked = false;
     }
 
     /// <summary>Scripted input presses a key (held until <see cref="Release"/>).</summary>
@@ -162,6 +176,13 @@ public sealed class InputState
         MouseHeld = held;
     }
 
+    /// <summary>The mouse's back button, read by the host each frame.</summary>
+    public void SetMouseBack(bool held)
+    {
+        if (held && !mouseBackHeld) MouseBackClicked = true;
+        mouseBackHeld = held;
+    }
+
     /// <summary>A click at a screen position, as one press in this frame.</summary>
     public void Click(Vector2 position)
     {
@@ -175,6 +196,7 @@ public sealed class InputState
         wentUp.Clear();
         padWentDown.Clear();
         MouseClicked = false;
+        MouseBackClicked = false;
     }
 
     /// <summary>Keys and buttons as they are, for what sits above a held game (a full-screen ad card).</summary>
@@ -185,8 +207,10 @@ public sealed class InputState
         public bool IsHeld(Key key) => input.held.Contains(key);
         public bool WentDown(Key key) => input.wentDown.Contains(key);
         public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
-        /// <summary>The back key went down this frame, also while play is held.</summary>
+        /// <summary>Escape or the pad's back button (as bound) went down this frame, also while play is held.</summary>
         public bool BackPressed => WentDown(InputAction.Back);
+        /// <summary>The back key (as bound, or the mouse's back button) went down this frame, also while play is held.</summary>
+        public bool GoBackPressed => WentDown(InputAction.GoBack) || input.MouseBackClicked;
 
         public bool IsHeld(InputAction action) => Any(action, input.held, input.padHeld);
         public bool WentDown(InputAction action) => Any(action, input.wentDown, input.padWentDown);

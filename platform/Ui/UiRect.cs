@@ -12,6 +12,10 @@ public sealed class UiRect : Component
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
+    /// <summary>The smallest window the layout is made for (three quarters of the reference).</summary>
+    public const int MinimumWidth = 960, MinimumHeight = 540;
+    /// <summary>Widgets and text never scale below this, so the smallest text stays readable even in a window smaller than the minimum.</summary>
+    public const float MinimumScale = MinimumWidth / ReferenceWidth;
 
     public Vector2 AnchorMin = new(0.5f, 0.5f);
     public Vector2 AnchorMax = new(0.5f, 0.5f);
@@ -30,7 +34,7 @@ public sealed class UiRect : Component
 
     /// <summary>Pixels per reference pixel for a screen size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>
-        MathF.Max(0.1f, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
+        MathF.Max(MinimumScale, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
 
     /// <summary>The widget's rectangle in screen pixels.</summary>
     public ScreenRect ComputeRect(int screenWidth, int screenHeight)

@@ -61,7 +61,8 @@ public static class WindowedHost
             var (openWidth, openHeight) = DisplayApplier.OpeningSize(engine.Settings);
             Raylib.InitWindow(openWidth, openHeight, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(640, 360);
+            // Below this the layout's text would shrink past reading.
+            Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
             var display = new DisplayApplier(options.Uncapped);

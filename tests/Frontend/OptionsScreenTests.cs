@@ -127,9 +127,10 @@ public sealed class OptionsScreenTests
         game.PressPad(GamepadButton.RightShoulder);
         game.PressPad(GamepadButton.RightShoulder);
         Assert.Equal(2, screen.CurrentTab);
-        // The first press shows the focus on the chosen tab; then down the rows' arrows.
+        // The chosen tab holds the focus as it opens; then down the rows' arrows.
+        Assert.Same(screen.Tabs[2], game.Engine.Ui.Navigation.Focused);
         var path = new List<string>();
-        foreach (var move in (GamepadButton[])[GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown])
+        foreach (var move in (GamepadButton[])[GamepadButton.DPadDown, GamepadButton.DPadDown])
         {
             game.PressPad(move);
             path.Add(game.Engine.Ui.Navigation.Focused?.Name ?? "-");

@@ -23,12 +23,16 @@ public sealed class GamePlayHudTests
         Assert.Equal(1, game.Settings.GetInt(GamePlayHud.BackFromGamePlayKey));
         Assert.Equal(level == 13, game.Shown("CurrentScore") && game.Shown("HighestScore"));
 
-        // By keyboard: the first Enter shows the focus on the dialog's main button, the next presses it.
-        game.PressKey(Key.Enter);
+        // By keyboard: the dialog's main button holds the focus from the start, and the first Enter presses it.
         Assert.Equal("ObjectiveClose", game.Engine.Ui.Navigation.Focused?.Name);
         game.PressKey(Key.Enter);
         Assert.False(game.Shown("Objectivedialog"));
         Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+        // Driving: no HUD button holds the focus, so Enter does not pause.
+        Assert.Null(game.Engine.Ui.Navigation.Focused);
+        game.PressKey(Key.Enter);
+        Assert.False(game.Shown("PauseDialog"));
+        Assert.Null(game.Engine.Ui.Navigation.Focused);
 
         game.Relaunch("MainMenu");
         Assert.False(game.Settings.HasKey(GamePlayHud.BackFromGamePlayKey));

@@ -93,6 +93,21 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void A_video_that_finishes_after_the_time_ran_out_revives_nothing()
+    {
+        using var level = new ArenaPlay(2);
+        level.TruckHealth.Damage(level.TruckHealth.currentHealth + 1);
+        level.Hud.totalTime = 2;
+        level.Game.Run(3);
+        level.Hud.onRewardedVideoCompleted();
+        level.Game.Run(2);
+        Assert.Equal(LevelVerdict.TimedOut, level.Hud.Verdict);
+        Assert.True(level.Game.Shown("LevelFail"));
+        Assert.False(level.Truck.GetComponent<VehicleController>()!.AcceptsInput);
+        Assert.False(level.Hud.WatchVideoButton!.GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Fact]
     public void A_won_level_cannot_be_lost_afterwards()
     {
         using var level = new ArenaPlay(1);

@@ -141,11 +141,13 @@ public static class GarageBuilder
         Ui.Label(canvas, "Heading").Text("GARAGE").At(Anchor.Top, 0, 24).Size(600, 64).FontSize(52).Bold().TextColor(Palette.Accent);
 
         var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(CoinBadge.Width, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
-        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right);
+        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right)
+            .Object.AddComponent<CoinLabel>();
         MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
         garage.EarnedCoins = coins;
 
         BuildStats(canvas, garage);
+        BuildUpgrades(canvas, garage);
 
         garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -268, 40).Size(80, 120).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveLeft).Object;
@@ -159,7 +161,8 @@ public static class GarageBuilder
 
         var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(600, 110).Hidden().Object;
         Ui.Label(locked, "Locked").Text("LOCKED").At(Anchor.Left, 24, -22).Size(200, 40).FontSize(28).Bold().TextColor(Palette.Danger).Align(TextAlign.Left);
-        Ui.Label(locked, "Hint").Text("Buy it with coins").At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19).TextColor(Palette.TextDim).Align(TextAlign.Left);
+        garage.BuyHint = Ui.Label(locked, "Hint").Text(CarSelectionScript.BuyHintText).At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19)
+            .TextColor(Palette.TextDim).Align(TextAlign.Left).Label;
         garage.unlockdialog = locked;
 
         var prices = Ui.Group(canvas, "Prices").At(Anchor.Bottom, 10, -58).Size(200, 56).Object;
@@ -179,7 +182,8 @@ public static class GarageBuilder
         garage.UnlockThisCarButton = buy.Object;
         garage.UnlockButton = buy.Object;
 
-        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 260, -30).Size(330, 66)
+        // Above the back button, clear of the LOCKED panel in the middle.
+        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 30, -112).Size(296, 66)
             .Color(Palette.Accent).FontSize(24);
         var reward = video.Object.AddComponent<RewardedVideoButton>();
         reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
@@ -197,7 +201,7 @@ public static class GarageBuilder
 
     static void BuildStats(GameObject canvas, CarSelectionScript garage)
     {
-        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 24, -10).Size(296, 330).Object;
+        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 24, -10).Size(296, 380).Object;
         var specs = TruckSpecs.All;
         var best = TruckStats.Best(specs);
         for (int t = 0; t < specs.Length; t++)
@@ -205,20 +209,73 @@ public static class GarageBuilder
             var panel = Ui.Panel(stats, $"Stats{t}").Stretch().Object;
             Ui.Label(panel, "Name").Text(specs[t].Name.ToUpperInvariant()).At(Anchor.Top, 0, 18).Size(270, 50).FontSize(36).Bold().TextColor(Palette.Accent);
             var rows = TruckStats.For(specs[t]);
+            var look = panel.AddComponent<TruckStatsPanel>();
+            look.Truck = t;
+            look.Full = best;
+            look.Values = new UiText[rows.Length];
+            look.StockBars = new UiImage[rows.Length];
+            look.UpgradeBars = new UiImage[rows.Length];
             for (int r = 0; r < rows.Length; r++)
             {
-                float y = 84 + r * 60;
+                float y = 80 + r * 58;
                 Ui.Label(panel, $"{rows[r].Label}Label").Text(rows[r].Label).At(Anchor.TopLeft, 20, y).Size(150, 26).FontSize(17).Bold()
                     .TextColor(Palette.TextDim).Align(TextAlign.Left);
-                Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -20, y).Size(120, 26).FontSize(19).Bold()
-                    .Align(TextAlign.Right);
+                look.Values[r] = Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -20, y).Size(120, 26).FontSize(19).Bold()
+                    .Align(TextAlign.Right).Label;
                 var track = Ui.Image(panel, $"{rows[r].Label}Track").Color(Rgba.Hex(0x11141a)).At(Anchor.TopLeft, 20, y + 30).Size(256, 14).Image;
                 track.CornerRadius = 1f;
-                var bar = Ui.Image(track.GameObject, "Bar").Color(Palette.Accent).Stretch().Fill(FillMethod.Horizontal, rows[r].Value / best[r]).Image;
-                bar.CornerRadius = 1f;
+                look.UpgradeBars[r] = Bar(track.GameObject, "Upgraded", UpgradedBarColor, rows[r].Value / best[r]);
+                look.StockBars[r] = Bar(track.GameObject, "Bar", Palette.Accent, rows[r].Stock / best[r]);
             }
             panel.SetActive(t == 0);
         }
         garage.Stats = stats;
+    }
+
+    /// <summary>The colour of what upgrades add to a stat, beyond the stock bar.</summary>
+    public static readonly Rgba UpgradedBarColor = Rgba.Hex(0x4fd16a);
+
+    static UiImage Bar(GameObject track, string name, Rgba color, float fill)
+    {
+        var bar = Ui.Image(track, name).Color(color).Stretch().Fill(FillMethod.Horizontal, fill).Image;
+        bar.CornerRadius = 1f;
+        return bar;
+    }
+
+    /// <summary>The upgrade panel on the right: a row per line with its name, four step pips and the buy button.</summary>
+    static void BuildUpgrades(GameObject canvas, CarSelectionScript garage)
+    {
+        var panel = Ui.Panel(canvas, "Upgrades").At(Anchor.Right, -24, -10).Size(270, 380).Object;
+        Ui.Label(panel, "Title").Text("UPGRADES").At(Anchor.Top, 0, 18).Size(250, 44).FontSize(32).Bold().TextColor(Palette.Accent);
+        var upgrades = panel.AddComponent<UpgradePanel>();
+        upgrades.PipLit = UpgradedBarColor;
+        upgrades.PipDark = Rgba.Hex(0x11141a);
+        Action[] clicks = [upgrades.UpgradeEngine, upgrades.UpgradeArmour, upgrades.UpgradeTyres, upgrades.UpgradeRam];
+        string[] hints = ["SPEED, ACCELERATION", "LESS DAMAGE TAKEN", "GRIP, CORNERING", "FRONT HITS HARDER"];
+        var lines = Upgrades.Lines;
+        upgrades.Buttons = new UiButton[lines.Length];
+        upgrades.Captions = new UiText[lines.Length];
+        upgrades.Pips = new UiImage[lines.Length][];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = 72 + i * 76;
+            string name = lines[i].ToString().ToUpperInvariant();
+            Ui.Label(panel, $"{lines[i]}Name").Text(name).At(Anchor.TopLeft, 16, y).Size(130, 26).FontSize(20).Bold().Align(TextAlign.Left);
+            Ui.Label(panel, $"{lines[i]}Hint").Text(hints[i]).At(Anchor.TopLeft, 16, y + 26).Size(150, 20).FontSize(12).TextColor(Palette.TextDim)
+                .Align(TextAlign.Left);
+            upgrades.Pips[i] = new UiImage[Upgrades.Steps];
+            for (int s = 0; s < Upgrades.Steps; s++)
+            {
+                var pip = Ui.Image(panel, $"{lines[i]}Step{s + 1}").Color(upgrades.PipDark).At(Anchor.TopLeft, 16 + s * 34, y + 50).Size(28, 10).Image;
+                pip.CornerRadius = 1f;
+                upgrades.Pips[i][s] = pip;
+            }
+            var buy = Ui.Button(panel, $"Upgrade{lines[i]}").Text("").At(Anchor.TopRight, -14, y + 6).Size(96, 52).Color(Palette.Go).FontSize(22)
+                .OnClick(clicks[i]);
+            upgrades.Buttons[i] = buy.Button;
+            upgrades.Captions[i] = buy.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>()!;
+        }
+        upgrades.Bought = garage.RefreshStats;
+        garage.UpgradePanel = upgrades;
     }
 }
