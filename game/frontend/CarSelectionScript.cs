@@ -39,6 +39,8 @@ public sealed class CarSelectionScript : Component
     public UiText? BuyHint;
     /// <summary>Upgrades for the truck on show; hidden while that truck is still to be bought.</summary>
     public UpgradePanel? UpgradePanel;
+    /// <summary>Paint for the truck on show; hidden while that truck is still to be bought.</summary>
+    public PaintPicker? PaintPicker;
 
     public const string BuyHintText = "Buy it with coins";
     public const string NotEnoughCoinsText = "Not enough coins";
@@ -94,17 +96,20 @@ public sealed class CarSelectionScript : Component
         ShowUpgrades(input);
     }
 
+    /// <summary>The upgrades and paint of the truck on show, offered once the truck is the player's.</summary>
     void ShowUpgrades(int truck)
     {
-        if (UpgradePanel == null) return;
-        if (truck < 0 || truck >= StoredKeys.CarLock.Length)
+        bool owned = truck == 0 || truck > 0 && truck < StoredKeys.CarLock.Length && Store.GetInt(StoredKeys.CarLock[truck], 0) != 0;
+        if (UpgradePanel != null)
         {
-            UpgradePanel.GameObject.SetActive(false);
-            return;
+            UpgradePanel.GameObject.SetActive(owned);
+            if (owned) UpgradePanel.Show(truck);
         }
-        bool owned = truck == 0 || Store.GetInt(StoredKeys.CarLock[truck], 0) != 0;
-        UpgradePanel.GameObject.SetActive(owned);
-        if (owned) UpgradePanel.Show(truck);
+        if (PaintPicker != null)
+        {
+            PaintPicker.GameObject.SetActive(owned);
+            if (owned) PaintPicker.Show(truck);
+        }
     }
 
     /// <summary>After an upgrade: the coins and the truck's stats panel show the new figures.</summary>

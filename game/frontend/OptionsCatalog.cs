@@ -62,7 +62,7 @@ public static class OptionsCatalog
         var sizes = DisplayOptions.Resolutions(display.MonitorWidth, display.MonitorHeight);
         var current = DisplayOptions.StoredSize(Store);
         int at = sizes.ToList().IndexOf(current);
-        // A stored size the monitor does not offer steps to its nearest neighbour in the list.
+        // From a stored size the monitor does not offer, up gives the smallest size and down the largest.
         if (at < 0) at = direction > 0 ? -1 : sizes.Count;
         var next = sizes[Math.Clamp(at + Math.Sign(direction), 0, sizes.Count - 1)];
         Store.SetString(DisplayOptions.Resolution.Key, DisplayOptions.SizeText(next));

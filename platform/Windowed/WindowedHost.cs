@@ -65,7 +65,7 @@ public static class WindowedHost
             Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
-            var display = new DisplayApplier(options.Uncapped);
+            var display = new DisplayApplier(options.Uncapped, engine.Log);
             display.Apply(engine);
             using var renderer = new RaylibRenderer(engine, smoothInOwnTargets);
             bool booted = HostRun.Boot(engine, game, options);

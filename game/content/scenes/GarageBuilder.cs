@@ -29,9 +29,10 @@ public static class GarageBuilder
         garage.LevelSelectionStuff = menuCanvas;
 
         BuildRoom(stuff);
-        garage.CarContainer = BuildCarousel(stuff);
+        garage.CarContainer = BuildCarousel(stuff, out var bodies);
         garage.CarSelectionCamera = BuildCamera(stuff);
         BuildScreen(garage);
+        BuildPaintRow(garage, bodies);
         stuff.SetActive(false);
         return garage;
     }
@@ -57,15 +58,17 @@ public static class GarageBuilder
     }
 
     /// <summary>The turntable with the trucks round it; turning it by 90 degrees brings the next truck to the front.</summary>
-    static GameObject BuildCarousel(GameObject stuff)
+    static GameObject BuildCarousel(GameObject stuff, out MeshRenderer[] bodies)
     {
         var container = stuff.CreateChild("CarContainer");
         Visual(container, "Turntable", GarageModels.Turntable, new Material("Turntable", Rgba.White) { Gloss = 0.7f });
         var kinds = Enum.GetValues<TruckKind>();
+        bodies = new MeshRenderer[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
         {
             float yaw = i * MathF.PI / 2;
             var truck = DisplayTruck(container, kinds[i]);
+            bodies[i] = truck.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
             truck.Transform.LocalPosition = new Vector3(TruckRadius * MathF.Sin(yaw), 0.24f, -TruckRadius * MathF.Cos(yaw));
             truck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, FrontYawDegrees * MathF.PI / 180f - yaw);
         }
@@ -240,6 +243,27 @@ public static class GarageBuilder
         var bar = Ui.Image(track, name).Color(color).Stretch().Fill(FillMethod.Horizontal, fill).Image;
         bar.CornerRadius = 1f;
         return bar;
+    }
+
+    /// <summary>The paint row under the heading: colour arrows round the colour's swatch and name, and the pattern button.</summary>
+    static void BuildPaintRow(CarSelectionScript garage, MeshRenderer[] bodies)
+    {
+        var row = Ui.Panel(garage.CarSelectionCanvas!, "PaintRow").At(Anchor.Top, 0, 96).Size(600, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        var picker = row.AddComponent<PaintPicker>();
+        picker.Bodies = bodies;
+        Ui.Label(row, "Label").Text("PAINT").At(Anchor.Left, 14, 0).Size(80, 40).FontSize(20).Bold().TextColor(Palette.TextDim).Align(TextAlign.Left);
+        Ui.Button(row, "PaintPrevious").Text("<").At(Anchor.Left, 92, 0).Size(48, 48).Color(Palette.Accent).FontSize(30).OnClick(picker.PaintPrevious);
+        var swatch = Ui.Image(row, "Swatch").Color(Rgba.White).At(Anchor.Left, 150, 0).Size(34, 34).Image;
+        swatch.CornerRadius = 1f;
+        swatch.BorderColor = Rgba.Hex(0xffffff, 160);
+        swatch.BorderWidth = 2;
+        picker.Swatch = swatch;
+        picker.ColourName = Ui.Label(row, "ColourName").Text("").At(Anchor.Left, 192, 0).Size(180, 40).FontSize(19).Bold().Align(TextAlign.Left).Label;
+        Ui.Button(row, "PaintNext").Text(">").At(Anchor.Left, 372, 0).Size(48, 48).Color(Palette.Accent).FontSize(30).OnClick(picker.PaintNext);
+        var pattern = Ui.Button(row, "PatternNext").Text("").At(Anchor.Right, -8, 0).Size(160, 48).Color(Palette.Steel).FontSize(20)
+            .OnClick(picker.PatternNext);
+        picker.PatternName = pattern.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
+        garage.PaintPicker = picker;
     }
 
     /// <summary>The upgrade panel on the right: a row per line with its name, four step pips and the buy button.</summary>
