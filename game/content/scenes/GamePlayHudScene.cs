@@ -110,7 +110,7 @@ public static class GamePlayHudScene
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
         float limit = index >= 0 && index < LevelTimes.Seconds.Length ? Difficulty.TimeLimit(LevelTimes.Seconds[index]) : hud.totalTime;
-        Ui.Label(track, "TimeLabel").Text(((int)limit).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
+        Ui.Label(track, "TimeLabel").Text(((int)MathF.Ceiling(limit)).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
             .Align(TextAlign.Right).At(Anchor.Right, 76, 0).Size(66, 40);
     }
 
