@@ -35,6 +35,7 @@ public sealed partial class GamePlayHud
     public const string TimedOutText = "Out of time. Back in the ring?";
 
     bool rateUsAfterLevelUp;
+    readonly EnemyHalt enemies = new();
 
     /// <summary>Where this attempt stands; decided by the first outcome, undone only by a revive.</summary>
     public LevelVerdict Verdict { get; private set; }
@@ -171,6 +172,7 @@ public sealed partial class GamePlayHud
         }
         Verdict = how;
         if (Player is { IsDestroyed: false } && Player.GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
+        enemies.Halt(Engine);
         StartSequence(ShowDialog());
         StartSequence(showFailedAd());
     }
@@ -237,13 +239,19 @@ public sealed partial class GamePlayHud
         yield return null;
         while (Engine.Hold.IsHeld) yield return null;
         yield return null;
-        if (!revived()) SetInteractable(WatchVideoButton, true);
+        if (!revived() && Verdict != LevelVerdict.TimedOut) SetInteractable(WatchVideoButton, true);
     }
 
     public void onRewardedVideoCompleted()
     {
         Engine.Time.Scale = RunningScale;
         Engine.Log.Write(" Event received : Rewarded Video Complete");
+        if (Verdict == LevelVerdict.TimedOut)
+        {
+            // Out of time the level stays lost: a truck revived now would drive on without a clock.
+            Engine.Log.Write("GamePlayHud: the time has run out; no revive");
+            return;
+        }
         SetInteractable(WatchVideoButton, true);
         if (Player == null || Player.IsDestroyed)
         {
@@ -258,7 +266,9 @@ public sealed partial class GamePlayHud
     /// <summary>A revive puts a wrecked truck back into play; a timed-out level stays lost.</summary>
     public void TruckRevived()
     {
-        if (Verdict == LevelVerdict.Wrecked) Verdict = LevelVerdict.Playing;
+        if (Verdict != LevelVerdict.Wrecked) return;
+        Verdict = LevelVerdict.Playing;
+        enemies.Resume();
     }
 
     IEnumerator hideLevelfailDialog()

@@ -49,15 +49,14 @@ public sealed class DailyRewardService
         if (rewards.Count == 0) return 0;
         var store = Engine.Settings;
         if (!store.HasKey(LastClaimDateKey)) return 1;
-        var text = store.GetString(LastClaimDateKey);
-        if (!DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
+        if (LastClaimDate() is not { } last)
         {
-            Engine.Log.Write($"daily rewards: the stored claim date '{text}' cannot be read; counting no claim yet today");
+            Engine.Log.Write($"daily rewards: the stored claim date '{store.GetString(LastClaimDateKey)}' cannot be read; counting no claim yet today");
             return 1;
         }
         var today = Clock().Date;
         int days = (today - last.Date).Days;
-        if (days < -MaxDaysAhead) ForgiveClockError(text, -days, today);
+        if (days < -MaxDaysAhead) ForgiveClockError(store.GetString(LastClaimDateKey), -days, today);
         if (days <= 0) return 0;
         int lastDay = store.GetInt(LastClaimDayKey, 0);
         return days == 1 && lastDay >= 1 && lastDay < rewards.Count ? lastDay + 1 : 1;
@@ -97,10 +96,20 @@ public sealed class DailyRewardService
         return day;
     }
 
-    /// <summary>Time left until the next day's reward can be claimed.</summary>
+    DateTime? LastClaimDate() =>
+        DateTime.TryParseExact(Engine.Settings.GetString(LastClaimDateKey), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
+            ? last
+            : null;
+
+    /// <summary>
+    /// Time left until the next day's reward can be claimed: the next midnight, or after a clock turned
+    /// back, the midnight after the last claim's date.
+    /// </summary>
     public TimeSpan TimeToNextReward()
     {
         var now = Clock();
-        return now.Date.AddDays(1) - now;
+        var next = now.Date.AddDays(1);
+        if (LastClaimDate() is { } last && last.Date.AddDays(1) > next) next = last.Date.AddDays(1);
+        return next - now;
     }
 }

@@ -124,6 +124,7 @@ public sealed class VehicleController : Component
         body = null;
         wheels = null;
         dents = null;
+        RecorderState = null;
         steerDegrees = 0;
         overturnedFor = 0;
         contactLockUntil = double.NegativeInfinity;
@@ -435,6 +436,16 @@ public sealed class VehicleController : Component
     }
 
     readonly List<Component> contactSteps = new();
+
+    /// <summary>The wheels' spin (radians) and suspension lift (m), front left, front right, rear left, rear right.</summary>
+    internal void ReadWheels(ref PoseSample sample)
+    {
+        if (wheels == null) return;
+        for (int i = 0; i < wheels.Length && i < PoseSample.Wheels; i++) sample.SetWheel(i, wheels[i].Spin, wheels[i].Compression);
+    }
+
+    /// <summary>Set by a recorder that follows this vehicle: what it keeps about it.</summary>
+    internal object? RecorderState;
 
     /// <summary>Dents the body meshes around the contact points (see <see cref="BodyDents"/>).</summary>
     public void Dent(Contact contact) => (dents ??= new BodyDents()).Dent(DentMeshes, contact, Denting);

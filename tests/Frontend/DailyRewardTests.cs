@@ -139,4 +139,16 @@ public class DailyRewardTests
         Assert.Equal(500, game.Settings.GetInt("MY_REWARD_KEY"));
         Assert.Equal(500 + 1000, game.Settings.GetInt("Coins"));
     }
+
+    [Theory]
+    [InlineData(0, "Next reward in 08:59:30")]          // claimed today: tomorrow
+    [InlineData(-1, "Next reward in 1 day 08:59:30")]    // the clock was turned back a day: the day after the claim
+    [InlineData(-3, "Next reward in 08:59:30")]          // further back the clock counts as wrong: tomorrow
+    public void The_status_says_when_the_next_reward_really_comes(int daysAgo, string status)
+    {
+        var now = Today.AddMinutes(0.5);
+        using var game = OpenOn(now, lastClaimDaysAgo: daysAgo, lastDay: 2);
+        game.Click("DailyRewards");
+        Assert.Equal(status, game.Find("Status")!.GetComponent<UiText>()!.Text);
+    }
 }

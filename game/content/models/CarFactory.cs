@@ -43,8 +43,7 @@ public static class CarFactory
     {
         var shape = CarDesigns.For(kind);
         var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, TruckSpecs.For(kind), "Player", PlayerLayer);
-        // The player's truck climbs drums, blocks and scrap and lands back on its wheels.
-        car.Vehicle.Tuning = car.Vehicle.Tuning with { UprightAssist = TruckUprightAssist };
+        car.Vehicle.Tuning = TruckTuning(kind, car.Spec);
         var s = shape;
         // Rear view: a small mirrored picture in the top-right corner, looking back over the tailgate.
         var back = car.Root.CreateChild("BackCameraObject");
@@ -60,8 +59,14 @@ public static class CarFactory
         back.SetActive(false);
         car.Root.GetComponent<HealthScript>()!.BackCameraObject = back;
         RadarFitting.Fit(car.Root);
+        car.Root.AddComponent<TruckOutfit>().Kind = kind;
         return car with { BackCameraObject = back };
     }
+
+    /// <summary>A garage truck's tuning for the given figures (stock or upgraded).</summary>
+    public static VehicleTuning TruckTuning(TruckKind kind, VehicleSpec spec) =>
+        // The player's truck climbs drums, blocks and scrap and lands back on its wheels.
+        spec.Tuning(CarDesigns.For(kind)) with { UprightAssist = TruckUprightAssist };
 
     /// <summary>An enemy car template, tagged "Enemy", with its AI driver (no route yet) and health bar.</summary>
     public static CarTemplate Enemy(EnemyKind kind)

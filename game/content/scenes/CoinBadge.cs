@@ -19,6 +19,8 @@ public static class CoinBadge
         icon.CornerRadius = 1f;
         icon.BorderColor = Rgba.Hex(0xa87a10);
         icon.BorderWidth = 3;
-        return UiKit.Label(badge, "Coins", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(LabelWidth, 50), 32, Palette.Coin, TextAlign.Right, bold: true);
+        var coins = UiKit.Label(badge, "Coins", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(LabelWidth, 50), 32, Palette.Coin, TextAlign.Right, bold: true);
+        coins.GameObject.AddComponent<CoinLabel>();
+        return coins;
     }
 }
