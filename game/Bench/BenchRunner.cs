@@ -29,6 +29,7 @@ public static class BenchRunner
         foreach (var enemies in new[] { 8, 32, 128 }) FrameCase(enemies);
         DentCase();
         EnemyDentCase();
+        ReplayFileCase();
         return 0;
     }
 
@@ -73,16 +74,37 @@ public static class BenchRunner
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00} start_frame_alloc_kb={spawnAllocated / 1024.0:0.0}"));
             if (!settled) Console.Error.WriteLine($"bench: the {placed}-car case did not settle within {SettleLimit.TotalSeconds:0} s; its numbers may still hold the JIT's first compile");
-            if (recorder != null) ReplayLine(recorder, placed, frame);
+            if (recorder != null) ReplayLine(recorder, placed, frame, MeasuredFrames);
+            engine.Shutdown();
+        }
+        finally { DeleteFolder(dir); }
+    }
+
+    /// <summary>Five minutes of the truck and 16 cars fighting, kept as a replay file: how big it is, and the buffers it filled.</summary>
+    static void ReplayFileCase()
+    {
+        var dir = TempFolder();
+        try
+        {
+            using var engine = CrowdedArena.StartLevel(dir);
+            int placed = CrowdedArena.Fill(engine, 16);
+            CrowdedArena.DriveTruck(engine);
+            for (int i = 0; i < 5 * 60 * 60; i++) engine.RunFrame(Frame);
+            var recording = engine.FindComponent<ReplayRecorder>()!.Recording!;
+            using var file = new MemoryStream();
+            ReplayFileWriter.Write(recording, file);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench replay-file enemies={placed} seconds={recording.Length:0} frames={recording.FrameCount} events={recording.EventCount} dent_vertices={recording.DentData.Length} file_mb={file.Length / 1048576.0:0.00}"));
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
     }
 
     /// <summary>What recording costs in those frames, and how big the kept file of a minute of it is.</summary>
-    static void ReplayLine(ReplayRecorder recorder, int enemies, double frameMs)
+    static void ReplayLine(ReplayRecorder recorder, int enemies, double frameMs, int frames)
     {
-        double us = recorder.Captures == 0 ? 0 : recorder.CaptureTicks * 1e6 / Stopwatch.Frequency / recorder.Captures;
+        // Per simulated frame: the recorder keeps every other one, so this is half a recorded frame's cost.
+        double us = recorder.CaptureTicks * 1e6 / Stopwatch.Frequency / frames;
         var recording = recorder.Recording!;
         using var file = new MemoryStream();
         ReplayFileWriter.Write(recording, file);

@@ -339,12 +339,8 @@ public sealed class VehicleController : Component
         Transform.Position = ClearOfScenery(rb.WorldCenterOfMass);
         rb.Velocity = Vector3.Zero;
         rb.AngularVelocity = Vector3.Zero;
-        if (!ReferenceEquals(rightedLineName, GameObject.Name)) (rightedLine, rightedLineName) = ($"VehicleController: '{GameObject.Name}' stood back on its wheels", GameObject.Name);
-        Engine.Log.Write(rightedLine!);
+        Engine.Log.Write($"VehicleController: '{GameObject.Name}' stood back on its wheels");
     }
-
-    // Made once per name: a crowded arena tips cars over again and again.
-    string? rightedLine, rightedLineName;
 
     /// <summary>
     /// Where to stand the car: the ground under the given point, moved away from the walls and props
