@@ -20,7 +20,7 @@ public static class OptionsCatalog
         Switch("VSync", "VSYNC", DisplayOptions.VSync),
         new("FrameCap", "FRAME CAP", () => DisplayOptions.FrameCap.Read(Store) is var cap && cap == 0 ? "NONE" : Number(cap),
             d => DisplayOptions.FrameCap.Write(Store, DisplayOptions.FrameCap.Stepped(DisplayOptions.FrameCap.Read(Store), d))),
-        Switch("Antialiasing", "EDGE SMOOTHING", DisplayOptions.Antialiasing, "Takes effect at the next start"),
+        Switch("Antialiasing", "EDGE SMOOTHING", DisplayOptions.Antialiasing, "4x multisampled edges; costs most on a software renderer"),
         new("Quality", "QUALITY", () => QualityNames[GameOptions.Quality.Read(Store)],
             d => QualityPreset.Apply(Store, (QualityLevel)GameOptions.Quality.Stepped(GameOptions.Quality.Read(Store), d)),
             Note: "Low turns edge smoothing off"),
