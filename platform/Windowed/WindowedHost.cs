@@ -65,6 +65,7 @@ public static class WindowedHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the layout's text would shrink past reading.
             Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
+            WindowInput.Open();
             if (game.Icon is { } icon) SetIcon(icon);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
@@ -132,6 +133,7 @@ public static class WindowedHost
         }
         audio?.Dispose();
         RaylibLog.Target = null;
+        WindowInput.Close();
         Raylib.CloseWindow();
         return exitCode;
     }
