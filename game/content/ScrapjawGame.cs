@@ -9,12 +9,19 @@ public sealed class ScrapjawGame : IGameDefinition
 {
     public string Title => "Scrapjaw";
     public string FirstScene => SceneNames.First;
+    public Texture? Icon => IconArt.Paint(128);
 
     public IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; } =
         new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)
         {
             ["probe"] = Probe,
         };
+
+    public IReadOnlyDictionary<string, string> WatchedScenes { get; } = new Dictionary<string, string>
+    {
+        [Constant.HomeScreen] = "menu",
+        [Constant.GameplayScreen] = "level",
+    };
 
     public void Setup(GameEngine engine, HostOptions options)
     {

@@ -5,7 +5,7 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// Places a widget on screen. Anchors (0..1, from the top left) pick a point or stretch inside the
 /// parent widget (or the screen); position and size are in reference pixels of a 1280x720 layout and
-/// scale with the window, so the layout holds from 1280x720 to 2560x1440 and when resized. The
+/// scale with the window, so the layout holds from 960x540 to 2560x1440 and when resized. The
 /// object's local x and y scale stretch the widget about its pivot (a bar that shrinks as time runs out).
 /// </summary>
 public sealed class UiRect : Component
@@ -51,7 +51,7 @@ public sealed class UiRect : Component
         return (RectIn(new ScreenRect(0, 0, screenWidth, screenHeight), blockScale), blockScale);
     }
 
-    UiRect? Parent => Transform.Parent?.GameObject.GetComponent<UiRect>();
+    internal UiRect? Parent => Transform.Parent?.GameObject.GetComponent<UiRect>();
 
     /// <summary>Covers exactly its parent whatever the scale: anchors at the corners, no size or offset of its own, not stretched.</summary>
     bool CoversParent => AnchorMin == Vector2.Zero && AnchorMax == Vector2.One && Size == Vector2.Zero && Position == Vector2.Zero

@@ -9,8 +9,8 @@ namespace Scrapjaw.Platform;
 /// It steers in proportion to the heading error and takes turns at a speed that follows the angle
 /// still to turn, so it brakes into a tight corner rather than sliding through it. A car that wants
 /// to move but makes no progress backs out on the opposite lock; if that fails too, or the car lies
-/// tilted off its wheels, it is put back upright on the nearest free spot of its route, out of the
-/// target's sight where it can be.
+/// tilted off its wheels, it is put back upright on the nearest free spot of its route, never where
+/// the target's camera sees it go or arrive.
 /// </summary>
 public sealed class AiDriver : Component
 {
@@ -36,6 +36,12 @@ public sealed class AiDriver : Component
     public float UnstickSeconds = 1.5f;
     /// <summary>Seconds tilted off its wheels before it is put back on its route.</summary>
     public float UprightSeconds = 2f;
+    /// <summary>
+    /// What the target's camera sees: within this many degrees either side of its nose and this many
+    /// units of it. A car is never put back (taken from, or set down) there, so no car is seen to jump.
+    /// </summary>
+    public float SightHalfAngleDegrees = 60f;
+    public float SightDistance = 60f;
 
     /// <summary>The route point the driver is heading for when it is not chasing.</summary>
     public int WaypointIndex { get; private set; }
@@ -67,6 +73,9 @@ public sealed class AiDriver : Component
     protected internal override void OnStart()
     {
         if (Target == null) Target = Engine.FindWithTag(TargetTag)?.Transform;
+        lastForwardAgain ??= IdleSequence();
+        // What a rescue needs is made now, so putting the car back mid-play allocates nothing.
+        if (Route is { Count: > 1 } route) RouteBuffers(route.Count);
     }
 
     protected internal override void OnCopied()
@@ -75,8 +84,10 @@ public sealed class AiDriver : Component
         body = null;
         forwardAgain = null;
         lastForwardAgain = null;
-        forwardWait = new ForwardAgainWait();
+        forwardWait = null;
         touching.Clear();
+        // Room for the cars a crowd can pile on it, so a new touch never grows the set mid-play.
+        touching.EnsureCapacity(16);
         stuck = new StuckWatch();
         routeStarted = false;
     }
@@ -104,17 +115,19 @@ public sealed class AiDriver : Component
         }
         bool haveTarget = Target != null && !Target.GameObject.IsDestroyed && Target.GameObject.ActiveInHierarchy;
 
+        bool wasChasing = Chasing;
         Chasing = haveTarget && Vector3.Distance(position, Target!.Position) < ChaseRadius;
         if (Chasing) Destination = Target!.Position;
         else if (Route != null && Route.Count > 0)
         {
-            if (!routeStarted) { WaypointIndex = Route.Nearest(position); routeStarted = true; }
+            // Back from a chase the car joins its route where it is, not at the waypoint it left it for.
+            if (!routeStarted || wasChasing) { WaypointIndex = Route.Nearest(position); routeStarted = true; }
             WaypointIndex = Route.Advance(WaypointIndex, position, WaypointReachDistance);
             Destination = Route.Point(WaypointIndex);
         }
         else Destination = haveTarget ? Target!.Position : position + Vector3.Transform(Vector3.UnitZ, rotation) * 10f;
 
-        if (Stranded(vehicle, rotation, dt)) { Rescue(body, position); return; }
+        if (Stranded(vehicle, rotation, dt) && Rescue(body, position)) return;
         Drive(vehicle, position, rotation);
         WatchProgress(vehicle, body, position, dt);
     }
@@ -168,7 +181,7 @@ public sealed class AiDriver : Component
         bool backingOut = Engine.Time.Now < unstickUntil;
         if (!stuck.Update(position, vehicle.Throttle > 0.3f && !pushingTarget && !backingOut, dt)) return;
         // Stuck while already reversing (backing out, or backing off by the contact rule) is a failed back-out too.
-        if (stuck.FailedTries >= 2 || vehicle.Direction == DriveDirection.Reverse) { Rescue(body, position); return; }
+        if ((stuck.FailedTries >= 2 || vehicle.Direction == DriveDirection.Reverse) && Rescue(body, position)) return;
         if (ContactRuleActive) return;
         unstickSteer = -MathF.Sign(vehicle.Steer == 0 ? 1f : vehicle.Steer);
         unstickUntil = Engine.Time.Now + UnstickSeconds;
@@ -184,16 +197,17 @@ public sealed class AiDriver : Component
         return tiltedTime >= UprightSeconds;
     }
 
-    /// <summary>Puts the car upright on the nearest free spot of its route, facing along it, at rest.</summary>
-    void Rescue(RigidBody? body, Vector3 position)
+    /// <summary>
+    /// Puts the car upright on the nearest free spot of its route, facing along it, at rest; not while
+    /// the target's camera sees the car or every free spot (false: it is tried again later).
+    /// </summary>
+    bool Rescue(RigidBody? body, Vector3 position)
     {
-        Rescues++;
-        tiltedTime = 0;
-        unstickUntil = double.NegativeInfinity;
         Vector3 spot, facing;
         if (Route != null && Route.Count > 1)
         {
-            int index = FreeSpot(position);
+            int index = InTargetsSight(position) ? -1 : FreeSpot(position);
+            if (index < 0) return false;
             spot = Route.Point(index);
             WaypointIndex = Route.Next(index);
             facing = Route.Point(WaypointIndex) - spot;
@@ -204,6 +218,9 @@ public sealed class AiDriver : Component
             spot = position + new Vector3(0, 1.5f, 0);
             facing = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
         }
+        Rescues++;
+        tiltedTime = 0;
+        unstickUntil = double.NegativeInfinity;
         var heading = VehicleMath.Flat(facing);
         Transform.Rotation = VehicleMath.LookRotation(heading == Vector3.Zero ? Vector3.UnitZ : heading, Axis.Up);
         Transform.Position = spot;
@@ -215,33 +232,37 @@ public sealed class AiDriver : Component
         stuck.Clear();
         if (!ContactRuleActive && Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
         Engine.Log.Write($"AiDriver: '{GameObject.Name}' put back on its route at ({spot.X:0.0}, {spot.Z:0.0})");
+        return true;
     }
 
-    /// <summary>The route point nearest the car with no car on it and flat floor under it, out of the target's sight if one such is.</summary>
+    /// <summary>The route point nearest the car with no car on it, flat floor under it and out of the target's sight; -1 if none is.</summary>
     int FreeSpot(Vector3 from)
     {
         var route = Route!;
-        int firstFree = -1;
         foreach (int i in NearestFirst(route, from))
         {
             var p = route.Point(i);
-            if (CarNear(p, 6f)) continue;
+            if (CarNear(p, 6f) || InTargetsSight(p)) continue;
             if (Engine.Physics.RaycastStatic(p + new Vector3(0, 8f, 0), -Axis.Up, 12f, out var hit) && hit.Point.Y > 0.6f) continue;
-            if (firstFree < 0) firstFree = i;
-            if (!InTargetsSight(p)) return i;
+            return i;
         }
-        return firstFree >= 0 ? firstFree : route.Nearest(from);
+        return -1;
     }
 
     // Reused for every rescue: crowded waves put cars back on their routes several times a second.
     int[] routeOrder = [];
     float[] routeDistance = [];
 
+    void RouteBuffers(int points)
+    {
+        if (routeOrder.Length < points) { routeOrder = new int[points]; routeDistance = new float[points]; }
+    }
+
     /// <summary>The route's point indices, nearest first (equally near ones in route order).</summary>
     ReadOnlySpan<int> NearestFirst(WaypointRoute route, Vector3 from)
     {
         int n = route.Count;
-        if (routeOrder.Length < n) { routeOrder = new int[n]; routeDistance = new float[n]; }
+        RouteBuffers(n);
         for (int i = 0; i < n; i++)
         {
             float d = Vector3.DistanceSquared(route.Point(i), from);
@@ -271,12 +292,16 @@ public sealed class AiDriver : Component
         return false;
     }
 
-    bool InTargetsSight(Vector3 p)
+    /// <summary>Whether the point lies in the target's view (see <see cref="SightHalfAngleDegrees"/>).</summary>
+    public bool InTargetsSight(Vector3 p)
     {
         if (Target == null || Target.GameObject.IsDestroyed) return false;
         var toSpot = p - Target.Position;
         toSpot.Y = 0;
-        return toSpot.Length() < 50f && Vector3.Dot(VehicleMath.Flat(Target.Forward), Vector3.Normalize(toSpot)) > 0f;
+        float distance = toSpot.Length();
+        if (distance > SightDistance) return false;
+        if (distance < 1e-3f) return true;
+        return Vector3.Dot(VehicleMath.Flat(Target.Forward), toSpot / distance) > MathF.Cos(SightHalfAngleDegrees * MathF.PI / 180f);
     }
 
     // ---- the contact rule: reverse on touching a car, forward again 1.5 s after it ends ----------
@@ -299,7 +324,8 @@ public sealed class AiDriver : Component
         forwardAgain?.Stop();
         // Cars part all the time in a crowded arena: the wait and its sequence are used again.
         var previous = forwardAgain ?? lastForwardAgain;
-        forwardAgain = RestartSequence(forwardWait.Begin(this), previous);
+        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain);
+        forwardAgain = RestartSequence(forwardWait.Begin(ForwardAgainSeconds), previous);
         lastForwardAgain = forwardAgain;
     }
 
@@ -309,33 +335,7 @@ public sealed class AiDriver : Component
         if (Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
     }
 
-    ForwardAgainWait forwardWait = new();
+    // The contact rule's wait, started again at every parting: wait ForwardAgainSeconds, then drive forward.
+    RestartableWait? forwardWait;
     Sequence? lastForwardAgain;
-
-    /// <summary>The contact rule's wait as a routine that can run again: wait <see cref="ForwardAgainSeconds"/>, then drive forward.</summary>
-    sealed class ForwardAgainWait : IEnumerator
-    {
-        AiDriver? driver;
-        Wait? wait;
-        int step;
-
-        public object? Current => step == 1 ? wait : null;
-
-        public ForwardAgainWait Begin(AiDriver owner)
-        {
-            driver = owner;
-            step = 0;
-            if (wait == null || wait.Seconds != owner.ForwardAgainSeconds) wait = Wait.ForSeconds(owner.ForwardAgainSeconds);
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (step == 0) { step = 1; return true; }
-            if (step == 1) { step = 2; driver?.ForwardAgain(); }
-            return false;
-        }
-
-        public void Reset() => step = 0;
-    }
 }

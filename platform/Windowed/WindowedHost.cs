@@ -48,9 +48,11 @@ public static class WindowedHost
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
             RaylibLog.Target = engine.Log;
+            // Nothing reads the lines back in a windowed run: the file keeps them.
+            engine.Log.KeepsLines = false;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
-            // The window is opened after the settings are read, so a player can turn smoothing of
-            // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
+            // The window is opened after the settings are read: where the renderer cannot smooth edges
+            // in targets of its own, the window's multisampling is chosen now, for the whole run.
             var flags = ConfigFlags.ResizableWindow | (options.Uncapped || !DisplayOptions.VSync.IsOn(engine.Settings) ? 0 : ConfigFlags.VSyncHint);
             // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
             // multisampling the whole window.
@@ -63,11 +65,15 @@ public static class WindowedHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the layout's text would shrink past reading.
             Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
+            WindowInput.Open();
+            if (game.Icon is { } icon) SetIcon(icon);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
             var display = new DisplayApplier(options.Uncapped, engine.Log);
             display.Apply(engine);
-            using var renderer = new RaylibRenderer(engine, smoothInOwnTargets);
+            // With targets of its own the renderer can switch smoothing on and off as the player does.
+            bool canSmoothLater = SmoothedTargets.Supported();
+            using var renderer = new RaylibRenderer(engine, smoothInOwnTargets, canSmoothLater);
             bool booted = HostRun.Boot(engine, game, options);
             if (!booted) exitCode = 2;
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
@@ -76,6 +82,8 @@ public static class WindowedHost
             var settledClock = new System.Diagnostics.Stopwatch();
             var settledCpu = TimeSpan.Zero;
             (float Seconds, long Frame) longestFrame = (0, 0);
+            float longestSettled = 0;
+            var stalls = new StallWatch(game.WatchedScenes, engine.Log);
             while (booted && !Raylib.WindowShouldClose())
             {
                 WindowInput.Read(engine.Input);
@@ -87,6 +95,7 @@ public static class WindowedHost
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
                 if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
                 display.Apply(engine);
+                renderer.SmoothEdges = canSmoothLater && DisplayOptions.Antialiasing.IsOn(engine.Settings);
                 if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
@@ -94,6 +103,9 @@ public static class WindowedHost
                 // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
                 if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
                 else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
+                if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
+                // The frame that built a scene is the first one of it that counts.
+                if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime, runClock.Elapsed.TotalSeconds);
                 sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
@@ -105,12 +117,13 @@ public static class WindowedHost
                     settledCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 }
             }
+            stalls.Finish();
             var seconds = runClock.Elapsed.TotalSeconds;
             var drawn = renderer.Stats;
             double settled = settledClock.Elapsed.TotalSeconds;
             double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - settledCpu).TotalMilliseconds;
             stats = new WindowedRunStats(drawn.Frames, settled > 0 ? drawn.Frames / settled : 0, drawn.DrawCallsPerFrame, drawn.TrianglesPerFrame,
-                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0);
+                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0, longestSettled * 1000.0, renderer.SceneScale);
             if (seconds > 0)
                 engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second; after the first second {stats.FramesPerSecond:0.0} per second, draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0})"));
@@ -120,8 +133,18 @@ public static class WindowedHost
         }
         audio?.Dispose();
         RaylibLog.Target = null;
+        WindowInput.Close();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Gives the window the game's own icon (the desktop shows it in the task bar).</summary>
+    static unsafe void SetIcon(Texture icon)
+    {
+        var image = Raylib.GenImageColor(icon.Width, icon.Height, Color.Blank);
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(icon.Pixels.AsSpan()).CopyTo(new Span<byte>(image.Data, icon.Width * icon.Height * 4));
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Frame counts start after this long, when the first scene is built and warmed up.</summary>

@@ -45,8 +45,9 @@ public static class OptionsScreenBuilder
         }
         screen.Bindings = BindingsTableBuilder.Build(screen.Pages[ControlsTab], card);
 
-        screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, 130, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
-        MenuWidgets.Back(card, screen.Close, "OptionsBack");
+        screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, -120, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
+        // Closed from its top corner like the other dialogs, so the pad's way down from the tabs leads only into the rows.
+        MenuWidgets.Close(card, "OptionsBack", screen.Close).GoesBack = true;
         shade.SetActive(false);
         AddFpsCounter(layer);
         return screen;
