@@ -3,7 +3,11 @@ using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests;
 
-/// <summary>Gives each test its own run (engine, game state), so that test classes can run side by side.</summary>
+/// <summary>
+/// Gives each test its own run (engine, game state), so that test classes can run side by side.
+/// runtimeconfig.template.json picks the collector for that: with a dozen levels alive at once, one
+/// heap that stops every test at each collection costs more than the tests side by side gain.
+/// </summary>
 static class TestRuns
 {
     [ModuleInitializer]
