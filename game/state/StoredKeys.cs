@@ -31,4 +31,22 @@ public static class StoredKeys
     public static string PaintColour(int truck) => $"Paint.Colour.{truck}";
     /// <summary>The pattern (0 plain, 1 stripes, 2 flames, 3 chequers) garage truck <paramref name="truck"/> wears.</summary>
     public static string PaintPattern(int truck) => $"Paint.Pattern.{truck}";
+
+    // Career stats, all whole numbers that only grow (the best times only fall).
+    public const string StatWrecks = "Stat.Wrecks";
+    public const string StatHits = "Stat.Hits";
+    /// <summary>The fastest closing speed of a hit on an enemy car, in km/h.</summary>
+    public const string StatBiggestHitKmh = "Stat.BiggestHitKmh";
+    public const string StatDistanceMetres = "Stat.DistanceMetres";
+    public const string StatSecondsPlayed = "Stat.SecondsPlayed";
+    /// <summary>Levels won, every win counted.</summary>
+    public const string StatLevelsWon = "Stat.LevelsWon";
+    /// <summary>The highest wave reached in the survival level.</summary>
+    public const string StatBestWave = "Stat.BestWave";
+    public const string StatCoinsEarned = "Stat.CoinsEarned";
+    public const string StatCoinsSpent = "Stat.CoinsSpent";
+    /// <summary>The fewest seconds on the clock a win of the level took; absent until it is won.</summary>
+    public static string StatBestSeconds(int level) => $"Stat.BestSeconds.{level}";
+    /// <summary>1 once the achievement has been earned (and paid).</summary>
+    public static string Achievement(string id) => $"Achievement.{id}";
 }
