@@ -9,6 +9,7 @@ public sealed class ScrapjawGame : IGameDefinition
 {
     public string Title => "Scrapjaw";
     public string FirstScene => SceneNames.First;
+    public Texture? Icon => IconArt.Paint(128);
 
     public IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; } =
         new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)

@@ -80,6 +80,7 @@ public sealed partial class GamePlayHud : Component
         int entry = Constant.Selected_Level - 1;
         if (entry >= 0 && entry < levelTimes.Length) totalTime = Difficulty.TimeLimit(levelTimes[entry]);
         else Engine.Log.Write($"GamePlayHud: level {Constant.Selected_Level} has no time limit (levels 1 to {levelTimes.Length}); {totalTime} s it is");
+        ShowTimeLeft(totalTime);
     }
 
     void FindSoundManager()
@@ -161,6 +162,8 @@ public sealed partial class GamePlayHud : Component
             ticks++;
             ShowTimeLeft(MathF.Max(0f, totalTime - ticks));
         }
+        // A limit of a fraction of a second more than whole (a difficulty's share) runs out on the dot too.
+        if (clock >= totalTime) ShowTimeLeft(0);
         timer = (float)(clock - ticks);
     }
 

@@ -17,7 +17,8 @@ public sealed class ReplayKeeper : Component
     /// <summary>The game's version, as a replay header names it.</summary>
     public static string GameVersion => typeof(ReplayKeeper).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
-    protected override void OnStep()
+    // After the frame's sequences, which show the dialogs: the frame a dialog shows is the one it keeps.
+    protected override void OnAfterStep()
     {
         if (kept || Hud == null || Recorder?.Recording is not { } recording) return;
         bool won = Hud.LevelComplete is { ActiveSelf: true };

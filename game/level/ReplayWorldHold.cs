@@ -22,11 +22,19 @@ public sealed class ReplayWorldHold
         foreach (var tag in new[] { HealthScript.PlayerTag, HealthScript.EnemyTag, "MainCamera" })
             hidden.AddRange(engine.FindAllWithTag(tag));
         foreach (var root in engine.Scenes.Active.Roots)
-            if (root != keepShown && root.GetComponent<UiRect>() != null) hidden.Add(root);
+            if (root != keepShown) CollectScreens(root.Transform);
         foreach (var go in hidden) go.HiddenFromView = true;
         AdService.Instance.Held = true;
         arrows = engine.Ui.Navigation.ArrowKeysBusy;
         engine.Ui.Navigation.ArrowKeysBusy = static () => true;
+    }
+
+    /// <summary>The tops of the level's widget trees (the HUD, the driving controls, the dashboard) and what draws its own GUI (the radar).</summary>
+    void CollectScreens(Transform t)
+    {
+        var go = t.GameObject;
+        if (go.GetComponent<UiRect>() != null || go.GetComponent<RadarSystem>() != null) { hidden.Add(go); return; }
+        foreach (var child in t.Children) CollectScreens(child);
     }
 
     public void Release()

@@ -33,6 +33,8 @@ public sealed class OptionsApplier : Component
         audio.SetVolume(AudioChannel.Effects, effects);
         audio.SetVolume(AudioChannel.Music, GameOptions.MusicVolume.Read(store) / 100f);
         audio.SetMuted(AudioChannel.Music, Constant.GetMusicStatus());
+        Engine.Ui.HighContrastText = GameOptions.HighContrastHud.IsOn(store);
+        Engine.Ui.UserScale = GameOptions.UiScale.Read(store) / 100f;
         var bindings = Engine.Input.Bindings;
         bindings.StickDeadZone = GameOptions.StickDeadZone.Read(store) / 100f;
         bindings.SteeringSensitivity = GameOptions.SteeringSensitivity.Read(store) / 100f;

@@ -12,6 +12,11 @@ namespace Scrapjaw.Platform;
 public struct PoseSample
 {
     public const float MetresPerUnit = 0.001f;
+    /// <summary>Suspension lift is kept to 5 mm: finer than the eye sees a wheel move, coarse enough not to record every tremble.</summary>
+    public const float LiftUnit = 0.005f;
+    /// <summary>The spin bits kept: 1024 steps a turn.</summary>
+    public const ushort SpinMask = 0xFFC0;
+    public const int SpinShift = 6;
     public const int Wheels = 4;
 
     public int X, Y, Z;
@@ -21,7 +26,7 @@ public struct PoseSample
     public short Steer;
     /// <summary>Four wheel spins, 16 bits each, in 1/65536 of a turn.</summary>
     public ulong Spins;
-    /// <summary>Four suspension lifts, 16 signed bits each, in millimetres.</summary>
+    /// <summary>Four suspension lifts, 16 signed bits each, in <see cref="LiftUnit"/>s.</summary>
     public ulong Lifts;
     /// <summary>Bit i: direct child i shown.</summary>
     public ushort Shown;
@@ -49,14 +54,14 @@ public struct PoseSample
 
     public readonly float Spin(int wheel) => (ushort)(Spins >> (16 * wheel)) / 65536f * MathF.Tau;
 
-    public readonly float Lift(int wheel) => (short)(ushort)(Lifts >> (16 * wheel)) * MetresPerUnit;
+    public readonly float Lift(int wheel) => (short)(ushort)(Lifts >> (16 * wheel)) * LiftUnit;
 
     public void SetWheel(int wheel, float spinRadians, float liftMetres)
     {
-        float turns = spinRadians / MathF.Tau;
-        turns -= MathF.Floor(turns);
-        ulong spin = (ushort)(int)(turns * 65536f);
-        ulong lift = (ushort)(short)Math.Clamp(MathF.Round(liftMetres / MetresPerUnit), short.MinValue, short.MaxValue);
+        // A turn is 65536 steps, kept to 1024 (a third of a degree): the cast to 16 bits wraps a spin
+        // of any sign into one turn.
+        ulong spin = (ulong)((ushort)(long)(spinRadians * (65536f / MathF.Tau)) & SpinMask);
+        ulong lift = (ushort)(short)Math.Clamp(MathF.Round(liftMetres / LiftUnit), short.MinValue, short.MaxValue);
         int shift = 16 * wheel;
         Spins = Spins & ~(0xFFFFUL << shift) | spin << shift;
         Lifts = Lifts & ~(0xFFFFUL << shift) | lift << shift;

@@ -3,35 +3,35 @@ using System.Numerics;
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// A unit rotation in 64 bits: the three smallest components at 20 bits each and which one was left
-/// out (it is worked out again from the other three). About a ten-thousandth of a degree.
+/// A unit rotation in 64 bits: the three smallest components at 16 bits each and which one was left
+/// out (it is worked out again from the other three). About a four-hundredth of a degree.
 /// </summary>
 public static class QuaternionPacking
 {
-    const int Bits = 20;
+    const int Bits = 16;
     const float Range = 0.70710678f;
     const int Steps = (1 << (Bits - 1)) - 1;
 
     public static ulong Pack(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        Span<float> c = [q.X, q.Y, q.Z, q.W];
-        int largest = 0;
-        for (int i = 1; i < 4; i++)
-            if (MathF.Abs(c[i]) > MathF.Abs(c[largest])) largest = i;
-        // q and -q are the same turn: keep the left-out component positive.
-        float sign = c[largest] < 0 ? -1f : 1f;
-        ulong packed = (ulong)largest;
-        int shift = 2;
-        for (int i = 0; i < 4; i++)
+        // The largest component is left out; q and -q are the same turn, so it is kept positive.
+        float ax = MathF.Abs(q.X), ay = MathF.Abs(q.Y), az = MathF.Abs(q.Z), aw = MathF.Abs(q.W);
+        int largest = ax >= ay && ax >= az && ax >= aw ? 0 : ay >= az && ay >= aw ? 1 : az >= aw ? 2 : 3;
+        float largestValue = largest switch { 0 => q.X, 1 => q.Y, 2 => q.Z, _ => q.W };
+        float scale = (largestValue < 0 ? -Steps : Steps) / (Range * q.Length());
+        return largest switch
         {
-            if (i == largest) continue;
-            int step = (int)MathF.Round(Math.Clamp(c[i] * sign / Range, -1f, 1f) * Steps);
-            packed |= (ulong)(uint)(step + Steps) << shift;
-            shift += Bits;
-        }
-        return packed;
+            0 => Join3(q.Y, q.Z, q.W, scale, 0),
+            1 => Join3(q.X, q.Z, q.W, scale, 1),
+            2 => Join3(q.X, q.Y, q.W, scale, 2),
+            _ => Join3(q.X, q.Y, q.Z, scale, 3),
+        };
     }
+
+    static ulong Join3(float a, float b, float c, float scale, int largest) =>
+        Join(Step(a, scale), Step(b, scale), Step(c, scale), largest);
+
+    static int Step(float component, float scale) => (int)MathF.Round(Math.Clamp(component * scale, -Steps, Steps)) + Steps;
 
     public static Quaternion Unpack(ulong packed)
     {

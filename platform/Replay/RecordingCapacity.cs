@@ -1,12 +1,12 @@
 namespace Scrapjaw.Platform;
 
 /// <summary>
-/// How much a recording holds before it lets its oldest half go: the default keeps 7 minutes at
-/// 60 frames a second with 17 cars in view in about 24 MB, all allocated up front.
+/// How much a recording holds before it lets its oldest half go: the default keeps 8 minutes at
+/// 30 frames a second with 17 cars in view in about 16 MB, all allocated up front.
 /// </summary>
 public sealed record RecordingCapacity(int Frames, int Samples, int Events, int DentVertices)
 {
-    public static readonly RecordingCapacity Default = new(Frames: 26_000, Samples: 26_000 * 17, Events: 48_000, DentVertices: 220_000);
+    public static readonly RecordingCapacity Default = new(Frames: 15_000, Samples: 15_000 * 17, Events: 48_000, DentVertices: 220_000);
 
     /// <summary>Bytes the buffers take.</summary>
     public long Bytes =>

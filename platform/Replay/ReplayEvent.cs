@@ -31,9 +31,17 @@ public struct ReplayEvent
     public float Value;
 }
 
-/// <summary>A vertex a dent moved, and where it now is (mesh-local).</summary>
+/// <summary>A vertex a dent moved, and where it now is (mesh-local, to a tenth of a millimetre).</summary>
 public struct DentVertex
 {
+    public const float Unit = 1e-4f;
+
     public ushort Index;
     public Vector3 Position;
+
+    public static DentVertex At(int index, Vector3 position) => new() { Index = (ushort)index, Position = FromUnits(Units(position.X), Units(position.Y), Units(position.Z)) };
+
+    public static long Units(float metres) => float.IsFinite(metres) ? (long)MathF.Round(Math.Clamp(metres, -1e4f, 1e4f) / Unit) : 0;
+
+    public static Vector3 FromUnits(long x, long y, long z) => new Vector3(x, y, z) * Unit;
 }

@@ -85,7 +85,7 @@ public static class ReplayFileReader
         var looks = ReadList(r, 65_535, () => ParticleLook.Read(r));
         var frames = ReadFrames(r, tracks.Count);
         var events = ReadList(r, 10_000_000, () => ReadEvent(r));
-        var dents = ReadList(r, 50_000_000, () => new DentVertex { Index = r.ReadUInt16(), Position = ReadVector(r) });
+        var dents = ReadDents(r);
         return Assemble(tracks, clips, looks, frames, events, dents);
     }
 
@@ -105,6 +105,20 @@ public static class ReplayFileReader
                 samples[i] = coder.Read(r, (ushort)track);
             }
             return (time, samples);
+        });
+    }
+
+    static List<DentVertex> ReadDents(BinaryReader r)
+    {
+        long index = 0, x = 0, y = 0, z = 0;
+        return ReadList(r, 50_000_000, () =>
+        {
+            index += ReplayFileFormat.ReadSigned(r);
+            x += ReplayFileFormat.ReadSigned(r);
+            y += ReplayFileFormat.ReadSigned(r);
+            z += ReplayFileFormat.ReadSigned(r);
+            if (index is < 0 or > ushort.MaxValue) throw new InvalidDataException("a dent names a vertex that is not there");
+            return new DentVertex { Index = (ushort)index, Position = DentVertex.FromUnits(x, y, z) };
         });
     }
 

@@ -115,8 +115,17 @@ public static class ReplayFileWriter
             w.Write(e.Value);
         }
         var dents = r.DentData;
+        // A dent's vertices lie close together: each as its index and millimetres from the one before.
         w.Write7BitEncodedInt(dents.Length);
-        foreach (ref readonly var d in dents) { w.Write(d.Index); WriteVector(w, d.Position); }
+        var previous = new DentVertex();
+        foreach (ref readonly var d in dents)
+        {
+            ReplayFileFormat.WriteSigned(w, d.Index - previous.Index);
+            ReplayFileFormat.WriteSigned(w, DentVertex.Units(d.Position.X) - DentVertex.Units(previous.Position.X));
+            ReplayFileFormat.WriteSigned(w, DentVertex.Units(d.Position.Y) - DentVertex.Units(previous.Position.Y));
+            ReplayFileFormat.WriteSigned(w, DentVertex.Units(d.Position.Z) - DentVertex.Units(previous.Position.Z));
+            previous = d;
+        }
     }
 
     internal static void WriteVector(BinaryWriter w, Vector3 v) { w.Write(v.X); w.Write(v.Y); w.Write(v.Z); }

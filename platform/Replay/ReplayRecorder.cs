@@ -12,6 +12,11 @@ public sealed class ReplayRecorder : Component, IReplayObserver
 {
     /// <summary>The recording to fill (reused between runs); one is made if none is set.</summary>
     public Recording? Recording;
+    /// <summary>
+    /// Physics steps per recorded frame: 2 keeps 30 frames a second, which a replay plays smoothly
+    /// between (a car turning at full speed strays a few millimetres from the chord), at half the cost.
+    /// </summary>
+    public int StepsPerFrame = 2;
     /// <summary>The model name a vehicle is drawn with in a replay; null leaves the vehicle out.</summary>
     public Func<GameObject, string?> ModelOf = go => go.Name;
 
@@ -20,10 +25,13 @@ public sealed class ReplayRecorder : Component, IReplayObserver
     readonly Dictionary<ParticleLook, int> looks = new();
     readonly Dictionary<AudioClip, int> clips = new();
     Action<AudioSource>? onPlayed;
-    long lastStep = -1;
+    long lastStep = long.MinValue / 2;
     double origin;
     bool sortNeeded;
     int gone;
+
+    /// <summary>The time of the last frame recorded.</summary>
+    public float LastFrameTime { get; private set; } = float.NaN;
 
     /// <summary>Seconds of the recording now (game time since recording began).</summary>
     public float Now => (float)(Engine.Time.Now - origin);
@@ -51,7 +59,7 @@ public sealed class ReplayRecorder : Component, IReplayObserver
     protected internal override void OnAfterStep()
     {
         long step = Engine.Physics.StepCount;
-        if (step == lastStep || Recording == null) return;
+        if (step - lastStep < StepsPerFrame || Recording == null) return;
         lastStep = step;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Capture(Recording);
@@ -69,6 +77,7 @@ public sealed class ReplayRecorder : Component, IReplayObserver
         for (int i = 0; i < vehicles.Count; i++)
             if (vehicles[i].RecorderState == null) Follow(vehicles[i]);
         float time = Now;
+        LastFrameTime = time;
         recording.BeginFrame(time, followed.Count);
         sortNeeded = false;
         int lastTrack = -1;
@@ -118,7 +127,7 @@ public sealed class ReplayRecorder : Component, IReplayObserver
     }
 
     /// <summary>A mesh whose vertices changed since the last frame: the moved vertices become a dent event.</summary>
-    static void RecordDents(Recording recording, RecordedVehicle v, float time)
+    void RecordDents(Recording recording, RecordedVehicle v, float time)
     {
         for (int m = 0; m < v.Meshes.Length; m++)
         {
@@ -128,20 +137,41 @@ public sealed class ReplayRecorder : Component, IReplayObserver
             var before = v.ShapeBefore(m);
             var now = mesh.Vertices;
             if (before == null || before.Length != now.Length) { v.Shapes[m] = mesh.GetVertices(); continue; }
-            int moved = 0;
-            for (int i = 0; i < now.Length; i++) if (now[i] != before[i]) moved++;
+            int moved = MovedVertices(before, now);
             if (moved == 0) continue;
             int start = recording.ReserveDent(moved);
             if (start >= 0)
             {
                 var into = recording.DentSpan(start, moved);
-                for (int i = 0, k = 0; i < now.Length; i++)
-                    if (now[i] != before[i]) into[k++] = new DentVertex { Index = (ushort)i, Position = now[i] };
+                for (int k = 0; k < moved; k++) into[k] = DentVertex.At(movedScratch[k], now[movedScratch[k]]);
                 recording.AddEvent(new ReplayEvent { Time = time, Kind = ReplayEventKind.Dent, Track = v.Track, Sub = (byte)m, Index = start, Count = moved });
             }
             var shape = v.Shapes[m] ??= new Vector3[now.Length];
             Array.Copy(now, shape, now.Length);
         }
+    }
+
+    // Indices of the vertices a dent moved; a mesh has at most 65,535 vertices.
+    readonly int[] movedScratch = new int[ushort.MaxValue + 1];
+    const int Block = 16;
+
+    /// <summary>
+    /// Lists the vertices that differ, comparing whole blocks of memory first: a dent moves a
+    /// corner of a body of thousands of vertices, and the rest is passed over at memory speed.
+    /// </summary>
+    int MovedVertices(Vector3[] before, Vector3[] now)
+    {
+        int moved = 0;
+        for (int first = 0; first < now.Length; first += Block)
+        {
+            int length = Math.Min(Block, now.Length - first);
+            var a = System.Runtime.InteropServices.MemoryMarshal.AsBytes(before.AsSpan(first, length));
+            var b = System.Runtime.InteropServices.MemoryMarshal.AsBytes(now.AsSpan(first, length));
+            if (a.SequenceEqual(b)) continue;
+            for (int i = first; i < first + length; i++)
+                if (now[i] != before[i]) movedScratch[moved++] = i;
+        }
+        return moved;
     }
 
     /// <summary>The track a vehicle is recorded on, or -1 when it is not followed.</summary>

@@ -49,6 +49,21 @@ public sealed class UiSystem
 
     public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
 
+    readonly UiScaleFit scaleFit = new();
+
+    /// <summary>The player's UI scale (1 = as laid out), applied to each block of widgets as far as it stays on screen.</summary>
+    public float UserScale
+    {
+        get => scaleFit.Factor;
+        set => scaleFit.SetFactor(value);
+    }
+
+    /// <summary>The scale of a block of widgets (a top-level widget, or one directly inside a widget that fills the screen).</summary>
+    public float ScaleOfBlock(UiRect block, int screenWidth, int screenHeight) => scaleFit.ScaleOf(block, screenWidth, screenHeight);
+
+    /// <summary>Every text drawn in high contrast (see <see cref="UiText.Look"/>): the player's accessibility choice.</summary>
+    public bool HighContrastText { get; set; }
+
     /// <summary>Counts the changes to which widgets are shown, so a new screen or dialog can be told from the last frame's.</summary>
     public int LayoutVersion { get; private set; }
 
@@ -95,6 +110,7 @@ public sealed class UiSystem
     void RebuildOrder()
     {
         orderStale = false;
+        scaleFit.Invalidate();
         rootSet.Clear();
         foreach (var widget in live)
         {

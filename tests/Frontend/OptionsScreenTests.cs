@@ -29,7 +29,7 @@ public sealed class OptionsScreenTests
         { "OptionsGraphics", "FrameCapUp", "setting.FrameCap", 120, "120", null },
         { "OptionsGraphics", "Antialiasing", "setting.Antialiasing", 0, "OFF", null },
         { "OptionsGraphics", "QualityDown", "setting.Quality", 1, "MEDIUM", null },
-        { "OptionsGraphics", "ShowFps", "setting.ShowFps", 1, "ON", null },
+        { "OptionsGraphics", "ShowFps", "setting.ShowFps", 1, "ON", e => e.Find("FpsCounter") is { ActiveInHierarchy: true } },
         { "OptionsControls", "StickDeadZoneUp", "setting.StickDeadZone", 20, "20 %", null },
         { "OptionsControls", "SteeringSensitivityDown", "setting.SteeringSensitivity", 90, "90 %", null },
         { "OptionsAudio", "MasterVolumeDown", "setting.MasterVolume", 90, "90 %", e => Near(e.Audio.MasterVolume, 0.9f) },
@@ -42,7 +42,7 @@ public sealed class OptionsScreenTests
         { "OptionsAccess", "UiScaleUp", "setting.UiScale", 110, "110 %", null },
         { "OptionsAccess", "ColourBlindRadar", "setting.ColourBlindRadar", 1, "ON", null },
         { "OptionsAccess", "CameraShake", "setting.CameraShake", 0, "OFF", null },
-        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", null },
+        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", e => e.Ui.HighContrastText },
     };
 
     static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;
@@ -82,6 +82,39 @@ public sealed class OptionsScreenTests
         OpenOptions(game, key == "setting.UiScale" ? "OptionsAccess" : "OptionsGraphics");
         Assert.Equal(shown, ValueOf(game, row));
         Assert.Equal(value, game.Settings.GetInt(key, 0));
+    }
+
+    [Fact]
+    public void F11_and_the_screen_agree_on_the_display_mode()
+    {
+        using var game = Menu.Open();
+        OpenOptions(game, "OptionsGraphics");
+        // What the window does on F11: it stores the switch, and the window follows the store.
+        DisplayOptions.ToggleFullscreen(game.Settings);
+        game.Step();
+        Assert.Equal("BORDERLESS", ValueOf(game, "DisplayMode"));
+        game.Click("DisplayModeUp");
+        Assert.Equal("FULL SCREEN", ValueOf(game, "DisplayMode"));
+        DisplayOptions.ToggleFullscreen(game.Settings);
+        game.Step();
+        Assert.Equal("WINDOWED", ValueOf(game, "DisplayMode"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "1280x720", 1, "1280x800")]
+    [InlineData(1920, 1080, "1920x1080", 1, "1920x1080")] // the monitor's own size is the largest offered
+    [InlineData(1920, 1080, "2560x1440", -1, "1920x1080")] // a stored size the monitor lacks: down gives the largest that fits
+    [InlineData(1366, 768, "1280x720", 1, "1366x768")]     // 1280x800 is too tall for this monitor
+    [InlineData(1366, 768, "1280x800", 1, "1280x720")]     // and up from a size it lacks gives the smallest
+    public void Resolutions_step_through_the_sizes_that_fit_the_monitor(int monitorWidth, int monitorHeight, string stored, int step, string expected)
+    {
+        using var game = Menu.Open(store: s => s.SetString("setting.Resolution", stored));
+        game.Engine.Display.MonitorWidth = monitorWidth;
+        game.Engine.Display.MonitorHeight = monitorHeight;
+        OpenOptions(game, "OptionsGraphics");
+        game.Click(step > 0 ? "ResolutionUp" : "ResolutionDown");
+        Assert.Equal(expected, game.Settings.GetString("setting.Resolution"));
+        Assert.Equal(expected, ValueOf(game, "Resolution"));
     }
 
     [Fact]

@@ -192,7 +192,8 @@ public sealed class LevelEndTests
         // Parked enemies: nothing ends the level but its clock.
         foreach (var car in level.Enemies) car.SetActive(false);
         var label = hud.Timebar!.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!;
-        float limit = LevelTimes.Seconds[number - 1];
+        float limit = hud.totalTime;
+        Assert.Equal(LevelTimes.Seconds[number - 1], limit);
         Assert.Equal(limit.ToString(), label.Text);
 
         double zeroAt = -1, outAt = -1;

@@ -33,8 +33,8 @@ public class ReplayFileTests
         r.AddEvent(new ReplayEvent { Time = 0.6f, Kind = ReplayEventKind.Burst, Track = 1, Sub = 2, Count = 20, Position = Vector3.One });
         r.AddEvent(new ReplayEvent { Time = 0.7f, Kind = ReplayEventKind.Burst, Track = ReplayEvent.NoTrack, Index = 0, Count = 60, Position = Vector3.UnitX });
         int start = r.ReserveDent(2);
-        r.DentSpan(start, 2)[0] = new DentVertex { Index = 7, Position = new Vector3(0.1f, 0.2f, 0.3f) };
-        r.DentSpan(start, 2)[1] = new DentVertex { Index = 9, Position = new Vector3(-0.1f, 0.25f, 0.3f) };
+        r.DentSpan(start, 2)[0] = DentVertex.At(7, new Vector3(0.1f, 0.2f, 0.3f));
+        r.DentSpan(start, 2)[1] = DentVertex.At(9, new Vector3(-0.1f, 0.25f, 0.3f));
         r.AddEvent(new ReplayEvent { Time = 1.5f, Kind = ReplayEventKind.Dent, Track = 1, Sub = 0, Index = start, Count = 2 });
         r.AddEvent(new ReplayEvent { Time = 2f, Kind = ReplayEventKind.Mark, Sub = (byte)ReplayMark.Wreck, Track = 1, Position = new Vector3(5, 0, 5) });
         return r;

@@ -22,14 +22,25 @@ public class ReplayRecordingTests
         {
             bot.BeforeFrame(HeadlessRun.Frame);
             game.Step();
-            if (frame % 120 != 60 || seen.Count(s => s.Track == 0) >= 10) continue;
+            // Every two seconds, at a moment the recorder kept (it keeps every other physics step).
+            if (frame % 120 < 60 || recorder.LastFrameTime != recorder.Now || seen.Any(s => s.Time > recorder.Now - 1.9f) || seen.Count(s => s.Track == 0) >= 10) continue;
             foreach (var car in game.Engine.FindAllWithTag("Player").Concat(game.Engine.FindAllWithTag("Enemy")))
-                if (recorder.TrackOf(car) is var track and >= 0)
-                    seen.Add(new Seen(track, recorder.Now, car.Transform.Position, car.Transform.Rotation));
+            {
+                int track = recorder.TrackOf(car);
+                Assert.True(track >= 0, $"{car.Name} is not recorded");
+                seen.Add(new Seen(track, recorder.Now, car.Transform.Position, car.Transform.Rotation));
+            }
         }
         var recording = ReplaySession.LevelRecording;
         Assert.True(seen.Select(s => s.Time).Distinct().Count() >= 10, $"only {seen.Count} poses seen");
         Assert.Contains(recording.Events.ToArray(), e => e.Kind == ReplayEventKind.Dent);
+        Assert.True(seen.Select(s => s.Track).Distinct().Count() >= 3, "the enemy cars are not followed");
+        Assert.Equal(bot.Wrecks, Scrapjaw.Game.ReplayKeeper.Wrecks(recording));
+
+        // The won level is kept in the data folder, its header saying what it holds.
+        Assert.True(bot.Won);
+        var kept = Assert.Single(new ReplayLibrary(game.DataDirectory).List());
+        Assert.Equal((2, bot.Wrecks), (kept.Level, kept.Header.Score));
 
         using var folder = new TempFolder();
         var path = folder.File("run.sjreplay");

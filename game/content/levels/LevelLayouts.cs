@@ -41,6 +41,39 @@ public static class LevelLayouts
         throw new InvalidOperationException($"level {level.Number} has more cars than free start slots");
     }
 
+    /// <summary>
+    /// Which of the level's routes each car of a wave drives: the two fastest cars take the two
+    /// sweeping loops (routes 0 and 1), which between them come by every spot of the floor; the
+    /// others take the level's own shapes in turn. (Two cars on one loop would run into each other
+    /// and both back off, again and again.)
+    /// </summary>
+    static int[] RouteOrder(EnemyKind[] wave)
+    {
+        var fastestFirst = Enumerable.Range(0, wave.Length).OrderByDescending(k => EnemySpecs.For(wave[k]).TopSpeedKmh).ThenBy(k => k).ToArray();
+        var order = new int[wave.Length];
+        for (int rank = 0; rank < fastestFirst.Length; rank++) order[fastestFirst[rank]] = rank;
+        return order;
+    }
+
+    /// <summary>
+    /// The waypoint of the loop nearest the truck's start that keeps clear of it, the props and the
+    /// cars placed so far, facing the next one (the fight starts at once); null if none does.
+    /// </summary>
+    static (Vector3 At, Quaternion Facing)? StartOnRoute(LevelData level, PropSet props, List<Vector3> taken, List<Vector3> points)
+    {
+        static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        foreach (int index in Enumerable.Range(0, points.Count).OrderBy(i => Flat(points[i], level.PlayerStart)))
+        {
+            var p = points[index] with { Y = 0.5f };
+            if (Flat(p, level.PlayerStart) < 20 || taken.Any(t => Flat(p, t) < 7)) continue;
+            if (props.Drums.Concat(props.Blocks.Select(b => b.At)).Concat(props.ScrapPiles.Select(s => s.At))
+                .Any(q => Flat(p, ArenaLayout.Ground(q)) < 4.5f)) continue;
+            var ahead = points[(index + 1) % points.Count] - p;
+            return (p, Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(ahead.X, ahead.Z)));
+        }
+        return null;
+    }
+
     /// <summary>Facing the middle of the arena.</summary>
     static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-p.X, -p.Z));
 
@@ -52,11 +85,11 @@ public static class LevelLayouts
 
         var routesGroup = root.CreateChild("Routes");
         var routes = new List<WaypointRoute>();
-        foreach (var (shape, reversed) in level.Routes)
+        foreach (var (name, points) in level.AllRoutes())
         {
-            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{shape}");
+            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{name}");
             var route = go.AddComponent<WaypointRoute>();
-            route.Points = RouteShapes.Points(shape, reversed);
+            route.Points = points;
             routes.Add(route);
         }
 
@@ -70,18 +103,22 @@ public static class LevelLayouts
             var cars = new List<GameObject>();
             waves.Add([]);
             if (w >= level.Waves.Length) continue;
+            var routeOrder = RouteOrder(level.Waves[w]);
             for (int k = 0; k < level.Waves[w].Length; k++)
             {
                 var kind = level.Waves[w][k];
                 var car = CarFactory.Enemy(kind);
                 car.Root.Name = $"{car.Root.Name}{w + 1}{k + 1}";
                 car.Root.Transform.SetParent(group.Transform, keepWorldPose: false);
-                // Later waves arrive nearer the middle, so they are in the fight at once.
-                var at = FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
+                var route = routes[routeOrder[k] % routes.Count];
+                car.Ai!.Route = route;
+                // A sweeping car starts on its loop, under way round it; later waves' other cars arrive
+                // nearer the middle, so they are in the fight at once.
+                var start = routeOrder[k] < 2 ? StartOnRoute(level, props, taken, route.Points) : null;
+                var at = start?.At ?? FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
                 taken.Add(at);
                 car.Root.Transform.LocalPosition = at;
-                car.Root.Transform.LocalRotation = FacingCentre(at);
-                car.Ai!.Route = routes[carIndex % routes.Count];
+                car.Root.Transform.LocalRotation = start?.Facing ?? FacingCentre(at);
                 if (w > 0) car.Root.SetActive(false);
                 cars.Add(car.Root);
                 carIndex++;

@@ -22,16 +22,21 @@ public static class ReplayModels
     static readonly Dictionary<string, AudioClip> clips =
         new[] { GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdCheer }.ToDictionary(c => c.Name);
 
-    /// <summary>The model name of a car by its object (a copy keeps its template's name), or null for anything else.</summary>
+    /// <summary>
+    /// The model name of a car by its object (a copy keeps its template's name; a level's cars add
+    /// their wave and place, "Sedan12"), or null for anything else.
+    /// </summary>
     public static string? KeyOf(GameObject car) =>
-        car.Tag is HealthScript.PlayerTag or HealthScript.EnemyTag && keysByName.TryGetValue(car.Name, out var key) ? KeyFor(car, key) : null;
+        car.Tag is HealthScript.PlayerTag or HealthScript.EnemyTag && keysByName.TryGetValue(DesignName(car), out var key) ? KeyFor(car, key) : null;
+
+    static string DesignName(GameObject car) => car.Name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9');
 
     // A truck is always recorded as a truck, whatever an enemy design of the same name is called.
     static string KeyFor(GameObject car, string key)
     {
         if (car.Tag != HealthScript.PlayerTag) return key;
         if (!key.StartsWith(TruckPrefix, StringComparison.Ordinal))
-            key = Enum.GetValues<TruckKind>().Where(k => CarDesigns.For(k).Name == car.Name).Select(k => TruckPrefix + k).FirstOrDefault() ?? key;
+            key = Enum.GetValues<TruckKind>().Where(k => CarDesigns.For(k).Name == DesignName(car)).Select(k => TruckPrefix + k).FirstOrDefault() ?? key;
         return car.GetComponent<TruckOutfit>() is { } outfit && outfit.Paint != PaintJob.Factory
             ? string.Create(CultureInfo.InvariantCulture, $"{key}{PaintMark}{outfit.Paint.Colour}.{(int)outfit.Paint.Pattern}")
             : key;

@@ -13,9 +13,10 @@ public static class CareerDialogs
         var screens = playPanel.AddComponent<CareerScreens>();
         screens.StatsDialog = StatsDialog(dialogs, screens);
         screens.AchievementsDialog = AchievementsDialog(dialogs, screens);
-        Ui.Button(playPanel, "Stats").Text("STATS").At(Anchor.Center, -140, 180).Size(260, 60).FontSize(26).Color(Palette.Steel)
+        // Either side of REPLAYS, under PLAY.
+        Ui.Button(playPanel, "Stats").Text("STATS").At(Anchor.Center, -280, 172).Size(260, 62).FontSize(26).Color(Palette.Steel)
             .OnClick(screens.OpenStats);
-        Ui.Button(playPanel, "Achievements").Text("ACHIEVEMENTS").At(Anchor.Center, 140, 180).Size(260, 60).FontSize(26).Color(Palette.Steel)
+        Ui.Button(playPanel, "Achievements").Text("ACHIEVEMENTS").At(Anchor.Center, 280, 172).Size(260, 62).FontSize(26).Color(Palette.Steel)
             .OnClick(screens.OpenAchievements);
     }
 

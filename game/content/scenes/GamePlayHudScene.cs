@@ -111,7 +111,7 @@ public static class GamePlayHudScene
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
         float limit = index >= 0 && index < LevelTimes.Seconds.Length ? Difficulty.TimeLimit(LevelTimes.Seconds[index]) : hud.totalTime;
-        Ui.Label(track, "TimeLabel").Text(((int)limit).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
+        Ui.Label(track, "TimeLabel").Text(((int)MathF.Ceiling(limit)).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
             .Align(TextAlign.Right).At(Anchor.Right, 76, 0).Size(66, 40);
     }
 
@@ -210,7 +210,7 @@ public static class GamePlayHudScene
         hud.playerCoins = Ui.Label(reward, "Coins").Text("0").FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left)
             .At(Anchor.Bottom, 60, -8).Size(310, 50).Label;
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 30, -30, 170, hud.OnHomePressed);
-        Button(panel, "Restart", "REPLAY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
+        Button(panel, "Restart", "RETRY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
         Button(panel, "Next", "NEXT  \u25B6", Palette.Go, Anchor.BottomRight, -30, -30, 220, hud.OnNextPressed, main: true);
         hud.LevelComplete = dialog;
     }

@@ -152,9 +152,10 @@ public static class GarageBuilder
         BuildStats(canvas, garage);
         BuildUpgrades(canvas, garage);
 
-        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -268, 40).Size(80, 120).Color(Palette.Accent)
+        // Low on the turntable's front edge, clear of the trucks standing on it.
+        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -262, 165).Size(72, 96).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveLeft).Object;
-        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 268, 40).Size(80, 120).Color(Palette.Accent)
+        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 262, 165).Size(72, 96).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveRight).Object;
 
         var go = Ui.Button(canvas, "Go").Text("GO!").At(Anchor.BottomRight, -30, -30).Size(280, 90).Color(Palette.Go).FontSize(48)

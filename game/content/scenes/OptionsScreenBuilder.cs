@@ -45,10 +45,20 @@ public static class OptionsScreenBuilder
         }
         screen.Bindings = BindingsTableBuilder.Build(screen.Pages[ControlsTab], card);
 
-        screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, 130, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
-        MenuWidgets.Back(card, screen.Close, "OptionsBack");
+        screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, -120, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
+        // Closed from its top corner like the other dialogs, so the pad's way down from the tabs leads only into the rows.
+        MenuWidgets.Close(card, "OptionsBack", screen.Close).GoesBack = true;
         shade.SetActive(false);
+        AddFpsCounter(layer);
         return screen;
+    }
+
+    /// <summary>The frame counter sits in the bottom left corner, under the driving arrows, above every scene.</summary>
+    static void AddFpsCounter(GameObject layer)
+    {
+        var label = Ui.Label(layer, "FpsCounter").Text("").At(Anchor.BottomLeft, 8, -2).Size(120, 22).FontSize(16).Bold()
+            .Align(TextAlign.Left).TextColor(Palette.Coin).Hidden().Label;
+        layer.AddComponent<FpsCounter>().Label = label;
     }
 
     /// <summary>A row: its label on the left, and on the right one switch button or a value between two arrows.</summary>
