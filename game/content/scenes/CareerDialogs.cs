@@ -13,10 +13,10 @@ public static class CareerDialogs
         var screens = playPanel.AddComponent<CareerScreens>();
         screens.StatsDialog = StatsDialog(dialogs, screens);
         screens.AchievementsDialog = AchievementsDialog(dialogs, screens);
-        // Either side of REPLAYS, under PLAY.
-        Ui.Button(playPanel, "Stats").Text("STATS").At(Anchor.Center, -280, 172).Size(260, 62).FontSize(26).Color(Palette.Steel)
+        // Either side of PLAY, clear of REPLAYS under it and of the row of extras at every UI scale.
+        Ui.Button(playPanel, "Stats").Text("STATS").At(Anchor.Center, -310, 60).Size(220, 70).FontSize(24).Color(Palette.Steel)
             .OnClick(screens.OpenStats);
-        Ui.Button(playPanel, "Achievements").Text("ACHIEVEMENTS").At(Anchor.Center, 280, 172).Size(260, 62).FontSize(26).Color(Palette.Steel)
+        Ui.Button(playPanel, "Achievements").Text("ACHIEVEMENTS").At(Anchor.Center, 310, 60).Size(220, 70).FontSize(24).Color(Palette.Steel)
             .OnClick(screens.OpenAchievements);
     }
 
