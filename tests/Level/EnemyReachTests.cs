@@ -65,4 +65,43 @@ public class EnemyReachTests
         }
         return nearest;
     }
+
+    /// <summary>Where the truck waits: the middle, then a few metres inside each corner's barrier, facing the middle.</summary>
+    static readonly (string Name, Vector2 At)[] WaitingSpots =
+    [
+        ("the middle", new(0, 0)),
+        ("the north-east corner", ArenaLayout.BumperPoint(1, 1, MathF.PI / 4, -5f)),
+        ("the north-west corner", ArenaLayout.BumperPoint(-1, 1, MathF.PI / 4, -5f)),
+        ("the south-west corner", ArenaLayout.BumperPoint(-1, -1, MathF.PI / 4, -5f)),
+        ("the south-east corner", ArenaLayout.BumperPoint(1, -1, MathF.PI / 4, -5f)),
+    ];
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void An_enemy_comes_within_15_m_of_a_truck_held_still_in_the_middle_or_a_corner_within_20_seconds(int number)
+    {
+        var late = new List<string>();
+        foreach (var (name, at) in WaitingSpots)
+        {
+            using var game = LevelPlay.Launch(number);
+            game.Start();
+            var truck = game.Engine.FindWithTag("Player")!;
+            truck.Transform.Position = new Vector3(at.X, 0.5f, at.Y);
+            truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-at.X, -at.Y));
+            float waited = 0;
+            while (NearestEnemy(game.Engine, truck) > Reach && waited < 20f)
+            {
+                game.Step();
+                waited += TestGame.Frame;
+            }
+            if (waited >= 20f) late.Add($"{name}: nearest car {NearestEnemy(game.Engine, truck):0} m away after 20 s");
+            Assert.Empty(game.Errors);
+        }
+        Assert.True(late.Count == 0, $"level {number}: " + string.Join("; ", late));
+    }
+
+    static float NearestEnemy(GameEngine engine, GameObject truck) =>
+        engine.FindAllWithTag("Enemy").Where(e => e.ActiveInHierarchy)
+            .Select(e => Vector2.Distance(new(e.Transform.Position.X, e.Transform.Position.Z), new(truck.Transform.Position.X, truck.Transform.Position.Z)))
+            .DefaultIfEmpty(float.MaxValue).Min();
 }
