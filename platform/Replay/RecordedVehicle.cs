@@ -19,6 +19,8 @@ sealed class RecordedVehicle
     public readonly int[] MeshVersions;
     public readonly Vector3[]?[] Shapes;
     public bool Gone;
+    /// <summary>Pieces followed on tracks of their own (<see cref="ReplayRecorder.FollowParts"/>).</summary>
+    public readonly List<(ushort Track, Transform Part)> Parts = new();
 
     public RecordedVehicle(ushort track, VehicleController vehicle)
     {

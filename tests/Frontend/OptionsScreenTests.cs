@@ -140,6 +140,19 @@ public sealed class OptionsScreenTests
         Assert.Equal(expected, ValueOf(game, "Resolution"));
     }
 
+    [Theory]
+    [InlineData("huge")]
+    [InlineData("100x100")] // smaller than any window the game opens
+    public void A_stored_resolution_that_is_not_a_size_is_named_in_the_log_and_1280x720_is_used(string stored)
+    {
+        using var game = TestGame.WithSettingsFile($$"""{ "version": 1, "ints": { "IsfirsttimeReward": 1 }, "floats": {}, "strings": { "setting.Resolution": "{{stored}}" } }""",
+            SceneNames.MainMenu, o => o.NoAds = true);
+        game.Step();
+        Assert.Contains(game.Log, l => l.StartsWith("settings: setting.Resolution") && l.Contains(stored));
+        OpenOptions(game, "OptionsGraphics");
+        Assert.Equal("1280x720", ValueOf(game, "Resolution"));
+    }
+
     [Fact]
     public void Steps_stop_at_the_ends_of_a_range()
     {

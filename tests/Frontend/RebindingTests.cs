@@ -117,6 +117,18 @@ public sealed class RebindingTests
         Assert.Equal(stored, game.Settings.GetString("setting.Keys.Accelerate"));
     }
 
+    [Fact]
+    public void The_bot_holds_the_keys_the_player_bound()
+    {
+        using var game = TestGame.WithSettingsFile(
+            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "setting.Keys.Accelerate": "I -" } }""", SceneNames.GamePlay, o => o.NoAds = true);
+        game.Start();
+        Scrapjaw.Game.Bot.BotKeys.Hold(game.Engine, up: true, down: false, steer: 0);
+        game.Step(2);
+        Assert.Equal(1f, Truck(game).Throttle);
+        Assert.True(game.Engine.Input.IsHeld(Key.I));
+    }
+
     [Theory]
     [InlineData(15, 100, 0.10f, 0f)]    // inside the dead zone
     [InlineData(5, 100, 0.10f, 0.10f)]  // a smaller dead zone lets it through
