@@ -63,6 +63,7 @@ public static class WindowedHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the layout's text would shrink past reading.
             Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
+            WindowInput.Open();
             if (game.Icon is { } icon) SetIcon(icon);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
@@ -124,6 +125,7 @@ public static class WindowedHost
         }
         audio?.Dispose();
         RaylibLog.Target = null;
+        WindowInput.Close();
         Raylib.CloseWindow();
         return exitCode;
     }
