@@ -31,7 +31,7 @@ public sealed class AiDriver : Component
     /// <summary>Steering per radian of heading error.</summary>
     public float SteerGain = 2.5f;
     /// <summary>Speed (km/h) for a turn of 90 degrees or more; lined up it drives flat out.</summary>
-    public float TightTurnKmh = 30f;
+    public float TightTurnKmh = 22f;
     /// <summary>Seconds spent backing out when stuck.</summary>
     public float UnstickSeconds = 1.5f;
     /// <summary>Seconds tilted off its wheels before it is put back on its route.</summary>
@@ -91,7 +91,7 @@ public sealed class AiDriver : Component
     public static float TurnSpeedKmh(float turn, float topKmh, float tightKmh)
     {
         float share = Math.Clamp(MathF.Abs(turn) / (MathF.PI / 2f), 0f, 1f);
-        return topKmh + (tightKmh - topKmh) * share;
+        return topKmh + (tightKmh - topKmh) * MathF.Sqrt(share);
     }
 
     protected internal override void OnFixedStep()
