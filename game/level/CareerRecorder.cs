@@ -5,19 +5,16 @@ namespace Scrapjaw.Game;
 /// <summary>
 /// Keeps the career record as a level is played, on the HUD's object: hits and their speed, wrecks
 /// (and three in quick succession), the distance the truck drives, the survival level's waves, and a
-/// win's time and health. Counters go to the store as they happen; the distance, which grows every
-/// frame, is stored once a whole metre has gathered, at most every <see cref="FlushSeconds"/>.
+/// win's time and health. Wrecks, waves and wins go to the store at once; hits and the distance,
+/// which come many times a second, are gathered by the <see cref="CareerLedger"/>.
 /// </summary>
 public sealed class CareerRecorder : Component
 {
-    /// <summary>How often the driven distance is written to the store.</summary>
-    public const float FlushSeconds = 2f;
-
     GamePlayHud? hud;
     FreeModeScript? survival;
-    double metres;
-    float sinceFlush;
+    CareerLedger? ledger;
     bool winRecorded;
+    LevelVerdict verdictSeen = LevelVerdict.Playing;
     readonly Queue<double> recentWrecks = new();
 
     SettingsStore Store => Engine.Settings;
@@ -26,14 +23,15 @@ public sealed class CareerRecorder : Component
     {
         hud = GetComponent<GamePlayHud>();
         survival = Engine.FindComponent<FreeModeScript>();
+        ledger = Engine.FindComponent<CareerLedger>();
     }
 
     /// <summary>The truck hit an enemy car at this closing speed.</summary>
     public void OnHit(float kmh)
     {
-        CareerStats.Count(Store, StoredKeys.StatHits, 1);
-        CareerStats.Raise(Store, StoredKeys.StatBiggestHitKmh, (int)MathF.Round(kmh));
-        Achievements.CheckRecord(Engine);
+        int rounded = (int)MathF.Round(kmh);
+        ledger?.AddHit(rounded);
+        if (rounded > Achievements.HardHitKmh) Achievements.Earn(Engine, Achievements.HardHit);
     }
 
     /// <summary>An enemy car was wrecked.</summary>
@@ -50,27 +48,15 @@ public sealed class CareerRecorder : Component
     protected override void OnStep()
     {
         if (hud == null) return;
-        GatherDistance();
+        if (hud.Player is { IsDestroyed: false } truck && !hud.IsOver && truck.GetComponent<RigidBody>() is { } body)
+            ledger?.AddDistance(body.Speed * Engine.Time.Delta);
         if (survival != null) CareerStats.Raise(Store, StoredKeys.StatBestWave, survival.WaveNumber);
-        if (hud.Verdict == LevelVerdict.Won && !winRecorded) RecordWin();
-    }
-
-    void GatherDistance()
-    {
-        if (hud!.Player is { IsDestroyed: false } truck && !hud.IsOver && truck.GetComponent<RigidBody>() is { } body)
-            metres += body.Speed * Engine.Time.Delta;
-        sinceFlush += Engine.Time.UnscaledDelta;
-        if (sinceFlush >= FlushSeconds || hud.IsOver) FlushDistance();
-    }
-
-    void FlushDistance()
-    {
-        sinceFlush = 0;
-        int whole = (int)metres;
-        if (whole <= 0) return;
-        metres -= whole;
-        CareerStats.Count(Store, StoredKeys.StatDistanceMetres, whole);
-        Achievements.CheckRecord(Engine);
+        // A loss can be revived and the level won after all: each new outcome is recorded.
+        if (hud.Verdict == verdictSeen) return;
+        verdictSeen = hud.Verdict;
+        if (verdictSeen == LevelVerdict.Playing) return;
+        if (verdictSeen == LevelVerdict.Won && !winRecorded) RecordWin();
+        ledger?.Flush();
     }
 
     void RecordWin()
@@ -83,10 +69,5 @@ public sealed class CareerRecorder : Component
             if (health.currentHealth >= health.startingHealth) Achievements.Earn(Engine, Achievements.Untouched);
             if (health.Fraction > 0 && health.Fraction <= Achievements.ThreadHealth) Achievements.Earn(Engine, Achievements.ByAThread);
         }
-        Achievements.CheckRecord(Engine);
     }
-
-    protected override void OnDestroyed() => FlushDistance();
-
-    protected override void OnApplicationQuit() => FlushDistance();
 }

@@ -31,19 +31,51 @@ public static class Achievements
 
     static int Stat(SettingsStore s, string key) => CareerStats.Read(s, key);
 
-    static bool EpisodeWon(SettingsStore s, int episode) =>
-        Enumerable.Range((episode - 1) * LevelsPerEpisode + 1, LevelsPerEpisode).Where(l => l != SurvivalLevel).All(l => CareerStats.Won(s, l));
+    // Plain loops: the record is looked over twice a second, and steady play allocates nothing.
+    static bool EpisodeWon(SettingsStore s, int episode)
+    {
+        for (int level = (episode - 1) * LevelsPerEpisode + 1; level <= episode * LevelsPerEpisode; level++)
+            if (level != SurvivalLevel && !CareerStats.Won(s, level)) return false;
+        return true;
+    }
 
     static bool Owned(SettingsStore s, int truck) => truck == 0 || s.GetInt(StoredKeys.CarLock[truck], 0) != 0;
 
-    static bool OneTruckMaxed(SettingsStore s) =>
-        Enumerable.Range(0, Trucks).Any(t => Owned(s, t) && Upgrades.Lines.All(l => Upgrades.Step(s, l, t) == Upgrades.Steps));
+    static bool AllOwned(SettingsStore s)
+    {
+        for (int t = 0; t < Trucks; t++)
+            if (!Owned(s, t)) return false;
+        return true;
+    }
 
-    static bool AnyUpgrade(SettingsStore s) =>
-        Enumerable.Range(0, Trucks).Any(t => Upgrades.Lines.Any(l => Upgrades.Step(s, l, t) > 0));
+    static bool Maxed(SettingsStore s, int truck)
+    {
+        foreach (var line in Upgrades.Lines)
+            if (Upgrades.Step(s, line, truck) < Upgrades.Steps) return false;
+        return true;
+    }
 
-    static bool AnyPaint(SettingsStore s) =>
-        Enumerable.Range(0, Trucks).Any(t => TruckPaints.Stored(s, t) != PaintJob.Factory);
+    static bool OneTruckMaxed(SettingsStore s)
+    {
+        for (int t = 0; t < Trucks; t++)
+            if (Owned(s, t) && Maxed(s, t)) return true;
+        return false;
+    }
+
+    static bool AnyUpgrade(SettingsStore s)
+    {
+        for (int t = 0; t < Trucks; t++)
+            foreach (var line in Upgrades.Lines)
+                if (Upgrades.Step(s, line, t) > 0) return true;
+        return false;
+    }
+
+    static bool AnyPaint(SettingsStore s)
+    {
+        for (int t = 0; t < Trucks; t++)
+            if (TruckPaints.Stored(s, t) != PaintJob.Factory) return true;
+        return false;
+    }
 
     public static readonly Achievement[] All =
     [
@@ -62,7 +94,7 @@ public static class Achievements
         new("OneTruckMaxed", "TUNED TO THE TEETH", "Take every upgrade of a truck to the top", 1000, OneTruckMaxed),
         new(FullyUpgraded, "MAXED OUT", "Take every truck fully upgraded", 5000, s => Upgrades.AllMaxed(s, Trucks)),
         new("FreshCoat", "FRESH COAT", "Paint a truck", 0, AnyPaint),
-        new("FullGarage", "FULL GARAGE", "Own all four trucks", 1000, s => Enumerable.Range(0, Trucks).All(t => Owned(s, t))),
+        new("FullGarage", "FULL GARAGE", "Own all four trucks", 1000, AllOwned),
         new("Wrecks50", "DEMOLISHER", "Wreck 50 cars", 500, s => Stat(s, StoredKeys.StatWrecks) >= 50),
         new("Wrecks250", "WRECKING CREW", "Wreck 250 cars", 2000, s => Stat(s, StoredKeys.StatWrecks) >= 250),
         new("Hits500", "BUMPER CARS", "Hit cars 500 times", 500, s => Stat(s, StoredKeys.StatHits) >= 500),
@@ -72,7 +104,12 @@ public static class Achievements
         new("Survival25", "CROWD FAVOURITE", "Score 25 in the survival level", 500, s => s.GetInt(Constant.HighScore) >= 25),
     ];
 
-    public static Achievement? For(string id) => All.FirstOrDefault(a => a.Id == id);
+    public static Achievement? For(string id)
+    {
+        foreach (var achievement in All)
+            if (achievement.Id == id) return achievement;
+        return null;
+    }
 
     public static bool IsEarned(SettingsStore store, string id) => store.GetInt(StoredKeys.Achievement(id), 0) == 1;
 

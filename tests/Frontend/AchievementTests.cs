@@ -106,7 +106,8 @@ public class AchievementTests
         var hit = ArenaPlay.ContactOf(truck, enemy, truck.Transform.Forward * (kmh / 3.6f));
         truck.GetComponent<ContactDamageRule>()!.OnVehicleContact(truck.GetComponent<VehicleController>()!, hit);
         Assert.Equal(earned, Earned(level.Game).Contains("HardHit"));
-        Assert.Equal(1, level.Game.Settings.GetInt("Stat.Hits"));
+        level.Game.Find<CareerLedger>()!.Flush();
+        Assert.Equal((1, (int)kmh), (level.Game.Settings.GetInt("Stat.Hits"), level.Game.Settings.GetInt("Stat.BiggestHitKmh")));
     }
 
     static void WinLevel1(ArenaPlay level)
