@@ -51,6 +51,7 @@ public static class CommandLine
         CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
         CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),
         CommandLineOption.Switch("--autopilot-all", "let the bot play every regular level in turn from fresh progress", o => o.Extra["autopilot-all"] = "1"),
+        new("--replay", "FILE", "play a kept replay (headless: print what it holds)", (o, value) => { o.Extra["replay"] = value; return null; }),
         new("--skill", BotSkills.Names, "how well the bot plays (--autopilot, --autopilot-all, --soak); expert unless told", (o, value) =>
         {
             if (BotSkills.Parse(value) is not { } skill) return $"--skill needs one of {BotSkills.Names.Replace('|', ' ')}, not '{value}'";
@@ -110,6 +111,13 @@ public static class CommandLine
     // --level and --truck only mean something in a level, so they start there unless told otherwise.
     static string? StartSceneProblem(HostOptions options)
     {
+        if (options.Extra.ContainsKey("replay"))
+        {
+            if (options.Extra.ContainsKey("level") || options.Extra.ContainsKey("truck")) return "--replay plays the level and truck of its file; leave out --level and --truck";
+            if (options.StartScene != null && options.StartScene != SceneNames.Replay) return $"--replay needs --scene {SceneNames.Replay} (or no --scene)";
+            options.StartScene = SceneNames.Replay;
+            return null;
+        }
         var levelOption = new[] { "level", "truck" }.FirstOrDefault(options.Extra.ContainsKey);
         if (levelOption == null) return null;
         if (options.StartScene == null) options.StartScene = SceneNames.GamePlay;

@@ -27,6 +27,12 @@ if (options.Extra.ContainsKey("bench-window"))
     return Scrapjaw.Game.Bench.WindowBench.Run(options);
 }
 if (CommandLine.WantsAutopilot(options)) return Scrapjaw.Game.Bot.AutopilotRunner.Run(options);
+if (options.Extra.TryGetValue("replay", out var replayFile))
+{
+    var problem = ReplayCommand.Check(replayFile, out var summary);
+    if (problem != null) { Console.Error.WriteLine($"scrapjaw: {problem}"); return 2; }
+    if (options.Headless) { Console.Out.WriteLine(summary); return 0; }
+}
 
 var game = new ScrapjawGame();
 return options.Headless ? HeadlessHost.Run(game, options) : WindowedHost.Run(game, options);

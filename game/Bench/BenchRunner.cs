@@ -29,6 +29,7 @@ public static class BenchRunner
         foreach (var enemies in new[] { 8, 32, 128 }) FrameCase(enemies);
         DentCase();
         EnemyDentCase();
+        ReplayFileCase();
         return 0;
     }
 
@@ -53,23 +54,7 @@ public static class BenchRunner
         try
         {
             using var engine = StartLevel(dir);
-            KeepPlaying(engine);
-            foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
-            engine.RunFrame(Frame);
-
-            var routes = engine.FindComponents<WaypointRoute>().ToArray();
-            var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
-            foreach (var template in templates)
-                if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
-            var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
-            int placed = 0;
-            foreach (var at in GridCells(truck))
-            {
-                if (placed == enemies) break;
-                var car = engine.Instantiate(templates[placed % templates.Length], at, Quaternion.Identity);
-                if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
-                placed++;
-            }
+            int placed = PlaceEnemies(engine, enemies);
             // The cars' start steps all run in this frame.
             long spawnStarted = Stopwatch.GetTimestamp();
             engine.RunFrame(Frame);
@@ -81,6 +66,8 @@ public static class BenchRunner
             int warmUp = WarmUp(() => engine.RunFrame(Frame));
             var times = new double[MeasuredFrames];
             var physics = new double[MeasuredFrames];
+            var recorder = engine.FindComponent<ReplayRecorder>();
+            if (recorder != null) (recorder.CaptureTicks, recorder.Captures) = (0, 0);
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
@@ -99,9 +86,66 @@ public static class BenchRunner
                 $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} alloc_bytes_per_frame={allocated / MeasuredFrames} warmup_frames={warmUp}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00}"));
+            if (recorder != null) ReplayLine(recorder, placed, frame, MeasuredFrames);
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
+    }
+
+    /// <summary>The level kept running with its own cars replaced by <paramref name="enemies"/> unbreakable ones on the routes.</summary>
+    static int PlaceEnemies(GameEngine engine, int enemies)
+    {
+        KeepPlaying(engine);
+        foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
+        engine.RunFrame(Frame);
+        var routes = engine.FindComponents<WaypointRoute>().ToArray();
+        var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
+        foreach (var template in templates)
+            if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
+        var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
+        int placed = 0;
+        foreach (var at in GridCells(truck))
+        {
+            if (placed == enemies) break;
+            var car = engine.Instantiate(templates[placed % templates.Length], at, Quaternion.Identity);
+            if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
+            placed++;
+        }
+        return placed;
+    }
+
+    /// <summary>Five minutes of the truck and 16 cars fighting, kept as a replay file: how big it is, and the buffers it filled.</summary>
+    static void ReplayFileCase()
+    {
+        var dir = TempFolder();
+        try
+        {
+            using var engine = StartLevel(dir);
+            int placed = PlaceEnemies(engine, 16);
+            engine.Input.Press(Key.Up);
+            engine.Input.Press(Key.Right);
+            for (int i = 0; i < 5 * 60 * 60; i++) engine.RunFrame(Frame);
+            var recording = engine.FindComponent<ReplayRecorder>()!.Recording!;
+            using var file = new MemoryStream();
+            ReplayFileWriter.Write(recording, file);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench replay-file enemies={placed} seconds={recording.Length:0} frames={recording.FrameCount} events={recording.EventCount} dent_vertices={recording.DentData.Length} file_mb={file.Length / 1048576.0:0.00}"));
+            engine.Shutdown();
+        }
+        finally { DeleteFolder(dir); }
+    }
+
+    /// <summary>What recording costs in those frames, and how big the kept file of a minute of it is.</summary>
+    static void ReplayLine(ReplayRecorder recorder, int enemies, double frameMs, int frames)
+    {
+        // Per simulated frame: the recorder keeps every other one, so this is half a recorded frame's cost.
+        double us = recorder.CaptureTicks * 1e6 / Stopwatch.Frequency / frames;
+        var recording = recorder.Recording!;
+        using var file = new MemoryStream();
+        ReplayFileWriter.Write(recording, file);
+        double minutes = Math.Max(1e-6, recording.Length / 60.0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench replay enemies={enemies} record_us={us:0.00} share_of_frame={us / 1000 / frameMs:0.0%} file_kb_per_minute={file.Length / 1024.0 / minutes:0} buffers_mb={recording.Capacity.Bytes / 1048576.0:0.0}"));
     }
 
     /// <summary>Start cells in a grid over the arena floor, off the ramps and away from the truck.</summary>

@@ -9,6 +9,7 @@ public sealed class ScrapjawGame : IGameDefinition
 {
     public string Title => "Scrapjaw";
     public string FirstScene => SceneNames.First;
+    public Texture? Icon => IconArt.Paint(128);
 
     public IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; } =
         new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)
@@ -19,12 +20,15 @@ public sealed class ScrapjawGame : IGameDefinition
     public void Setup(GameEngine engine, HostOptions options)
     {
         GameReset.RestoreProcessStartState();
+        // A level started from the command line wins against the stored open levels, as from the menu.
+        UnlockedLevel.LoadFromStore(engine.Settings);
         VehicleBinding.IsDrivingScene = name => name == Constant.GameplayScreen;
         // The command line checked these are whole numbers.
         bool levelGiven = options.Extra.TryGetValue("level", out var level);
         if (levelGiven) Constant.Selected_Level = int.Parse(level!, CultureInfo.InvariantCulture);
         else if (options.StartScene == Constant.GameplayScreen) Constant.Selected_Level = 1;
         if (options.Extra.TryGetValue("truck", out var truck)) StoreTruckChoice(engine, int.Parse(truck, CultureInfo.InvariantCulture));
+        if (options.Extra.TryGetValue("replay", out var replay)) (ReplaySession.FileToPlay, ReplaySession.QuitAfterFile) = (replay, true);
         RegisterScenes(engine.Scenes);
     }
 
@@ -49,6 +53,7 @@ public sealed class ScrapjawGame : IGameDefinition
         scenes.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build, GamePlayScene.Prepare));
+        scenes.Register(new SceneDefinition(SceneNames.Replay, ReplayScene.Build, GamePlayScene.Prepare));
     }
 
     /// <summary>"probe TAG": one log line per active object with the tag, with its position, speed and any fields its components add.</summary>

@@ -35,6 +35,15 @@ public sealed class CarSelectionScript : Component
     public GameObject? Stats;
     public int currentCar;
     public MainMenuScript? MMS;
+    /// <summary>The line under LOCKED: how to buy the truck, or that the coins do not reach its price.</summary>
+    public UiText? BuyHint;
+    /// <summary>Upgrades for the truck on show; hidden while that truck is still to be bought.</summary>
+    public UpgradePanel? UpgradePanel;
+    /// <summary>Paint for the truck on show; hidden while that truck is still to be bought.</summary>
+    public PaintPicker? PaintPicker;
+
+    public const string BuyHintText = "Buy it with coins";
+    public const string NotEnoughCoinsText = "Not enough coins";
 
     /// <summary>Coins paid for each watched video.</summary>
     public const int VideoReward = 350;
@@ -84,6 +93,31 @@ public sealed class CarSelectionScript : Component
             return;
         }
         for (int i = 0; i < stats.ChildCount; i++) stats.GetChild(i).GameObject.SetActive(i == input);
+        ShowUpgrades(input);
+    }
+
+    /// <summary>The upgrades and paint of the truck on show, offered once the truck is the player's.</summary>
+    void ShowUpgrades(int truck)
+    {
+        bool owned = truck == 0 || truck > 0 && truck < StoredKeys.CarLock.Length && Store.GetInt(StoredKeys.CarLock[truck], 0) != 0;
+        if (UpgradePanel != null)
+        {
+            UpgradePanel.GameObject.SetActive(owned);
+            if (owned) UpgradePanel.Show(truck);
+        }
+        if (PaintPicker != null)
+        {
+            PaintPicker.GameObject.SetActive(owned);
+            if (owned) PaintPicker.Show(truck);
+        }
+    }
+
+    /// <summary>After an upgrade: the coins and the truck's stats panel show the new figures.</summary>
+    public void RefreshStats()
+    {
+        SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        var panel = Stats!.Transform.GetChild(currentCar).GameObject.GetComponent<TruckStatsPanel>();
+        panel?.Refresh();
     }
 
     public void moveRight()
@@ -128,12 +162,19 @@ public sealed class CarSelectionScript : Component
             goButton!.SetActive(false);
             SetUnlockShown(true);
             ShowPriceLabel(k - 1);
-            int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
-            int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
-            UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+            RefreshBuyButton(k);
         }
         currentCar = k;
         setStats(k);
+    }
+
+    /// <summary>The buy button of locked truck k can be pressed exactly while the coins reach the price on its label.</summary>
+    void RefreshBuyButton(int k)
+    {
+        int coins = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
+        int price = int.Parse(PriceText(k - 1).Text, CultureInfo.InvariantCulture);
+        UnlockButton!.GetComponent<UiButton>()!.Interactable = coins >= price;
+        if (BuyHint != null) BuyHint.Text = coins >= price ? BuyHintText : NotEnoughCoinsText;
     }
 
     public void UnlockThisTruck()
@@ -154,6 +195,7 @@ public sealed class CarSelectionScript : Component
         goButton!.SetActive(true);
         SetUnlockShown(false);
         Prices!.Transform.GetChild(currentCar - 1).GameObject.SetActive(false);
+        ShowUpgrades(currentCar);
     }
 
     public void NowLoadLevel()
@@ -199,8 +241,10 @@ public sealed class CarSelectionScript : Component
 
     public void rewardedAdCompleted()
     {
-        Store.SetInt(Constant.PlayerCoins, Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins) + VideoReward);
+        StoredNumbers.AddTo(Store, Constant.PlayerCoins, VideoReward, Constant.defaultPlayerCoins);
         SetCoinLabel(Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins));
+        // The coins may now reach the price of the locked truck on show.
+        if (currentCar > 0 && UnlockThisCarButton!.ActiveSelf) RefreshBuyButton(currentCar);
     }
 
     /// <summary>Bound to the garage's video control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>

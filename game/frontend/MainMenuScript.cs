@@ -45,6 +45,8 @@ public sealed class MainMenuScript : Component
     public static MainMenuScript? MM_instance;
     public GameObject? mainBackground;
     public Action? LevelUnlock;
+    /// <summary>The unlock dialog's note that the coins do not reach the price.</summary>
+    public GameObject? NotEnoughCoins;
 
     /// <summary>How long the store and maker links wait after their interstitial request.</summary>
     const float LinkDelaySeconds = 0.3f;
@@ -71,18 +73,28 @@ public sealed class MainMenuScript : Component
         BackStack.stack.Push(play!);
         if (Constant.Isnext) Play();
 
-        int stored = Engine.Settings.GetInt(Constant.level, 0);
-        if (stored >= 2)
-        {
-            Constant.currentLevel = stored;
-            Constant.NumberOfLeveUnlock = stored % 10;
-        }
+        UnlockedLevel.LoadFromStore(Engine.Settings);
         if (Constant.currentLevel >= 10) UnlockLevelWatchVideoButton!.SetActive(false);
         if (!Engine.Settings.HasKey(Constant.PlayerCoins)) Engine.Settings.SetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
         UpdateCoins(PlayerCoinsMainmenu!);
         if (Engine.Settings.GetInt(StoredKeys.BackFromGP, 0) == 1) ConstentHandle();
+        ReadExperience();
         UpdatHud();
     }
+
+    /// <summary>
+    /// The driver badge starts from the stored experience, which the level outcome keeps, so a
+    /// relaunch shows the same level and points. A stored value out of range reads as none.
+    /// </summary>
+    void ReadExperience()
+    {
+        var store = Engine.Settings;
+        Constant.Playerlevel = Math.Max(0, store.GetInt(Constant.PlayerLevel, 0));
+        Constant.CurrentXP = NotNegative(store.GetFloat(Constant.XP, 0f));
+        Constant.MaxXp = NotNegative(store.GetFloat(Constant.MaxXP, 0f));
+    }
+
+    static float NotNegative(float value) => float.IsFinite(value) && value > 0 ? value : 0f;
 
     protected override void OnStep()
     {
@@ -196,6 +208,7 @@ public sealed class MainMenuScript : Component
     public void ShowNextLevelUnlockDialog(Action UnlockLevel)
     {
         ClickSound();
+        NotEnoughCoins?.SetActive(false);
         UnlockDialog!.SetActive(true);
         UnlockLevelValue!.Text = Constant.NextLevelUnlockValue.ToString(CultureInfo.InvariantCulture);
         OnBackPressed();
@@ -205,9 +218,14 @@ public sealed class MainMenuScript : Component
     public void UnlockNextLevel()
     {
         ClickSound();
-        UnlockDialog!.SetActive(false);
         var store = Engine.Settings;
-        if (store.GetInt(Constant.PlayerCoins, 0) < Constant.NextLevelUnlockValue) return;
+        if (store.GetInt(Constant.PlayerCoins, 0) < Constant.NextLevelUnlockValue)
+        {
+            // The dialog stays and says why nothing was bought; its video or close button go on from there.
+            NotEnoughCoins?.SetActive(true);
+            return;
+        }
+        UnlockDialog!.SetActive(false);
         store.SetInt(Constant.level, Constant.currentLevel + 1);
         Constant.currentLevel++;
         store.SetInt(Constant.PlayerCoins, store.GetInt(Constant.PlayerCoins, 0) - Constant.NextLevelUnlockValue);

@@ -20,10 +20,13 @@ public static class OptionsCatalog
         Switch("VSync", "VSYNC", DisplayOptions.VSync),
         new("FrameCap", "FRAME CAP", () => DisplayOptions.FrameCap.Read(Store) is var cap && cap == 0 ? "NONE" : Number(cap),
             d => DisplayOptions.FrameCap.Write(Store, DisplayOptions.FrameCap.Stepped(DisplayOptions.FrameCap.Read(Store), d))),
-        Switch("Antialiasing", "EDGE SMOOTHING", DisplayOptions.Antialiasing, "Takes effect at the next start"),
+        Switch("Antialiasing", "EDGE SMOOTHING", DisplayOptions.Antialiasing, "4x multisampled edges; costs most on a software renderer"),
+        new("RenderScale", "RENDER SCALE", () => $"{Number(DisplayOptions.RenderScale.Read(Store))} %",
+            d => DisplayOptions.RenderScale.Write(Store, DisplayOptions.RenderScale.Stepped(DisplayOptions.RenderScale.Read(Store), d)),
+            Note: "The 3D scene drawn smaller and scaled up to the window: faster on a weak graphics chip"),
         new("Quality", "QUALITY", () => QualityNames[GameOptions.Quality.Read(Store)],
             d => QualityPreset.Apply(Store, (QualityLevel)GameOptions.Quality.Stepped(GameOptions.Quality.Read(Store), d)),
-            Note: "Low turns edge smoothing off"),
+            Note: "Low: no smoothing, 67 % scale; Medium: smoothing, 85 %; High: smoothing, full size"),
         Switch("ShowFps", "SHOW FPS", DisplayOptions.ShowFps),
     ];
 
@@ -62,7 +65,7 @@ public static class OptionsCatalog
         var sizes = DisplayOptions.Resolutions(display.MonitorWidth, display.MonitorHeight);
         var current = DisplayOptions.StoredSize(Store);
         int at = sizes.ToList().IndexOf(current);
-        // A stored size the monitor does not offer steps to its nearest neighbour in the list.
+        // From a stored size the monitor does not offer, up gives the smallest size and down the largest.
         if (at < 0) at = direction > 0 ? -1 : sizes.Count;
         var next = sizes[Math.Clamp(at + Math.Sign(direction), 0, sizes.Count - 1)];
         Store.SetString(DisplayOptions.Resolution.Key, DisplayOptions.SizeText(next));

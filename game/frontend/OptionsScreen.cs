@@ -17,9 +17,13 @@ public sealed class OptionsScreen : Component
     /// <summary>Each page's rows with the label that shows the row's value.</summary>
     public List<(OptionRow Row, UiText Value, UiButton[] Buttons)>[] Rows = [];
     public UiText? Note;
+    /// <summary>The controls tab's table of bindings; its reset button shows with that tab.</summary>
+    public BindingsPanel? Bindings;
     public int CurrentTab { get; private set; }
 
     Func<bool>? backHandler;
+
+    GameObject? ResetButton => Shade?.Transform.Find("Card")?.Find("ControlsReset")?.GameObject;
 
     public bool IsOpen => Shade is { ActiveSelf: true };
 
@@ -30,6 +34,7 @@ public sealed class OptionsScreen : Component
         backHandler = () =>
         {
             if (!IsOpen) return false;
+            // While a key is awaited the back key is that key, handed over before this is asked.
             Close();
             return true;
         };
@@ -63,6 +68,7 @@ public sealed class OptionsScreen : Component
             if (Tabs[i].GetComponent<UiImage>() is { } look) look.Color = i == CurrentTab ? OptionsLook.TabChosen : OptionsLook.Tab;
             Tabs[i].PreferredFocus = i == CurrentTab;
         }
+        ResetButton?.SetActive(Pages[CurrentTab].GetComponent<BindingsPanel>() != null);
         Refresh();
     }
 

@@ -5,12 +5,16 @@ namespace Scrapjaw.Game;
 /// <summary>
 /// The damage step of a vehicle's contact handling. Only the truck's contacts with enemy cars cost
 /// health: a truck moving at 5 km/h or more deals twice its own speed (m/s) and takes its speed; a
-/// slower truck is the one rammed, and takes twice what it deals, by the enemy car's speed.
+/// slower truck is the one rammed, and takes twice what it deals, by the enemy car's speed. A moving
+/// truck's hits with its front deal more by its ram upgrade.
 /// </summary>
 public sealed class ContactDamageRule : Component, IVehicleContactStep
 {
     /// <summary>Below this speed the truck counts as standing and the enemy car's speed is measured instead.</summary>
     public const float MovingKmh = 5f;
+
+    /// <summary>Damage dealt by the truck's front as a share of stock, set by its ram upgrades.</summary>
+    public float RamDamage = 1f;
 
     public void OnVehicleContact(VehicleController vehicle, Contact contact)
     {
@@ -22,11 +26,13 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
             Engine.Log.Write($"ContactDamageRule: '{contact.Other.Name}' or '{Name}' has no HealthScript; the hit costs nothing");
             return;
         }
+        ReplayMarks.Hit(GameObject, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position, contact.RelativeVelocity.Length());
         float dealt, taken;
         if (vehicle.SpeedKmh >= MovingKmh)
         {
             float v = GetComponent<RigidBody>()?.Speed ?? 0f;
             (dealt, taken) = (2f * v, v);
+            if (HitsWithFront(contact)) dealt *= RamDamage;
         }
         else
         {
@@ -38,5 +44,13 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
         truck.Damage(taken);
         // What the truck lost after the difficulty's scaling (a wreck stops its health at 0).
         truck.Menu?.GetComponent<HitFeedback>()?.OnHit(contact.Other, dealt, truckBefore - truck.currentHealth, truck.Fraction);
+    }
+
+    /// <summary>Whether the contact lies ahead of the truck's middle: a hit with the nose, not a side swipe from behind.</summary>
+    bool HitsWithFront(Contact contact)
+    {
+        if (contact.Points.Count == 0) return false;
+        var t = Transform;
+        return System.Numerics.Vector3.Dot(contact.Points[0].Point - t.Position, t.Forward) > 0f;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class GamePlayHud
     public const string TimedOutText = "Out of time. Back in the ring?";
 
     bool rateUsAfterLevelUp;
+    readonly EnemyHalt enemies = new();
 
     /// <summary>Where this attempt stands; decided by the first outcome, undone only by a revive.</summary>
     public LevelVerdict Verdict { get; private set; }
@@ -80,14 +81,14 @@ public sealed partial class GamePlayHud
     {
         int before = Store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
         ShowCoins(before);
-        Store.SetInt(Constant.PlayerCoins, before + LevelReward);
+        int after = StoredNumbers.AddTo(Store, Constant.PlayerCoins, LevelReward, Constant.defaultPlayerCoins);
         yield return Wait.ForSeconds(1f);
-        for (int shown = before; shown < before + LevelReward; shown += CoinStep)
+        for (int shown = before; shown < after; shown = StoredNumbers.Add(shown, CoinStep))
         {
             yield return Wait.ForSeconds(0.01f);
             ShowCoins(shown);
         }
-        ShowCoins(before + LevelReward);
+        ShowCoins(after);
         Ads("the coin count")?.ShowRewardedVideo();
         // The level-up and rate-us prompts wait for the count, so the player sees the coins come in.
         ShowLevelUp();
@@ -117,10 +118,10 @@ public sealed partial class GamePlayHud
     /// <returns>Whether the stored experience reached the requirement and the player went up a level.</returns>
     bool StoreExperience()
     {
-        Constant.CurrentXP = Store.GetFloat(Constant.XP, 0f);
+        Constant.CurrentXP = StoredNumbers.Experience(Engine, Constant.XP);
         Store.SetFloat(Constant.XP, Constant.PayerCurrentXP + Constant.CurrentXP);
         Constant.CurrentXP = Store.GetFloat(Constant.XP);
-        Constant.MaxXp = Store.GetFloat(Constant.MaxXP, 0f);
+        Constant.MaxXp = StoredNumbers.Experience(Engine, Constant.MaxXP);
         Constant.Playerlevel = Store.GetInt(Constant.PlayerLevel, 0);
         bool levelledUp = Constant.CurrentXP >= Constant.MaxXp;
         Constant.PayerCurrentXP = 0;
@@ -128,7 +129,7 @@ public sealed partial class GamePlayHud
         {
             Constant.CurrentXP = 0;
             Constant.MaxXp += 150;
-            Constant.Playerlevel += 1;
+            Constant.Playerlevel = StoredNumbers.Add(Constant.Playerlevel, 1);
         }
         Store.SetFloat(Constant.MaxXP, Constant.MaxXp);
         Store.SetFloat(Constant.XP, Constant.CurrentXP);
@@ -171,6 +172,7 @@ public sealed partial class GamePlayHud
         }
         Verdict = how;
         if (Player is { IsDestroyed: false } && Player.GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
+        enemies.Halt(Engine);
         StartSequence(ShowDialog());
         StartSequence(showFailedAd());
     }
@@ -237,13 +239,19 @@ public sealed partial class GamePlayHud
         yield return null;
         while (Engine.Hold.IsHeld) yield return null;
         yield return null;
-        if (!revived()) SetInteractable(WatchVideoButton, true);
+        if (!revived() && Verdict != LevelVerdict.TimedOut) SetInteractable(WatchVideoButton, true);
     }
 
     public void onRewardedVideoCompleted()
     {
         Engine.Time.Scale = RunningScale;
         Engine.Log.Write(" Event received : Rewarded Video Complete");
+        if (Verdict == LevelVerdict.TimedOut)
+        {
+            // Out of time the level stays lost: a truck revived now would drive on without a clock.
+            Engine.Log.Write("GamePlayHud: the time has run out; no revive");
+            return;
+        }
         SetInteractable(WatchVideoButton, true);
         if (Player == null || Player.IsDestroyed)
         {
@@ -258,7 +266,9 @@ public sealed partial class GamePlayHud
     /// <summary>A revive puts a wrecked truck back into play; a timed-out level stays lost.</summary>
     public void TruckRevived()
     {
-        if (Verdict == LevelVerdict.Wrecked) Verdict = LevelVerdict.Playing;
+        if (Verdict != LevelVerdict.Wrecked) return;
+        Verdict = LevelVerdict.Playing;
+        enemies.Resume();
     }
 
     IEnumerator hideLevelfailDialog()

@@ -80,6 +80,7 @@ public sealed partial class GamePlayHud : Component
         int entry = Constant.Selected_Level - 1;
         if (entry >= 0 && entry < levelTimes.Length) totalTime = Difficulty.TimeLimit(levelTimes[entry]);
         else Engine.Log.Write($"GamePlayHud: level {Constant.Selected_Level} has no time limit (levels 1 to {levelTimes.Length}); {totalTime} s it is");
+        ShowTimeLeft(totalTime);
     }
 
     void FindSoundManager()
@@ -161,6 +162,8 @@ public sealed partial class GamePlayHud : Component
             ticks++;
             ShowTimeLeft(MathF.Max(0f, totalTime - ticks));
         }
+        // A limit of a fraction of a second more than whole (a difficulty's share) runs out on the dot too.
+        if (clock >= totalTime) ShowTimeLeft(0);
         timer = (float)(clock - ticks);
     }
 
@@ -184,11 +187,12 @@ public sealed partial class GamePlayHud : Component
     /// <summary>Adds points to the survival level's score; the stored best follows once the attempt beats it.</summary>
     public void UpdateScore(int score)
     {
-        localscore += score;
+        localscore = StoredNumbers.Add(localscore, score);
         if (CUrrentScore != null) CUrrentScore.Text = Decimal(localscore);
         int best = Store.GetInt(Constant.HighScore);
         if (best >= localscore) return;
-        Store.SetInt(Constant.HighScore, best + score);
+        // A best below the score (a negative one from an edited file) is raised to the score at least.
+        Store.SetInt(Constant.HighScore, Math.Max(StoredNumbers.Add(best, score), localscore));
         if (HighScore != null) HighScore.Text = Decimal(Store.GetInt(Constant.HighScore));
     }
 

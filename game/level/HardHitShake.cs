@@ -14,7 +14,8 @@ public sealed class HardHitShake : Component, IVehicleContactStep
     public void OnVehicleContact(VehicleController vehicle, Contact contact)
     {
         float speed = contact.RelativeVelocity.Length();
-        if (speed < HardHitSpeed) return;
+        // The player may turn the jolt off (it can be hard on some eyes).
+        if (speed < HardHitSpeed || !GameOptions.IsOn(GameOptions.CameraShake)) return;
         var shake = Engine.FindWithTag("MainCamera")?.GetComponent<CameraShake>();
         shake?.Shake(Math.Clamp((speed - HardHitSpeed) * ShakePerMetrePerSecond + 0.08f, 0.08f, MaxShake), Seconds);
     }

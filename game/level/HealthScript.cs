@@ -33,6 +33,8 @@ public sealed class HealthScript : Component, IProbeFields
     public GameObject? BackCameraObject;
     public bool isBackCameraOn;
     public Vector3 pos;
+    /// <summary>Share of each loss of health the truck takes, set by its armour upgrades (the difficulty scales it on top).</summary>
+    public float DamageTaken = 1f;
 
     /// <summary>Health as a share of full health (not clamped: negative after a wreck hit).</summary>
     public float Fraction => currentHealth / startingHealth;
@@ -55,12 +57,12 @@ public sealed class HealthScript : Component, IProbeFields
         return lastLookUp.Hud;
     }
 
-    /// <summary>Takes health off; the truck takes it scaled by the difficulty.</summary>
+    /// <summary>Takes health off; the truck takes it scaled by its armour and the difficulty.</summary>
     public void Damage(float damage)
     {
         // A decided level is final: no ram on a standing wreck can wreck its rammer into a win.
         if (Menu is { IsOver: true }) return;
-        if (Tag == PlayerTag) damage *= Difficulty.Current.TruckDamageFactor;
+        if (Tag == PlayerTag) damage *= DamageTaken * Difficulty.Current.TruckDamageFactor;
         currentHealth -= damage;
         if (Tag == EnemyTag) DamageEnemy();
         if (Tag == PlayerTag) DamageTruck();
@@ -89,6 +91,7 @@ public sealed class HealthScript : Component, IProbeFields
         Constant.PayerCurrentXP += WreckExperience;
         if (Constant.Selected_Level == 13) Menu?.UpdateScore(1);
         HealthBar?.SetActive(false);
+        ReplayMarks.Wreck(GameObject);
         if (GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
         if (GetComponent<AiDriver>() is { } driver) driver.Enabled = false;
         if (GetComponent<EnemyDamage>() is { } dents) dents.Enabled = false;
@@ -106,6 +109,7 @@ public sealed class HealthScript : Component, IProbeFields
         {
             // A wreck does not drive on under the failed dialog: the switched-off truck brakes to a stop.
             SetTruckDrivable(false);
+            ReplayMarks.Wreck(GameObject);
             if (hud) Menu!.ShowFailedDialog();
             StartSequence(HideCar());
             return;

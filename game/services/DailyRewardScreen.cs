@@ -41,7 +41,7 @@ public sealed class DailyRewardScreen : DailyRewardsWindow
             : string.Format(CultureInfo.InvariantCulture, "You got {0}!", reward.unit);
         if (day < 1 || day > CoinsByDay.Length) return;
         var store = Engine.Settings;
-        store.SetInt(Constant.PlayerCoins, store.GetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins) + CoinsByDay[day - 1]);
+        StoredNumbers.AddTo(store, Constant.PlayerCoins, CoinsByDay[day - 1], Constant.defaultPlayerCoins);
         mainmenuCoins!.Text = store.GetInt(Constant.PlayerCoins, 0).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -15,7 +15,7 @@ public sealed class IntegrationDailyRewards : Component
         Engine.Log.Write(reward.unit);
         Engine.Log.Write(reward.reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var store = Engine.Settings;
-        store.SetInt(StoredKeys.MyRewardKey, store.GetInt(StoredKeys.MyRewardKey, 0) + reward.reward);
+        StoredNumbers.AddTo(store, StoredKeys.MyRewardKey, reward.reward);
         store.Save();
     }
 }

@@ -30,7 +30,7 @@ public static class GameOptions
     /// <summary>Every whole-number option, the display ones included, for checking a stored file.</summary>
     public static IReadOnlyList<IntSetting> All { get; } =
     [
-        DisplayOptions.Mode, DisplayOptions.VSync, DisplayOptions.FrameCap, DisplayOptions.Antialiasing, DisplayOptions.ShowFps,
+        DisplayOptions.Mode, DisplayOptions.VSync, DisplayOptions.FrameCap, DisplayOptions.Antialiasing, DisplayOptions.ShowFps, DisplayOptions.RenderScale,
         Quality, MasterVolume, MusicVolume, EffectsVolume, UiScale, ColourBlindRadar, CameraShake, HighContrastHud,
         StickDeadZone, SteeringSensitivity,
     ];

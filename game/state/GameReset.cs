@@ -17,6 +17,7 @@ public static class GameReset
         Scrapjaw.Platform.DailyRewardService.RestoreProcessStartState,
         MainMenuScript.RestoreProcessStartValues,
         CarSelectionScript.RestoreProcessStartValues,
+        ReplaySession.RestoreProcessStartValues,
     ];
 
     public static void RestoreProcessStartState()

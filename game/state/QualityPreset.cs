@@ -3,17 +3,33 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game;
 
 /// <summary>
-/// What each quality level sets, and the first start's choice: a graphics card gets High, a
-/// software renderer (no graphics card) Medium, so the game starts smooth enough on either.
+/// What each quality level sets (Low: no edge smoothing, the scene at 67 %; Medium: smoothing, 85 %;
+/// High: smoothing, full size), and the first start's choice: a graphics card gets High, a software
+/// renderer (no graphics card) Medium, so the game starts smooth enough on either.
 /// </summary>
 public static class QualityPreset
 {
-    /// <summary>Picks the level from the renderer once, on the first start with a window.</summary>
+    /// <summary>What each level sets: edge smoothing and the render scale.</summary>
+    static (int Antialiasing, int RenderScale) Settings(QualityLevel level) => level switch
+    {
+        QualityLevel.Low => (0, 67),
+        QualityLevel.Medium => (1, 85),
+        _ => (1, 100),
+    };
+
+    /// <summary>
+    /// Picks the level from the renderer once, on the first start with a window, and sets what it
+    /// stands for where the settings file does not already say (a packager's choice stays).
+    /// </summary>
     public static void ChooseAtFirstStart(GameEngine engine)
     {
-        if (!engine.Display.HasWindow || engine.Settings.HasKey(GameOptions.Quality.Key)) return;
+        var store = engine.Settings;
+        if (!engine.Display.HasWindow || store.HasKey(GameOptions.Quality.Key)) return;
         var level = engine.Display.SoftwareRenderer ? QualityLevel.Medium : QualityLevel.High;
-        GameOptions.Quality.Write(engine.Settings, (int)level);
+        GameOptions.Quality.Write(store, (int)level);
+        var (antialiasing, renderScale) = Settings(level);
+        if (!store.HasKey(DisplayOptions.Antialiasing.Key)) DisplayOptions.Antialiasing.Write(store, antialiasing);
+        if (!store.HasKey(DisplayOptions.RenderScale.Key)) DisplayOptions.RenderScale.Write(store, renderScale);
         engine.Log.Write($"quality: {level} for the renderer {engine.Display.Renderer}");
     }
 
@@ -21,6 +37,8 @@ public static class QualityPreset
     public static void Apply(SettingsStore store, QualityLevel level)
     {
         GameOptions.Quality.Write(store, (int)level);
-        DisplayOptions.Antialiasing.Write(store, level == QualityLevel.Low ? 0 : 1);
+        var (antialiasing, renderScale) = Settings(level);
+        DisplayOptions.Antialiasing.Write(store, antialiasing);
+        DisplayOptions.RenderScale.Write(store, renderScale);
     }
 }

@@ -14,4 +14,6 @@ public static class SceneNames
     public const string GamePlay = "GamePlay";
     public const string Loading = "Loading";
     public const string ModeSelection = "ModeSelection";
+    /// <summary>Plays a kept replay file (from the menu's replays panel or "--replay FILE").</summary>
+    public const string Replay = "Replay";
 }

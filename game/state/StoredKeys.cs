@@ -25,4 +25,10 @@ public static class StoredKeys
     public static readonly string[] CarLock = ["", "CarLock1", "CarLock2", "CarLock3"];
     /// <summary>The running total of daily-reward amounts claimed.</summary>
     public const string MyRewardKey = "MY_REWARD_KEY";
+    /// <summary>The upgrade step (0 to 4) that garage truck <paramref name="truck"/> has reached on a line, for example "Upgrade.Engine.2".</summary>
+    public static string Upgrade(UpgradeLine line, int truck) => $"Upgrade.{line}.{truck}";
+    /// <summary>The paint colour (an index into the paint shop's colours) garage truck <paramref name="truck"/> wears.</summary>
+    public static string PaintColour(int truck) => $"Paint.Colour.{truck}";
+    /// <summary>The pattern (0 plain, 1 stripes, 2 flames, 3 chequers) garage truck <paramref name="truck"/> wears.</summary>
+    public static string PaintPattern(int truck) => $"Paint.Pattern.{truck}";
 }

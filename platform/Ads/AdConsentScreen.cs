@@ -14,13 +14,15 @@ public sealed class AdConsentScreen : Component
 
     /// <summary>The scene to open when the screen is closed.</summary>
     public string StartUpScene = "";
-    /// <summary>Shown once the player has answered, so they can close the screen.</summary>
+    /// <summary>Shown once the player has answered, so they can close the screen; the scene builds it hidden.</summary>
     public GameObject? CloseButton;
     public UiText? AnswerText;
+    /// <summary>The two answers; hidden once the question is answered.</summary>
+    public GameObject? Choices;
 
     protected internal override void OnStart()
     {
-        CloseButton?.SetActive(Engine.Settings.GetInt(AnsweredKey) != 0);
+        if (Engine.Settings.GetInt(AnsweredKey) != 0) ShowReply(Engine.Settings.GetInt(PersonalisedKey) != 0);
     }
 
     public void AnswerYes() => Answer(true);
@@ -30,8 +32,14 @@ public sealed class AdConsentScreen : Component
     {
         Engine.Settings.SetInt(AnsweredKey, 1);
         Engine.Settings.SetInt(PersonalisedKey, personalised ? 1 : 0);
+        ShowReply(personalised);
+    }
+
+    void ShowReply(bool personalised)
+    {
         if (AnswerText != null)
             AnswerText.Text = personalised ? "You will see ads picked for you." : "You will see ads that are not personalised.";
+        Choices?.SetActive(false);
         CloseButton?.SetActive(true);
     }
 

@@ -7,7 +7,8 @@ namespace Scrapjaw.Platform;
 /// holds the banner strip and the full-screen ad card. A card covers the whole screen and holds play
 /// while it is up: the game below gets no clicks, no keys and no game time, and its sound pauses.
 /// Its close button, named "AdClose", appears after a short wait on an interstitial and after the
-/// countdown on a video; the back key closes it then too, and the focus keys reach its close button.
+/// countdown on a video; Escape and the back key close it then too, and the focus takes its close
+/// button as soon as it shows. The card is opaque: nothing of the screen below shows through.
 /// The timers run on real frame time.
 /// </summary>
 public sealed class AdOverlay : Component
@@ -20,7 +21,7 @@ public sealed class AdOverlay : Component
     public const float VideoSeconds = 5f;
     public const float BannerHeight = 92f;
 
-    static readonly Rgba CardShade = Rgba.Hex(0x07090c, 246);
+    static readonly Rgba CardShade = Rgba.Hex(0x07090c);
     static readonly Rgba Ink = Rgba.Hex(0xf4f1ea);
     static readonly Rgba InkDim = Rgba.Hex(0xb7bfca);
     static readonly Rgba BadgeColor = Rgba.Hex(0xffd54a);
@@ -117,7 +118,8 @@ public sealed class AdOverlay : Component
             c.Close.SetActive(true);
             if (c.Countdown != null)
             {
-                c.Countdown.Text = "Reward unlocked";
+                // Only a video that pays claims a reward; one shown at a back step thanks the player instead.
+                c.Countdown.Text = c.OnFinished != null ? "Reward unlocked" : "Thanks for watching";
                 c.Countdown.FontSize = 30;
                 c.Countdown.Color = BadgeColor;
             }
@@ -151,7 +153,10 @@ public sealed class AdOverlay : Component
         artImage.CornerRadius = 0.06f;
         artImage.BorderColor = ad.Accent;
         artImage.BorderWidth = 4;
-        art.AddComponent<UiButton>().OnClick.Add(() => service.CardClicked(kind));
+        // The art opens the advertised page by a click only: the focus keys go to the close button.
+        var artButton = art.AddComponent<UiButton>();
+        artButton.OnClick.Add(() => service.CardClicked(kind));
+        artButton.Navigable = false;
 
         Text(root, "AdHeadline", ad.Headline, new Vector2(0.5f, 0.5f), new Vector2(0, 158), new Vector2(1000, 64), 54, ad.Accent, bold: true);
         Text(root, "AdBody", ad.Body, new Vector2(0.5f, 0.5f), new Vector2(0, 210), new Vector2(1000, 38), 26, InkDim);
@@ -164,7 +169,10 @@ public sealed class AdOverlay : Component
         closeImage.CornerRadius = 1f;
         closeImage.BorderColor = Ink;
         closeImage.BorderWidth = 3;
-        close.AddComponent<UiButton>().OnClick.Add(CloseClicked);
+        var closeButton = close.AddComponent<UiButton>();
+        closeButton.OnClick.Add(CloseClicked);
+        closeButton.PreferredFocus = true;
+        closeButton.GoesBack = true;
         Text(close, "Caption", "X", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64), 34, Ink, bold: true);
         close.SetActive(false);
 

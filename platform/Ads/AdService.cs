@@ -76,13 +76,16 @@ public sealed class AdService
     /// <summary>The layer's calls in the order they were made (the latest few hundred), for diagnosis.</summary>
     public IReadOnlyList<string> History => history;
 
-    /// <summary>True when ads are switched off for this run or by the player's setting.</summary>
+    /// <summary>While set (a replay plays) no ad is shown: every request fails as if none were loaded.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>True when ads are switched off for this run or by the player's setting, or held.</summary>
     public bool AdsOff
     {
         get
         {
             var e = GameEngine.CurrentOrNull;
-            if (e == null) return true;
+            if (e == null || Held) return true;
             return e.Options.Flags.Contains(NoAdsFlag) || e.Settings.GetInt(AdsEnabledSetting, 1) == 0;
         }
     }

@@ -53,6 +53,9 @@ public sealed class AudioSystem : IDisposable
 
     public bool IsMuted(AudioChannel channel) => mutedChannels.Contains(channel);
 
+    /// <summary>Told of every play (a recorder keeps the sounds of a run).</summary>
+    internal Action<AudioSource>? Played;
+
     /// <summary>A channel's volume, 0 to 1, on top of its sources' own (the player's volume sliders).</summary>
     public void SetVolume(AudioChannel channel, float volume) => channelVolume[(int)channel] = Math.Clamp(volume, 0f, 1f);
 
@@ -61,6 +64,7 @@ public sealed class AudioSystem : IDisposable
     internal void Play(AudioSource source)
     {
         if (source.Clip == null) return;
+        Played?.Invoke(source);
         Keep(Record(AudioEventKind.Play, source));
         float volume = EffectiveVolume(source);
         backend.Play(source, source.Clip, source.Loop, volume);

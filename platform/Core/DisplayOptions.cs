@@ -15,9 +15,11 @@ public static class DisplayOptions
     public static readonly IntSetting VSync = IntSetting.Switch("setting.VSync", on: true);
     /// <summary>Frames per second at most; 0 draws as fast as the renderer can.</summary>
     public static readonly IntSetting FrameCap = IntSetting.OneOf("setting.FrameCap", 60, 30, 60, 120, 0);
-    /// <summary>0 turns off the 4x multisampling of edges; read when the window opens.</summary>
+    /// <summary>0 turns off the 4x multisampling of edges (at once where the renderer smooths in targets of its own, else at the next start).</summary>
     public static readonly IntSetting Antialiasing = IntSetting.Switch("setting.Antialiasing", on: true);
     public static readonly IntSetting ShowFps = IntSetting.Switch("setting.ShowFps", on: false);
+    /// <summary>The share of the window's size, in percent, the 3D scene is to be drawn at before it is scaled up to the window.</summary>
+    public static readonly IntSetting RenderScale = IntSetting.OneOf("setting.RenderScale", 100, 50, 67, 75, 85, 100);
 
     /// <summary>Common sizes offered up to the monitor's own; the monitor reports only its current mode.</summary>
     static readonly (int Width, int Height)[] CommonSizes =

@@ -40,6 +40,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>The monitor and renderer, as the host reports them.</summary>
     public DisplayInfo Display { get; } = new();
     public int ScreenHeight { get; set; }
+    /// <summary>The recorder of the running level, told of particle bursts; null when nothing records.</summary>
+    internal IReplayObserver? ReplayObserver { get; set; }
     /// <summary>Set by the frame renderer that draws: what the cameras and widgets need from the GPU side.</summary>
     public object? RenderBackend { get; set; }
 
@@ -112,7 +114,7 @@ public sealed class GameEngine : IDisposable
     // The pass's GUI in a field and the step made once: the pass runs every frame without allocating.
     Gui? guiOfPass;
     Action<Component>? guiStep;
-    Action<Component> GuiStep => guiStep ??= c => { if (c.IsStarted) c.OnGui(guiOfPass!); };
+    Action<Component> GuiStep => guiStep ??= c => { if (c.IsStarted && !c.GameObject.HiddenInView) c.OnGui(guiOfPass!); };
 
     void EndFrame()
     {

@@ -59,6 +59,38 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    static int hiddenObjects;
+    bool hiddenFromView;
+
+    /// <summary>
+    /// Left out of what the player sees and clicks, with its children, while it keeps running: its
+    /// meshes, cameras, particles and widgets are not drawn, its buttons take no clicks or keys, its
+    /// GUI step is skipped. A replay shows its own stage over a level standing still this way.
+    /// </summary>
+    public bool HiddenFromView
+    {
+        get => hiddenFromView;
+        set
+        {
+            if (hiddenFromView == value) return;
+            hiddenFromView = value;
+            hiddenObjects += value ? 1 : -1;
+            GameEngine.CurrentOrNull?.Ui.HierarchyChanged();
+        }
+    }
+
+    /// <summary>True when this object or one above it is <see cref="HiddenFromView"/>.</summary>
+    public bool HiddenInView
+    {
+        get
+        {
+            if (hiddenObjects == 0) return false;
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.hiddenFromView) return true;
+            return false;
+        }
+    }
+
     public bool ActiveInHierarchy
     {
         get

@@ -8,8 +8,10 @@ namespace Scrapjaw.Platform;
 /// (its date and day) in the settings store and announces every claim with the claimed day.
 ///
 /// A clock turned back never pays twice: while today is before the last claim's date nothing can be
-/// claimed. A stored date that cannot be read counts as no claim yet today (the calendar starts again
-/// at day 1) and is logged.
+/// claimed. A claim dated more than a day after today was made with a clock far ahead (or the clock
+/// is far behind now); waiting for that date could take years, so it is logged and counted as made
+/// today: the next reward comes tomorrow. A stored date that cannot be read counts as no claim yet
+/// today (the calendar starts again at day 1) and is logged.
 /// </summary>
 public sealed class DailyRewardService
 {
@@ -47,16 +49,26 @@ public sealed class DailyRewardService
         if (rewards.Count == 0) return 0;
         var store = Engine.Settings;
         if (!store.HasKey(LastClaimDateKey)) return 1;
-        var text = store.GetString(LastClaimDateKey);
-        if (!DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
+        if (LastClaimDate() is not { } last)
         {
-            Engine.Log.Write($"daily rewards: the stored claim date '{text}' cannot be read; counting no claim yet today");
+            Engine.Log.Write($"daily rewards: the stored claim date '{store.GetString(LastClaimDateKey)}' cannot be read; counting no claim yet today");
             return 1;
         }
-        int days = (Clock().Date - last.Date).Days;
+        var today = Clock().Date;
+        int days = (today - last.Date).Days;
+        if (days < -MaxDaysAhead) ForgiveClockError(store.GetString(LastClaimDateKey), -days, today);
         if (days <= 0) return 0;
         int lastDay = store.GetInt(LastClaimDayKey, 0);
         return days == 1 && lastDay >= 1 && lastDay < rewards.Count ? lastDay + 1 : 1;
+    }
+
+    // A day ahead is a time zone or a trip; more is a wrong clock.
+    const int MaxDaysAhead = 1;
+
+    void ForgiveClockError(string claimDate, int daysAhead, DateTime today)
+    {
+        Engine.Log.Write($"daily rewards: the last claim is dated {claimDate}, {daysAhead} days after today; a clock was wrong, so it counts as claimed today and the next reward comes tomorrow");
+        Engine.Settings.SetString(LastClaimDateKey, today.ToString(DateFormat, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The last day claimed in the current run of days, 0 when the next claim starts at day 1.</summary>
@@ -84,10 +96,20 @@ public sealed class DailyRewardService
         return day;
     }
 
-    /// <summary>Time left until the next day's reward can be claimed.</summary>
+    DateTime? LastClaimDate() =>
+        DateTime.TryParseExact(Engine.Settings.GetString(LastClaimDateKey), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
+            ? last
+            : null;
+
+    /// <summary>
+    /// Time left until the next day's reward can be claimed: the next midnight, or after a clock turned
+    /// back, the midnight after the last claim's date.
+    /// </summary>
     public TimeSpan TimeToNextReward()
     {
         var now = Clock();
-        return now.Date.AddDays(1) - now;
+        var next = now.Date.AddDays(1);
+        if (LastClaimDate() is { } last && last.Date.AddDays(1) > next) next = last.Date.AddDays(1);
+        return next - now;
     }
 }

@@ -88,6 +88,12 @@ public class DailyRewardsWindow : Component
         int claimable = claimableDay;
         if (claimable > 0) return string.Create(CultureInfo.InvariantCulture, $"Day {claimable} is ready to claim!");
         var left = Service.TimeToNextReward();
-        return string.Create(CultureInfo.InvariantCulture, $"Next reward in {(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}");
+        var clock = string.Create(CultureInfo.InvariantCulture, $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}");
+        return left.Days switch
+        {
+            0 => "Next reward in " + clock,
+            1 => "Next reward in 1 day " + clock,
+            _ => string.Create(CultureInfo.InvariantCulture, $"Next reward in {left.Days} days {clock}"),
+        };
     }
 }

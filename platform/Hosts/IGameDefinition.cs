@@ -8,6 +8,8 @@ public interface IGameDefinition
     string FirstScene { get; }
     /// <summary>Registers scenes and applies game-specific options, before the first scene is built.</summary>
     void Setup(GameEngine engine, HostOptions options);
+    /// <summary>The picture the window shows as its icon, painted by the game; none by default.</summary>
+    Texture? Icon => null;
     /// <summary>Script commands the game adds (for example probes for tests).</summary>
     IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; }
 }

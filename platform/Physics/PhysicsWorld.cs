@@ -301,6 +301,8 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Advances the world by one fixed step.</summary>
     /// <summary>How long the physics library's own step took last time (benchmarks compare the frame with it).</summary>
     public double LastStepMilliseconds { get; private set; }
+    /// <summary>Steps simulated so far; a recorder takes a frame only when this moved.</summary>
+    public long StepCount { get; private set; }
 
     internal void Step(float dt)
     {
@@ -311,6 +313,7 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var rb in bodies.Keys) dirtyBodies.Add(rb);
         }
         Sync();
+        StepCount++;
         stepping = true;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try { world.Step(dt, MultiThreaded); }

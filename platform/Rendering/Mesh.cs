@@ -97,8 +97,11 @@ public sealed class Mesh
         Bounds = new BoundingBox(min, max);
     }
 
+    /// <summary>The mesh this one was copied from (its undented shape, as every copy of a template starts).</summary>
+    public Mesh? CopiedFrom { get; private set; }
+
     /// <summary>An independent copy: denting the copy never changes the original.</summary>
-    public Mesh Copy() => new(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors);
+    public Mesh Copy() => new(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors) { CopiedFrom = CopiedFrom ?? this };
 }
 
 public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)

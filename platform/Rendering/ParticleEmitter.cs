@@ -71,6 +71,10 @@ public sealed class ParticleEmitter : Component
     public int MaxParticles = 128;
     public ParticleBlend Blend = ParticleBlend.Alpha;
     public ParticleFacing Facing = ParticleFacing.Camera;
+    /// <summary>Off for particles a replay leaves out (marks laid every frame along a slide).</summary>
+    public bool KeptInReplays = true;
+    /// <summary>Moved only by its owner's <see cref="Simulate"/> calls (a replay runs at its own pace); no burst on activation.</summary>
+    public bool Manual;
 
     Particle[] particles = [];
     int count;
@@ -86,6 +90,12 @@ public sealed class ParticleEmitter : Component
 
     /// <summary>Emits particles now round a world position (the emitter's own transform stays where it is).</summary>
     public void EmitAt(Vector3 origin, int howMany)
+    {
+        if (KeptInReplays && howMany > 0) GameEngine.CurrentOrNull?.ReplayObserver?.ParticlesThrown(this, origin, howMany);
+        Spawn(origin, howMany);
+    }
+
+    void Spawn(Vector3 origin, int howMany)
     {
         EnsurePool();
         for (int i = 0; i < howMany && count < particles.Length; i++)
@@ -107,7 +117,7 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void OnActivated()
     {
-        if (Burst > 0) Emit(Burst);
+        if (Burst > 0 && !Manual) Emit(Burst);
     }
 
     protected internal override void OnCopied()
@@ -119,7 +129,10 @@ public sealed class ParticleEmitter : Component
         random = new Random(seeds++);
     }
 
-    protected internal override void OnStep() => Simulate(Engine.Time.Delta);
+    protected internal override void OnStep()
+    {
+        if (!Manual) Simulate(Engine.Time.Delta);
+    }
 
     /// <summary>Advances every particle and emits by the rate; dt in game seconds.</summary>
     public void Simulate(float dt)
@@ -130,7 +143,7 @@ public sealed class ParticleEmitter : Component
         pending += Rate * dt;
         int due = (int)pending;
         pending -= due;
-        if (due > 0) Emit(due);
+        if (due > 0) Spawn(Transform.Position, due);
     }
 
     void Advance(float dt)

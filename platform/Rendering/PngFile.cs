@@ -10,7 +10,6 @@ namespace Scrapjaw.Platform;
 public static class PngFile
 {
     static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];
-    static readonly uint[] CrcTable = BuildCrcTable();
 
     public static void Write(Texture texture, string path)
     {
@@ -60,26 +59,8 @@ public static class PngFile
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         output.Write(typeBytes);
         output.Write(data);
-        uint crc = Crc(Crc(0xffffffffu, typeBytes), data) ^ 0xffffffffu;
+        uint crc = Crc32.Of(data, Crc32.Of(typeBytes));
         BinaryPrimitives.WriteUInt32BigEndian(word, crc);
         output.Write(word);
-    }
-
-    static uint Crc(uint crc, byte[] bytes)
-    {
-        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xff] ^ (crc >> 8);
-        return crc;
-    }
-
-    static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xedb88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -16,8 +16,13 @@ public sealed class UiButton : Component
     public bool Focused { get; internal set; }
     /// <summary>The focus lands here first when a screen is entered by keyboard or gamepad.</summary>
     public bool PreferredFocus;
-    /// <summary>Keyboard and gamepad focus may land here; controls that act while held (pedals) leave it off.</summary>
+    /// <summary>
+    /// Keyboard and gamepad focus may land here; controls that act while held (pedals) leave it off,
+    /// and so do buttons that are on screen while the player drives and have keys of their own.
+    /// </summary>
     public bool Navigable = true;
+    /// <summary>The screen's own Back or close button: the back key presses it while a click could reach it.</summary>
+    public bool GoesBack;
 
     /// <summary>Runs the bound operations as a click does, each guarded on its own.</summary>
     public void Click()

@@ -9,13 +9,15 @@ public sealed class UiKeyShortcut : Component
 {
     public Key Key = Key.None;
     public GamepadButton? Pad;
+    /// <summary>When set, the keys and buttons the player bound to this action press it, instead of <see cref="Key"/> and <see cref="Pad"/>.</summary>
+    public InputAction? Action;
 
     static (GameEngine? Engine, long Frame, Key Key, GamepadButton? Pad) settled;
 
     protected internal override void OnStep()
     {
         var input = Engine.Input;
-        bool pressed = Key != Key.None && input.WentDown(Key) || Pad is { } pad && input.WentDown(pad);
+        bool pressed = Action is { } action ? input.WentDown(action) : Key != Key.None && input.WentDown(Key) || Pad is { } pad && input.WentDown(pad);
         if (!pressed) return;
         var press = (Engine, Engine.Time.FrameCount, Key, Pad);
         if (settled == press) return;

@@ -5,13 +5,17 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// Places a widget on screen. Anchors (0..1, from the top left) pick a point or stretch inside the
 /// parent widget (or the screen); position and size are in reference pixels of a 1280x720 layout and
-/// scale with the window, so the layout holds from 1280x720 to 2560x1440 and when resized. The
+/// scale with the window, so the layout holds from 960x540 to 2560x1440 and when resized. The
 /// object's local x and y scale stretch the widget about its pivot (a bar that shrinks as time runs out).
 /// </summary>
 public sealed class UiRect : Component
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
+    /// <summary>The smallest window the layout is made for (three quarters of the reference).</summary>
+    public const int MinimumWidth = 960, MinimumHeight = 540;
+    /// <summary>Widgets and text never scale below this, so the smallest text stays readable even in a window smaller than the minimum.</summary>
+    public const float MinimumScale = MinimumWidth / ReferenceWidth;
 
     public Vector2 AnchorMin = new(0.5f, 0.5f);
     public Vector2 AnchorMax = new(0.5f, 0.5f);
@@ -30,33 +34,72 @@ public sealed class UiRect : Component
 
     /// <summary>Pixels per reference pixel for a screen size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>
-        MathF.Max(0.1f, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
+        MathF.Max(MinimumScale, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
 
     /// <summary>The widget's rectangle in screen pixels.</summary>
-    public ScreenRect ComputeRect(int screenWidth, int screenHeight)
+    public ScreenRect ComputeRect(int screenWidth, int screenHeight) => Compute(screenWidth, screenHeight).Rect;
+
+    (ScreenRect Rect, float Scale) Compute(int screenWidth, int screenHeight)
     {
-        var parentRect = Transform.Parent?.GameObject.GetComponent<UiRect>() is { } parent
-            ? parent.ComputeRect(screenWidth, screenHeight)
-            : new ScreenRect(0, 0, screenWidth, screenHeight);
-        return RectIn(parentRect, ScaleFor(screenWidth, screenHeight));
+        var parent = Parent;
+        if (parent != null && !parent.FillsScreen)
+        {
+            var (parentRect, scale) = parent.Compute(screenWidth, screenHeight);
+            return (RectIn(parentRect, scale), scale);
+        }
+        float blockScale = BlockScale(screenWidth, screenHeight);
+        return (RectIn(new ScreenRect(0, 0, screenWidth, screenHeight), blockScale), blockScale);
     }
+
+    UiRect? Parent => Transform.Parent?.GameObject.GetComponent<UiRect>();
+
+    /// <summary>Covers exactly its parent whatever the scale: anchors at the corners, no size or offset of its own, not stretched.</summary>
+    bool CoversParent => AnchorMin == Vector2.Zero && AnchorMax == Vector2.One && Size == Vector2.Zero && Position == Vector2.Zero
+        && Transform.LocalScale.X == 1 && Transform.LocalScale.Y == 1;
+
+    /// <summary>
+    /// Covers the whole screen at every scale (a layer, a dialog's full-screen group). The widgets
+    /// directly inside one are laid out as blocks of their own, each scaled as far as it fits.
+    /// </summary>
+    internal bool FillsScreen => CoversParent && (Parent?.FillsScreen ?? true);
+
+    /// <summary>Whether this widget starts a block: at the top, or directly inside a widget that fills the screen.</summary>
+    internal bool StartsBlock => Parent is not { } parent || parent.FillsScreen;
+
+    // A block's scale: the window's, times the player's UI scale as far as the block stays on screen.
+    float BlockScale(int screenWidth, int screenHeight) =>
+        GameEngine.CurrentOrNull?.Ui.ScaleOfBlock(this, screenWidth, screenHeight) ?? ScaleFor(screenWidth, screenHeight);
 
     // The rectangle worked out in one pass over the draw order, where parents come before their
     // children: each widget's rectangle is then made once rather than once per descendant.
     int rectPass = -1;
     ScreenRect passRect;
 
+    /// <summary>Pixels per reference pixel of this widget in the last pass (its block's scale).</summary>
+    internal float PassScale { get; private set; } = 1f;
+
     /// <summary>As <see cref="ComputeRect"/>, reusing the rectangles already made in the same pass.</summary>
     internal ScreenRect RectInPass(int screenWidth, int screenHeight, int pass)
     {
         if (rectPass == pass) return passRect;
-        var parentRect = Transform.Parent?.GameObject.GetComponent<UiRect>() is { } parent
-            ? parent.RectInPass(screenWidth, screenHeight, pass)
-            : new ScreenRect(0, 0, screenWidth, screenHeight);
-        passRect = RectIn(parentRect, ScaleFor(screenWidth, screenHeight));
+        var parent = Parent;
+        if (parent != null && !parent.FillsScreen)
+        {
+            var parentRect = parent.RectInPass(screenWidth, screenHeight, pass);
+            PassScale = parent.PassScale;
+            passRect = RectIn(parentRect, PassScale);
+        }
+        else
+        {
+            PassScale = BlockScale(screenWidth, screenHeight);
+            passRect = RectIn(new ScreenRect(0, 0, screenWidth, screenHeight), PassScale);
+        }
         rectPass = pass;
         return passRect;
     }
+
+    /// <summary>The rectangle inside a given parent rectangle at a given scale (for measuring a layout at another scale).</summary>
+    internal ScreenRect RectWithin(ScreenRect parentRect, float scale) => RectIn(parentRect, scale);
 
     ScreenRect RectIn(ScreenRect parentRect, float scale)
     {

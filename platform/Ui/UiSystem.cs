@@ -28,6 +28,15 @@ public sealed class UiSystem
     readonly List<Func<bool>> backHandlers = new();
     readonly List<(UiButton Button, ScreenRect Rect)> reachable = new();
     UiButton? lastHovered;
+    (UiButton? Button, Vector2 Point, double At) lastClick;
+
+    /// <summary>
+    /// When a click changed the screen (its button closed a dialog or opened a panel), a second click
+    /// this soon after it and about where it was reaches only that same button: the second click of a
+    /// double click does not fall through to what came up under the pointer.
+    /// </summary>
+    public const float DoubleClickSeconds = 0.5f;
+    const float DoubleClickReach = 12f;
 
     internal UiSystem(GameEngine engine)
     {
@@ -40,18 +49,42 @@ public sealed class UiSystem
 
     public float Scale => UiRect.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
 
+    readonly UiScaleFit scaleFit = new();
+
+    /// <summary>The player's UI scale (1 = as laid out), applied to each block of widgets as far as it stays on screen.</summary>
+    public float UserScale
+    {
+        get => scaleFit.Factor;
+        set => scaleFit.SetFactor(value);
+    }
+
+    /// <summary>The scale of a block of widgets (a top-level widget, or one directly inside a widget that fills the screen).</summary>
+    public float ScaleOfBlock(UiRect block, int screenWidth, int screenHeight) => scaleFit.ScaleOf(block, screenWidth, screenHeight);
+
+    /// <summary>Every text drawn in high contrast (see <see cref="UiText.Look"/>): the player's accessibility choice.</summary>
+    public bool HighContrastText { get; set; }
+
+    /// <summary>Counts the changes to which widgets are shown, so a new screen or dialog can be told from the last frame's.</summary>
+    public int LayoutVersion { get; private set; }
+
     internal void Register(UiRect widget)
     {
-        if (live.Add(widget)) orderStale = true;
+        if (live.Add(widget)) Changed();
     }
 
     internal void Unregister(UiRect widget)
     {
-        if (live.Remove(widget)) orderStale = true;
+        if (live.Remove(widget)) Changed();
     }
 
     /// <summary>An object moved in a hierarchy: widgets may draw in another order.</summary>
-    internal void HierarchyChanged() => orderStale = true;
+    internal void HierarchyChanged() => Changed();
+
+    void Changed()
+    {
+        orderStale = true;
+        LayoutVersion++;
+    }
 
     /// <summary>
     /// Active widgets in draw order with their screen rectangles (last is topmost). The list is
@@ -77,6 +110,7 @@ public sealed class UiSystem
     void RebuildOrder()
     {
         orderStale = false;
+        scaleFit.Invalidate();
         rootSet.Clear();
         foreach (var widget in live)
         {
@@ -100,7 +134,7 @@ public sealed class UiSystem
     void Collect(Transform t)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (!go.ActiveSelf || go.IsDestroyed || go.HiddenFromView) return;
         if (go.GetComponent<UiRect>() is { } rect && live.Contains(rect)) order.Add(rect);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
@@ -132,6 +166,8 @@ public sealed class UiSystem
     internal void DispatchInput()
     {
         var input = engine.Input;
+        // A key being bound to an action does nothing else that frame.
+        if (input.RunCapture()) return;
         var hit = HitTest(input.MousePosition);
         var hovered = hit == null ? null : ButtonOf(hit);
         // Only one button is ever under the pointer, so only the last one needs letting go.
@@ -142,12 +178,39 @@ public sealed class UiSystem
             hovered.Hovered = true;
             hovered.Held = input.MouseHeld && hovered.Interactable;
         }
-        if (input.MouseClicked && hovered is { Interactable: true }) hovered.Click();
-        // Overlays hold the game's input while they are up, so they read the back key as it is.
-        if (input.Raw.BackPressed)
+        if (input.MouseClicked && hovered is { Interactable: true } && !FallsThrough(hovered, input.MousePosition))
+        {
+            int before = LayoutVersion;
+            hovered.Click();
+            // Only a click that changed the screen (closed its dialog, opened a panel) can be fallen through.
+            lastClick = LayoutVersion != before ? (hovered, input.MousePosition, engine.Time.UnscaledNow) : default;
+        }
+        // Overlays hold the game's input while they are up, so they read the back keys as they are.
+        if (input.Raw.BackPressed || input.Raw.GoBackPressed)
             for (int i = backHandlers.Count - 1; i >= 0; i--)
                 if (backHandlers[i]()) { input.ConsumeBack(); break; }
+        if (input.GoBackPressed) PressBackButton();
         Navigation.Update();
+    }
+
+    bool FallsThrough(UiButton hovered, Vector2 point)
+    {
+        var (button, at, time) = lastClick;
+        return button != null && button != hovered && engine.Time.UnscaledNow - time < DoubleClickSeconds
+            && Vector2.Distance(point, at) <= DoubleClickReach * Scale;
+    }
+
+    /// <summary>The back key presses the topmost Back or close button a click could reach.</summary>
+    void PressBackButton()
+    {
+        var buttons = ReachableButtons();
+        for (int i = buttons.Count - 1; i >= 0; i--)
+        {
+            var button = buttons[i].Button;
+            if (!button.GoesBack || !button.Interactable) continue;
+            button.Click();
+            return;
+        }
     }
 
     /// <summary>
@@ -186,7 +249,7 @@ public sealed class UiSystem
     {
         detail = "";
         var buttons = engine.AllObjects()
-            .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed)
+            .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed && !o.HiddenInView)
             .Select(o => o.GetComponent<UiButton>())
             .OfType<UiButton>()
             .Where(b => b.Enabled)
@@ -212,7 +275,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Whether a click on the button's centre would reach it (no dialog or shade over it).</summary>
-    public bool IsUncovered(UiButton button) => CoverOf(button, DrawList()) == null;
+    public bool IsUncovered(UiButton button) => !button.GameObject.HiddenInView && CoverOf(button, DrawList()) == null;
 
     /// <summary>The name of the widget that takes a click on the button's centre instead of it, or null.</summary>
     string? CoverOf(UiButton button, IReadOnlyList<(UiRect Widget, ScreenRect Rect)> list)

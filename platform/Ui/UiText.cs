@@ -14,4 +14,16 @@ public sealed class UiText : Component
     public bool Shadow;
     /// <summary>Wraps long text onto several lines inside the widget's width.</summary>
     public bool Wrap;
+
+    /// <summary>
+    /// The colour the text is drawn in and the colour of an outline round it (or null). In high
+    /// contrast light text turns pure white and dark text pure black, fully opaque, each ringed in
+    /// the other, so it reads over any picture.
+    /// </summary>
+    public (Rgba Fill, Rgba? Outline) Look(bool highContrast)
+    {
+        if (!highContrast || Color.A == 0) return (Color, null);
+        float luminance = (0.2126f * Color.R + 0.7152f * Color.G + 0.0722f * Color.B) / 255f;
+        return luminance >= 0.3f ? (Rgba.White, Rgba.Black) : (Rgba.Black, Rgba.White);
+    }
 }

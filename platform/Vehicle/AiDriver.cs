@@ -9,8 +9,8 @@ namespace Scrapjaw.Platform;
 /// It steers in proportion to the heading error and takes turns at a speed that follows the angle
 /// still to turn, so it brakes into a tight corner rather than sliding through it. A car that wants
 /// to move but makes no progress backs out on the opposite lock; if that fails too, or the car lies
-/// tilted off its wheels, it is put back upright on the nearest free spot of its route, out of the
-/// target's sight where it can be.
+/// tilted off its wheels, it is put back upright on the nearest free spot of its route, never where
+/// the target's camera sees it go or arrive.
 /// </summary>
 public sealed class AiDriver : Component
 {
@@ -31,13 +31,19 @@ public sealed class AiDriver : Component
     /// <summary>Steering per radian of heading error.</summary>
     public float SteerGain = 2.5f;
     /// <summary>Speed (km/h) for a turn of 90 degrees or more; lined up it drives flat out.</summary>
-    public float TightTurnKmh = 22f;
+    public float TightTurnKmh = 30f;
     /// <summary>Share of its top speed it drives its route at; it heads for the target flat out.</summary>
     public float RouteSpeedShare = 1f;
     /// <summary>Seconds spent backing out when stuck.</summary>
     public float UnstickSeconds = 1.5f;
     /// <summary>Seconds tilted off its wheels before it is put back on its route.</summary>
     public float UprightSeconds = 2f;
+    /// <summary>
+    /// What the target's camera sees: within this many degrees either side of its nose and this many
+    /// units of it. A car is never put back (taken from, or set down) there, so no car is seen to jump.
+    /// </summary>
+    public float SightHalfAngleDegrees = 60f;
+    public float SightDistance = 60f;
 
     /// <summary>The route point the driver is heading for when it is not chasing.</summary>
     public int WaypointIndex { get; private set; }
@@ -87,7 +93,7 @@ public sealed class AiDriver : Component
     public static float TurnSpeedKmh(float turn, float topKmh, float tightKmh)
     {
         float share = Math.Clamp(MathF.Abs(turn) / (MathF.PI / 2f), 0f, 1f);
-        return topKmh + (tightKmh - topKmh) * MathF.Sqrt(share);
+        return topKmh + (tightKmh - topKmh) * share;
     }
 
     protected internal override void OnFixedStep()
@@ -106,17 +112,19 @@ public sealed class AiDriver : Component
         }
         bool haveTarget = Target != null && !Target.GameObject.IsDestroyed && Target.GameObject.ActiveInHierarchy;
 
+        bool wasChasing = Chasing;
         Chasing = haveTarget && Vector3.Distance(position, Target!.Position) < ChaseRadius;
         if (Chasing) Destination = Target!.Position;
         else if (Route != null && Route.Count > 0)
         {
-            if (!routeStarted) { WaypointIndex = Route.Nearest(position); routeStarted = true; }
+            // Back from a chase the car joins its route where it is, not at the waypoint it left it for.
+            if (!routeStarted || wasChasing) { WaypointIndex = Route.Nearest(position); routeStarted = true; }
             WaypointIndex = Route.Advance(WaypointIndex, position, WaypointReachDistance);
             Destination = Route.Point(WaypointIndex);
         }
         else Destination = haveTarget ? Target!.Position : position + Vector3.Transform(Vector3.UnitZ, rotation) * 10f;
 
-        if (Stranded(vehicle, rotation, dt)) { Rescue(body, position); return; }
+        if (Stranded(vehicle, rotation, dt) && Rescue(body, position)) return;
         Drive(vehicle, position, rotation);
         WatchProgress(vehicle, body, position, dt);
     }
@@ -171,7 +179,7 @@ public sealed class AiDriver : Component
         bool backingOut = Engine.Time.Now < unstickUntil;
         if (!stuck.Update(position, vehicle.Throttle > 0.3f && !pushingTarget && !backingOut, dt)) return;
         // Stuck while already reversing (backing out, or backing off by the contact rule) is a failed back-out too.
-        if (stuck.FailedTries >= 2 || vehicle.Direction == DriveDirection.Reverse) { Rescue(body, position); return; }
+        if ((stuck.FailedTries >= 2 || vehicle.Direction == DriveDirection.Reverse) && Rescue(body, position)) return;
         if (ContactRuleActive) return;
         unstickSteer = -MathF.Sign(vehicle.Steer == 0 ? 1f : vehicle.Steer);
         unstickUntil = Engine.Time.Now + UnstickSeconds;
@@ -187,16 +195,17 @@ public sealed class AiDriver : Component
         return tiltedTime >= UprightSeconds;
     }
 
-    /// <summary>Puts the car upright on the nearest free spot of its route, facing along it, at rest.</summary>
-    void Rescue(RigidBody? body, Vector3 position)
+    /// <summary>
+    /// Puts the car upright on the nearest free spot of its route, facing along it, at rest; not while
+    /// the target's camera sees the car or every free spot (false: it is tried again later).
+    /// </summary>
+    bool Rescue(RigidBody? body, Vector3 position)
     {
-        Rescues++;
-        tiltedTime = 0;
-        unstickUntil = double.NegativeInfinity;
         Vector3 spot, facing;
         if (Route != null && Route.Count > 1)
         {
-            int index = FreeSpot(position);
+            int index = InTargetsSight(position) ? -1 : FreeSpot(position);
+            if (index < 0) return false;
             spot = Route.Point(index);
             WaypointIndex = Route.Next(index);
             facing = Route.Point(WaypointIndex) - spot;
@@ -207,6 +216,9 @@ public sealed class AiDriver : Component
             spot = position + new Vector3(0, 1.5f, 0);
             facing = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
         }
+        Rescues++;
+        tiltedTime = 0;
+        unstickUntil = double.NegativeInfinity;
         var heading = VehicleMath.Flat(facing);
         Transform.Rotation = VehicleMath.LookRotation(heading == Vector3.Zero ? Vector3.UnitZ : heading, Axis.Up);
         Transform.Position = spot;
@@ -218,22 +230,21 @@ public sealed class AiDriver : Component
         stuck.Clear();
         if (!ContactRuleActive && Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
         Engine.Log.Write($"AiDriver: '{GameObject.Name}' put back on its route at ({spot.X:0.0}, {spot.Z:0.0})");
+        return true;
     }
 
-    /// <summary>The route point nearest the car with no car on it and flat floor under it, out of the target's sight if one such is.</summary>
+    /// <summary>The route point nearest the car with no car on it, flat floor under it and out of the target's sight; -1 if none is.</summary>
     int FreeSpot(Vector3 from)
     {
         var route = Route!;
-        int firstFree = -1;
         foreach (int i in NearestFirst(route, from))
         {
             var p = route.Point(i);
-            if (CarNear(p, 6f)) continue;
+            if (CarNear(p, 6f) || InTargetsSight(p)) continue;
             if (Engine.Physics.RaycastStatic(p + new Vector3(0, 8f, 0), -Axis.Up, 12f, out var hit) && hit.Point.Y > 0.6f) continue;
-            if (firstFree < 0) firstFree = i;
-            if (!InTargetsSight(p)) return i;
+            return i;
         }
-        return firstFree >= 0 ? firstFree : route.Nearest(from);
+        return -1;
     }
 
     // Reused for every rescue: crowded waves put cars back on their routes several times a second.
@@ -274,12 +285,16 @@ public sealed class AiDriver : Component
         return false;
     }
 
-    bool InTargetsSight(Vector3 p)
+    /// <summary>Whether the point lies in the target's view (see <see cref="SightHalfAngleDegrees"/>).</summary>
+    public bool InTargetsSight(Vector3 p)
     {
         if (Target == null || Target.GameObject.IsDestroyed) return false;
         var toSpot = p - Target.Position;
         toSpot.Y = 0;
-        return toSpot.Length() < 50f && Vector3.Dot(VehicleMath.Flat(Target.Forward), Vector3.Normalize(toSpot)) > 0f;
+        float distance = toSpot.Length();
+        if (distance > SightDistance) return false;
+        if (distance < 1e-3f) return true;
+        return Vector3.Dot(VehicleMath.Flat(Target.Forward), toSpot / distance) > MathF.Cos(SightHalfAngleDegrees * MathF.PI / 180f);
     }
 
     // ---- the contact rule: reverse on touching a car, forward again 1.5 s after it ends ----------

@@ -8,7 +8,9 @@ namespace Scrapjaw.Platform;
 /// enough to see over its own cab to what is just ahead of its nose.
 /// The camera glides after its goal with a critically damped spring in game time (so it holds still
 /// while the game is frozen and behaves the same at any frame rate), looks a little ahead at speed,
-/// and pulls in towards the car when a wall stands between them.
+/// and pulls in towards the car when a wall stands between them. Where the game says the camera may
+/// stand (<see cref="Confine"/>: inside the arena, clear of scenery that has no colliders) it keeps
+/// there, and it never ends up inside the car's own body: it rises out of it instead.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -28,6 +30,11 @@ public sealed class ChaseCamera : Component
     /// <summary>Gap kept between the camera and a wall it is pulled in front of.</summary>
     public float WallMargin = 0.4f;
 
+    /// <summary>Gap kept between the camera and the followed car's own body.</summary>
+    public float BodyMargin = 0.3f;
+    /// <summary>Takes a camera position to the nearest place the camera may stand; none means anywhere.</summary>
+    public Func<Vector3, Vector3>? Confine;
+
     /// <summary>Height of the followed car's top above its origin (from its box colliders).</summary>
     public float TargetTop { get; private set; }
 
@@ -36,6 +43,8 @@ public sealed class ChaseCamera : Component
     Vector3 look;
     Vector3 heading = Vector3.UnitZ;
     bool placed;
+    /// <summary>The followed car's meshes, in its own space.</summary>
+    BoundingBox body;
 
     protected internal override void OnStart()
     {
@@ -50,9 +59,10 @@ public sealed class ChaseCamera : Component
     {
         if (Target == null) return;
         TargetTop = TopOf(Target);
+        body = BodyOf(Target);
         UpdateHeading();
         var goal = Goal(out var lookAt);
-        Transform.Position = Clear(goal);
+        Transform.Position = Place(goal);
         look = lookAt;
         velocity = lookVelocity = Vector3.Zero;
         Transform.Rotation = VehicleMath.LookRotation(look - Transform.Position, Axis.Up);
@@ -75,7 +85,7 @@ public sealed class ChaseCamera : Component
         var goal = Goal(out var lookAt);
         var position = VehicleMath.SmoothDamp(Transform.Position, goal, ref velocity, SmoothTime, dt);
         look = VehicleMath.SmoothDamp(look, lookAt, ref lookVelocity, SmoothTime * 0.5f, dt);
-        Transform.Position = Clear(position);
+        Transform.Position = Place(position);
         Transform.Rotation = VehicleMath.LookRotation(look - Transform.Position, Axis.Up);
     }
 
@@ -103,6 +113,60 @@ public sealed class ChaseCamera : Component
         foreach (var box in car.GameObject.GetComponents<BoxCollider>())
             top = MathF.Max(top, box.Center.Y + box.Size.Y / 2f);
         return top;
+    }
+
+    /// <summary>Where the camera goes for a wanted position: where it may stand, in sight of the car, out of its body.</summary>
+    Vector3 Place(Vector3 wanted)
+    {
+        if (Confine != null) wanted = Confine(wanted);
+        var seen = Clear(wanted);
+        return OutOfBody(seen);
+    }
+
+    static BoundingBox BodyOf(Transform car)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var toCar = car.WorldToLocal;
+        foreach (var filter in car.GameObject.GetComponentsInChildren<MeshFilter>())
+        {
+            // Flat pieces (a pool of headlight on the ground) are no body to keep out of.
+            if (filter.Mesh is not { } mesh || mesh.Bounds.Size.Y < 0.01f) continue;
+            var toLocal = filter.Transform.LocalToWorld * toCar;
+            var b = mesh.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? b.Min.X : b.Max.X, (corner & 2) == 0 ? b.Min.Y : b.Max.Y,
+                    (corner & 4) == 0 ? b.Min.Z : b.Max.Z), toLocal);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return min.X <= max.X ? new BoundingBox(min, max) : default;
+    }
+
+    /// <summary>A position inside the car's body (a camera pulled in against a wall, a car on its roof) rises straight up out of it.</summary>
+    Vector3 OutOfBody(Vector3 position)
+    {
+        var size = body.Size;
+        if (size.X <= 0) return position;
+        var toCar = Target!.WorldToLocal;
+        var min = body.Min - new Vector3(BodyMargin);
+        var max = body.Max + new Vector3(BodyMargin);
+        var local = Vector3.Transform(position, toCar);
+        if (local.X <= min.X || local.X >= max.X || local.Y <= min.Y || local.Y >= max.Y || local.Z <= min.Z || local.Z >= max.Z)
+            return position;
+        // How far up (in the world) until the box is left: the nearest exit along that direction.
+        var up = Vector3.Normalize(Vector3.TransformNormal(Axis.Up, toCar));
+        float exit = float.MaxValue;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float d = up[axis];
+            if (MathF.Abs(d) < 1e-5f) continue;
+            float t = ((d > 0 ? max[axis] : min[axis]) - local[axis]) / d;
+            exit = MathF.Min(exit, t);
+        }
+        return Target.TransformPoint(local + up * exit);
     }
 
     /// <summary>Pulls a camera position in towards the car when something solid is in between.</summary>

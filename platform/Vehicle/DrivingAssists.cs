@@ -27,6 +27,28 @@ public static class DrivingAssists
         return Math.Clamp((asked - held) * 0.6f, 0f, MaxScrub);
     }
 
+    /// <summary>Lean (radians) beyond which the upright assist lets go: about 100 degrees, just past the side.</summary>
+    const float MaxUprightLean = 1.75f;
+
+    /// <summary>
+    /// The body's spin with its tipping turned back towards upright: past the free lean, the rate
+    /// about the axis that stands the body up is pulled towards one that grows with the lean, by at
+    /// most <paramref name="assist"/> rad/s² (a car climbing a prop with one side lands back on its
+    /// wheels; spin about its own up axis and small leans are left alone).
+    /// </summary>
+    public static Vector3 Upright(Vector3 angularVelocity, Vector3 up, float assist, float freeDegrees, float dt)
+    {
+        float lean = MathF.Acos(Math.Clamp(up.Y, -1f, 1f));
+        float free = freeDegrees * MathF.PI / 180f;
+        // Past its side a car is left to fall: one on its roof is stood up by the vehicle's righting.
+        if (assist <= 0 || lean <= free || lean > MaxUprightLean) return angularVelocity;
+        var axis = Vector3.Normalize(Vector3.Cross(up, Axis.Up));
+        float rate = Vector3.Dot(angularVelocity, axis);
+        float wanted = 3f * (lean - free);
+        if (rate >= wanted) return angularVelocity;
+        return angularVelocity + axis * MathF.Min(wanted - rate, assist * dt);
+    }
+
     /// <summary>
     /// The flat normal of the wall or prop (of those touched, normals pointing at the car) the car is
     /// driven into, or zero: the ground and ramp faces do not count, nor a wall only brushed. A car

@@ -6,8 +6,9 @@ namespace Scrapjaw.Platform;
 /// On-screen driving buttons plus keyboard and gamepad; drives the player's vehicle after <see cref="Rebind"/>.
 ///
 /// The buttons sit as on a phone: steer left and right bottom left, accelerate and brake/reverse
-/// bottom right, acting while held. Keys: arrows or WASD, Space for the handbrake. Gamepad: left
-/// stick steers, right trigger accelerates, left trigger brakes. Braking at a standstill engages
+/// bottom right, acting while held. Keys and buttons as the player bound them (by default arrows or
+/// WASD, Space for the handbrake, the right trigger to accelerate and the left to brake); the left
+/// stick steers, after the player's dead zone and sensitivity. Braking at a standstill engages
 /// reverse, where the brake pedal drives backwards; the throttle then brakes and, once stopped,
 /// drives forward again.
 /// </summary>
@@ -77,21 +78,19 @@ public sealed class DrivingControls : Component
         var input = Engine.Input;
 
         float steer = 0;
-        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A)) steer -= 1;
-        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D)) steer += 1;
-        float gas = input.IsHeld(Key.Up) || input.IsHeld(Key.W) ? 1f : 0f;
-        float brake = input.IsHeld(Key.Down) || input.IsHeld(Key.S) ? 1f : 0f;
-        bool keysOrPad = steer != 0 || gas > 0 || brake > 0 || input.GamepadSteer != 0 || input.GamepadThrottle > 0 || input.GamepadBrake > 0;
+        if (input.IsHeld(InputAction.SteerLeft)) steer -= 1;
+        if (input.IsHeld(InputAction.SteerRight)) steer += 1;
+        float gas = input.Amount(InputAction.Accelerate);
+        float brake = input.Amount(InputAction.BrakeReverse);
+        bool keysOrPad = steer != 0 || gas > 0 || brake > 0 || input.SteerFromStick != 0;
         FollowPointer(keysOrPad);
 
         if (Held(SteerLeftButton)) steer -= 1;
         if (Held(SteerRightButton)) steer += 1;
-        steer = Math.Clamp(steer + input.GamepadSteer, -1f, 1f);
+        steer = Math.Clamp(steer + input.SteerFromStick, -1f, 1f);
         if (Held(AccelerateButton)) gas = 1f;
-        gas = MathF.Max(gas, Math.Clamp(input.GamepadThrottle, 0f, 1f));
         if (Held(BrakeButton)) brake = 1f;
-        brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
-        Apply(vehicle, steer, gas, brake, input.IsHeld(Key.Space));
+        Apply(vehicle, steer, gas, brake, input.IsHeld(InputAction.Handbrake));
     }
 
     /// <summary>The on-screen buttons show while the mouse is in use and hide after a while of driving by keys or pad.</summary>

@@ -29,8 +29,8 @@ public sealed class VehicleController : Component
     /// <summary>Seconds of game time a handled contact blocks further contacts.</summary>
     public float ContactLockSeconds = 1f;
 
-    /// <summary>Seconds a driven vehicle lies on its side or roof, at rest, before it is stood back on its wheels.</summary>
-    public float RightingSeconds = 3f;
+    /// <summary>Seconds a driven vehicle lies on its side or roof before it is stood back on its wheels.</summary>
+    public float RightingSeconds = 2.5f;
 
     /// <summary>Which way the throttle drives (an AI driver reverses away after a hit).</summary>
     public DriveDirection Direction = DriveDirection.Forward;
@@ -124,6 +124,7 @@ public sealed class VehicleController : Component
         body = null;
         wheels = null;
         dents = null;
+        RecorderState = null;
         steerDegrees = 0;
         overturnedFor = 0;
         contactLockUntil = double.NegativeInfinity;
@@ -200,6 +201,7 @@ public sealed class VehicleController : Component
             w.Load = Suspension.Force(rates, w.Compression, w.PreviousCompression, across.Grounded ? across.Compression : 0f, dt);
             rb.AddImpulse(up * (w.Load * dt), w.Mount);
         }
+        rb.AngularVelocity = DrivingAssists.Upright(rb.AngularVelocity, up, Tuning.UprightAssist, Tuning.UprightFreeDegrees, dt);
         float drive = DriveForce(throttle, forwardSpeed);
         float scrub = CountGrounded(set) < 3 ? 0f : DrivingAssists.CorneringScrub(MathF.Abs(forwardSpeed), steerDegrees, wheelBase, Tuning.Grip);
         if (scrub > 0)
@@ -250,6 +252,9 @@ public sealed class VehicleController : Component
         return throttle * Tuning.EngineForce * curve * sign - drag;
     }
 
+    /// <summary>The flattest-facing surface a wheel can ride: steeper than about 65 degrees is a wall.</summary>
+    const float MinimumGroundNormalY = 0.4f;
+
     void CastWheels(WheelState[] set, Vector3 origin, Quaternion rotation, Vector3 up, float travel)
     {
         float rayLength = travel + Tuning.WheelRadius;
@@ -257,7 +262,8 @@ public sealed class VehicleController : Component
         {
             w.Mount = origin + Vector3.Transform(w.Rest + new Vector3(0, travel, 0), rotation);
             w.PreviousCompression = w.Compression;
-            w.Grounded = Engine.Physics.RaycastStatic(w.Mount, -up, rayLength, out var hit);
+            // A wheel rides on what faces up (the floor, a ramp, a prop's top), never up a wall's face.
+            w.Grounded = Engine.Physics.RaycastStatic(w.Mount, -up, rayLength, out var hit) && hit.Normal.Y > MinimumGroundNormalY;
             if (w.Grounded)
             {
                 w.Compression = Math.Clamp(rayLength - hit.Distance, 0f, travel);
@@ -307,26 +313,51 @@ public sealed class VehicleController : Component
 
     // ---- righting --------------------------------------------------------------------------------
 
+    /// <summary>Lean past which a car counts as on its side or roof (the cosine of 60 degrees).</summary>
+    const float OverturnedUpY = 0.5f;
+    /// <summary>How far from walls and props a righted car is set down (metres from its middle).</summary>
+    const float RightingClearance = 3f;
+
     /// <summary>
-    /// A driven vehicle that lies on its side or roof and has come to rest is lifted and stood on its
-    /// wheels where it is, keeping its heading: no car is left helpless for good. A switched-off one
-    /// (a wreck) stays where it fell.
+    /// A driven vehicle that has lain on its side or roof for <see cref="RightingSeconds"/> is lifted
+    /// and stood on its wheels where it is, keeping its heading, moved clear of the wall or prop it
+    /// lies against: no car is left helpless for good, whether or not its wheels still touch
+    /// something or the throttle rocks it. A switched-off one (a wreck) stays where it fell.
     /// </summary>
     protected internal override void OnFixedStep()
     {
         if (Body is not { IsSimulated: true, IsKinematic: false } rb) return;
         var up = Vector3.Transform(Axis.Up, rb.Rotation);
-        bool overturned = up.Y < 0.3f && rb.Speed < 1.5f && GroundedWheels < 2;
-        overturnedFor = overturned ? overturnedFor + Engine.Time.FixedDelta : 0f;
+        overturnedFor = up.Y < OverturnedUpY ? overturnedFor + Engine.Time.FixedDelta : 0f;
         if (overturnedFor < RightingSeconds) return;
         overturnedFor = 0;
         var heading = VehicleMath.Flat(Vector3.Transform(Vector3.UnitZ, rb.Rotation));
         if (heading == Vector3.Zero) heading = VehicleMath.Flat(-up);
         Transform.Rotation = VehicleMath.LookRotation(heading == Vector3.Zero ? Vector3.UnitZ : heading, Axis.Up);
-        Transform.Position = rb.Position + new Vector3(0, 1.5f, 0);
+        Transform.Position = ClearOfScenery(rb.WorldCenterOfMass);
         rb.Velocity = Vector3.Zero;
         rb.AngularVelocity = Vector3.Zero;
         Engine.Log.Write($"VehicleController: '{GameObject.Name}' stood back on its wheels");
+    }
+
+    /// <summary>
+    /// Where to stand the car: the ground under the given point, moved away from the walls and props
+    /// within <see cref="RightingClearance"/> of it (looked for at bumper height), a little above it.
+    /// </summary>
+    Vector3 ClearOfScenery(Vector3 at)
+    {
+        var probe = at with { Y = MathF.Max(at.Y, 0.8f) };
+        var shift = Vector3.Zero;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            var direction = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            if (Engine.Physics.RaycastStatic(probe, direction, RightingClearance, out var hit))
+                shift -= direction * (RightingClearance - hit.Distance);
+        }
+        var spot = probe + shift;
+        float ground = Engine.Physics.RaycastStatic(spot + new Vector3(0, 4f, 0), -Axis.Up, 12f, out var below) ? below.Point.Y : at.Y;
+        return spot with { Y = ground + 0.3f };
     }
 
     // ---- wheel visuals (each frame) ------------------------------------------------------------
@@ -405,6 +436,16 @@ public sealed class VehicleController : Component
     }
 
     readonly List<Component> contactSteps = new();
+
+    /// <summary>The wheels' spin (radians) and suspension lift (m), front left, front right, rear left, rear right.</summary>
+    internal void ReadWheels(ref PoseSample sample)
+    {
+        if (wheels == null) return;
+        for (int i = 0; i < wheels.Length && i < PoseSample.Wheels; i++) sample.SetWheel(i, wheels[i].Spin, wheels[i].Compression);
+    }
+
+    /// <summary>Set by a recorder that follows this vehicle: what it keeps about it.</summary>
+    internal object? RecorderState;
 
     /// <summary>Dents the body meshes around the contact points (see <see cref="BodyDents"/>).</summary>
     public void Dent(Contact contact) => (dents ??= new BodyDents()).Dent(DentMeshes, contact, Denting);

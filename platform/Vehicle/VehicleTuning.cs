@@ -37,6 +37,14 @@ public sealed record VehicleTuning
     /// </summary>
     public float CenterOfMassHeight { get; init; } = 0.05f;
 
+    /// <summary>
+    /// The most the body's tipping rate is turned back towards upright each second (rad/s²) once it
+    /// leans past <see cref="UprightFreeDegrees"/>; 0 leaves a car free to roll over.
+    /// </summary>
+    public float UprightAssist { get; init; }
+    /// <summary>Lean (degrees from upright) the upright assist leaves alone: ramps, kerbs and body roll.</summary>
+    public float UprightFreeDegrees { get; init; } = 18f;
+
     public float TopSpeed => MathF.Max(1f, TopSpeedKmh) / 3.6f;
     public float ReverseTopSpeed => MathF.Max(1f, ReverseTopSpeedKmh) / 3.6f;
 }

@@ -11,12 +11,20 @@ namespace Scrapjaw.Platform;
 /// </summary>
 sealed class DisplayApplier
 {
-    DisplayMode mode = DisplayMode.Windowed;
+    // What the store asked for when last acted on, and what the window is in: a monitor that cannot
+    // switch to the chosen full-screen size gets borderless full screen instead.
+    DisplayMode requested = DisplayMode.Windowed, mode = DisplayMode.Windowed;
     (int Width, int Height) size;
+    int framesToCheckFullscreen;
+    readonly PlatformLog log;
     int vsync = -1, frameCap = -1;
     readonly bool uncapped;
 
-    public DisplayApplier(bool uncapped) { this.uncapped = uncapped; }
+    public DisplayApplier(bool uncapped, PlatformLog log)
+    {
+        this.uncapped = uncapped;
+        this.log = log;
+    }
 
     /// <summary>The window's size to open with: the stored resolution when it fits the desktop.</summary>
     public static (int Width, int Height) OpeningSize(SettingsStore store) => DisplayOptions.StoredSize(store);
@@ -29,7 +37,8 @@ sealed class DisplayApplier
         engine.Display.MonitorHeight = Raylib.GetMonitorHeight(monitor);
         var wantedMode = (DisplayMode)DisplayOptions.Mode.Read(store);
         var wantedSize = DisplayOptions.StoredSize(store);
-        if (wantedMode != mode || (wantedMode != DisplayMode.Borderless && wantedSize != size)) Switch(wantedMode, wantedSize);
+        if (wantedMode != requested || (wantedMode != DisplayMode.Borderless && wantedSize != size)) Switch(wantedMode, wantedSize);
+        else if (framesToCheckFullscreen > 0 && --framesToCheckFullscreen == 0) CheckFullscreen();
         ApplyPacing(store);
         var (w, h) = ScreenSize();
         engine.ScreenWidth = w;
@@ -58,8 +67,19 @@ sealed class DisplayApplier
                 Raylib.SetWindowSize(fit.Item1, fit.Item2);
                 break;
         }
-        mode = wanted;
+        mode = requested = wanted;
         size = wantedSize;
+        // The monitor takes a moment to switch; a few frames on, the picture shows whether it did.
+        framesToCheckFullscreen = wanted == DisplayMode.Fullscreen ? 3 : 0;
+    }
+
+    void CheckFullscreen()
+    {
+        if (Raylib.GetRenderWidth() == size.Width && Raylib.GetRenderHeight() == size.Height) return;
+        log.Write($"display: the monitor did not switch to {DisplayOptions.SizeText(size)}; using borderless full screen");
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        Raylib.ToggleBorderlessWindowed();
+        mode = DisplayMode.Borderless;
     }
 
     void ApplyPacing(SettingsStore store)

@@ -37,10 +37,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <param name="smoothEdges">Multisample the scene's edges in targets of the renderer's own (see
     /// <see cref="SmoothedTargets"/>); the window itself is then opened without multisampling.</param>
-    public RaylibRenderer(GameEngine engine, bool smoothEdges = false)
+    /// <param name="canSmoothEdges">The targets can be made, so <see cref="SmoothEdges"/> may be turned on later.</param>
+    public RaylibRenderer(GameEngine engine, bool smoothEdges = false, bool canSmoothEdges = false)
     {
         this.engine = engine;
-        if (smoothEdges) smoothed = new SmoothedTargets(engine.Log);
+        if (smoothEdges || canSmoothEdges) smoothed = new SmoothedTargets(engine.Log);
+        SmoothEdges = smoothEdges;
         shader = new SceneShader(stats, SceneShaderBuild.LitPerPixel);
         cutoutShader = new SceneShader(stats, SceneShaderBuild.Cutout);
         vertexLitShader = new SceneShader(stats, SceneShaderBuild.LitPerVertex);
@@ -61,6 +63,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
+
+    /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
+    public bool SmoothEdges { get; set; }
 
     /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
     public RenderStats Stats => stats;
@@ -117,7 +122,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     void DrawScene(int width, int height, float uiScale)
     {
-        if (smoothed == null || snapshot.Cameras.Count == 0 || !smoothed.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        if (smoothed == null || !SmoothEdges || snapshot.Cameras.Count == 0 || !smoothed.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
             cameras.DrawAll(snapshot, width, height, uiScale, frame);
             return;

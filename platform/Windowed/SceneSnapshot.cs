@@ -62,7 +62,7 @@ sealed class SceneSnapshot
 
     void Walk(GameObject go, in Matrix4x4 parentWorld)
     {
-        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (!go.ActiveSelf || go.IsDestroyed || go.HiddenFromView) return;
         var world = go.Transform.LocalMatrix * parentWorld;
         MeshFilter? filter = null;
         MeshRenderer? renderer = null;

@@ -21,12 +21,15 @@ sealed class WidgetPainter
         this.layouts = layouts;
     }
 
+    bool highContrast;
+
     public void Paint(GameEngine engine, long frame)
     {
-        float scale = engine.Ui.Scale;
+        highContrast = engine.Ui.HighContrastText;
         bool mouseHeld = engine.Input.MouseHeld;
         foreach (var (widget, rect) in engine.Ui.DrawList())
         {
+            float scale = widget.PassScale;
             var go = widget.GameObject;
             var look = LookOf(widget, mouseHeld);
             var r = look == ButtonLook.Pressed ? rect.Offset(new Vector2(0, MathF.Round(2 * scale))) : rect;
@@ -163,7 +166,8 @@ sealed class WidgetPainter
         if (string.IsNullOrEmpty(text.Text)) return;
         float size = text.FontSize * scale;
         if (size < 1) return;
-        var color = Styled(text.Color, look);
+        var (fill, outline) = text.Look(highContrast);
+        var color = outline == null ? Styled(fill, look) : fill;
         if (color.A == 0) return;
         int slot = FontSet.Slot(text.Bold, size);
         var layout = layouts.Get(text.Text, slot, size, text.Wrap ? rect.Width : 0);
@@ -181,7 +185,15 @@ sealed class WidgetPainter
             };
             // Whole pixels keep small text sharp.
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (text.Shadow)
+            if (outline is { } ring)
+            {
+                // Eight copies round the text make a solid ring that reads over any picture.
+                float o = MathF.Max(1f, MathF.Round(size * 0.06f));
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0) layouts.DrawLine(utf8, slot, at + new Vector2(dx * o, dy * o), size, ring.ToColor());
+            }
+            else if (text.Shadow)
             {
                 byte a = color.A;
                 layouts.DrawLine(utf8, slot, at + new Vector2(shadowOffset, shadowOffset) * 1.6f, size, new Color((byte)0, (byte)0, (byte)0, (byte)(a * 0.22f)));

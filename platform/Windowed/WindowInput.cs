@@ -2,10 +2,15 @@ using Raylib_cs;
 
 namespace Scrapjaw.Platform;
 
-/// <summary>Copies raylib's keyboard, mouse and gamepad state into the engine's input each frame.</summary>
+/// <summary>
+/// Copies raylib's keyboard, mouse and gamepad state into the engine's input each frame. A key
+/// pressed and let go between two frames never reads as down, but it is in raylib's queue of
+/// presses, so it still counts as one press in that frame.
+/// </summary>
 static class WindowInput
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
 
     static (Key, KeyboardKey)[] BuildKeyTable()
     {
@@ -40,15 +45,22 @@ static class WindowInput
 
     public static void Read(InputState input)
     {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyOf.TryGetValue((KeyboardKey)code, out var pressed)) input.SetKey(pressed, true);
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // The thumb button that browsers take for back: raylib names it the side button.
+        input.SetMouseBack(Raylib.IsMouseButtonDown(MouseButton.Side));
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (button, raylibButton) in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(0, raylibButton));
             float steer = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            input.GamepadSteer = MathF.Abs(steer) < 0.15f ? 0 : steer;
+            input.GamepadSteer = steer;
             input.GamepadThrottle = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
             input.GamepadBrake = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+            // The triggers also count as buttons, so a player can bind them to any action.
+            input.SetButton(GamepadButton.RightTrigger, input.GamepadThrottle > 0.5f);
+            input.SetButton(GamepadButton.LeftTrigger, input.GamepadBrake > 0.5f);
         }
         else
         {

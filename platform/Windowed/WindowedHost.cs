@@ -49,8 +49,8 @@ public static class WindowedHost
         {
             RaylibLog.Target = engine.Log;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
-            // The window is opened after the settings are read, so a player can turn smoothing of
-            // edges off ("setting.Antialiasing": 0) on a graphics chip that struggles with it.
+            // The window is opened after the settings are read: where the renderer cannot smooth edges
+            // in targets of its own, the window's multisampling is chosen now, for the whole run.
             var flags = ConfigFlags.ResizableWindow | (options.Uncapped || !DisplayOptions.VSync.IsOn(engine.Settings) ? 0 : ConfigFlags.VSyncHint);
             // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
             // multisampling the whole window.
@@ -61,12 +61,16 @@ public static class WindowedHost
             var (openWidth, openHeight) = DisplayApplier.OpeningSize(engine.Settings);
             Raylib.InitWindow(openWidth, openHeight, game.Title);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(640, 360);
+            // Below this the layout's text would shrink past reading.
+            Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
+            if (game.Icon is { } icon) SetIcon(icon);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
-            var display = new DisplayApplier(options.Uncapped);
+            var display = new DisplayApplier(options.Uncapped, engine.Log);
             display.Apply(engine);
-            using var renderer = new RaylibRenderer(engine, smoothInOwnTargets);
+            // With targets of its own the renderer can switch smoothing on and off as the player does.
+            bool canSmoothLater = SmoothedTargets.Supported();
+            using var renderer = new RaylibRenderer(engine, smoothInOwnTargets, canSmoothLater);
             bool booted = HostRun.Boot(engine, game, options);
             if (!booted) exitCode = 2;
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
@@ -86,6 +90,7 @@ public static class WindowedHost
                 // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
                 if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
                 display.Apply(engine);
+                renderer.SmoothEdges = canSmoothLater && DisplayOptions.Antialiasing.IsOn(engine.Settings);
                 if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.
@@ -121,6 +126,15 @@ public static class WindowedHost
         RaylibLog.Target = null;
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Gives the window the game's own icon (the desktop shows it in the task bar).</summary>
+    static unsafe void SetIcon(Texture icon)
+    {
+        var image = Raylib.GenImageColor(icon.Width, icon.Height, Color.Blank);
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(icon.Pixels.AsSpan()).CopyTo(new Span<byte>(image.Data, icon.Width * icon.Height * 4));
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Frame counts start after this long, when the first scene is built and warmed up.</summary>

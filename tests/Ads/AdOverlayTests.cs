@@ -144,4 +144,23 @@ public sealed class AdOverlayTests
         game.Step();
         Assert.Null(game.Find("AdBanner"));
     }
+
+    [Theory]
+    [InlineData(true, "Reward unlocked")]
+    [InlineData(false, "Thanks for watching")] // a video asked for at a back step pays nothing, and says so
+    public void A_watched_video_claims_a_reward_only_when_it_pays_one_and_its_card_hides_the_screen_below(bool pays, string text)
+    {
+        using var game = LoadedMainMenu();
+        var bridge = AdManager.Find()!;
+        if (pays) bridge.ShowRewardedVideo(() => { });
+        else bridge.ShowRewardedVideo();
+        game.Step();
+        Assert.Equal(255, game.Find("AdVideo")!.GetComponent<UiImage>()!.Color.A);
+        game.Run(AdOverlay.VideoSeconds + 0.1f);
+        Assert.Equal(text, game.Find("AdCountdown")!.GetComponent<UiText>()!.Text);
+        // Its close button has the focus by then, so Enter closes the card.
+        Assert.Equal(AdOverlay.CloseButtonName, game.Engine.Ui.Navigation.Focused?.Name);
+        game.PressKey(Key.Enter);
+        Assert.Null(game.Find("AdVideo"));
+    }
 }

@@ -37,4 +37,58 @@ public class InputTests
         input.SetButton(GamepadButton.Back, true);
         Assert.True(input.BackPressed);
     }
+
+    /// <summary>A press let go before the frame that reads it: a synthetic tap, a very fast click.</summary>
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("PadA")]
+    [InlineData("Mouse")]
+    public void A_tap_pressed_and_let_go_within_one_frame_still_presses_the_button(string how)
+    {
+        int clicks = 0;
+        using var h = new EngineHarness(("S", _ =>
+        {
+            var canvas = GameObject.Create("canvas");
+            canvas.AddComponent<UiRect>().Stretch();
+            var go = canvas.CreateChild("Go");
+            go.AddComponent<UiRect>().At(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 100));
+            go.AddComponent<UiImage>();
+            var button = go.AddComponent<UiButton>();
+            button.PreferredFocus = true;
+            button.OnClick.Add(() => clicks++);
+        }));
+        h.Step();
+        var input = h.Engine.Input;
+        var center = new System.Numerics.Vector2(640, 360);
+        Action<bool> set = how switch
+        {
+            "Enter" => down => input.SetKey(Key.Enter, down),
+            "PadA" => down => input.SetButton(GamepadButton.South, down),
+            _ => down => input.SetMouse(center, down),
+        };
+        set(true);
+        set(false);
+        h.Step();
+        h.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Backspace_the_mouse_back_button_and_the_pad_b_are_the_back_key_and_escape_is_not()
+    {
+        using var h = new EngineHarness(("S", _ => { }));
+        var input = h.Engine.Input;
+        input.SetKey(Key.Backspace, true);
+        Assert.Equal((true, false), (input.GoBackPressed, input.BackPressed));
+        h.Step();
+        Assert.False(input.GoBackPressed);
+        input.SetMouseBack(true);
+        Assert.True(input.GoBackPressed);
+        h.Step();
+        input.SetButton(GamepadButton.East, true);
+        Assert.Equal((true, false), (input.GoBackPressed, input.BackPressed));
+        h.Step();
+        input.SetKey(Key.Escape, true);
+        Assert.Equal((false, true), (input.GoBackPressed, input.BackPressed));
+    }
 }

@@ -70,6 +70,8 @@ public class WidgetTests
     [InlineData(1280, 720, 1f)]
     [InlineData(2560, 1440, 2f)]
     [InlineData(1920, 720, 1f)] // wider window: the layout keeps its scale and the anchors spread
+    [InlineData(960, 540, 0.75f)]
+    [InlineData(640, 360, 0.75f)] // below the smallest window the scale holds, so text stays readable
     public void Layout_scales_from_the_reference_resolution(int width, int height, float scale)
     {
         GameObject? corner = null;

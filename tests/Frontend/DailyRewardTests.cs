@@ -63,7 +63,8 @@ public class DailyRewardTests
 
     [Theory]
     [InlineData(0, 3, 0)]    // claimed today already
-    [InlineData(-2, 3, 0)]   // the clock was turned back past the last claim: never pays twice
+    [InlineData(-1, 3, 0)]   // the clock was turned back past the last claim: never pays twice
+    [InlineData(-3650, 3, 0)] // claimed with the clock ten years ahead: counted as today's claim
     [InlineData(2, 3, 1)]    // a day was missed: back to day 1
     [InlineData(1, 5, 1)]    // after the last day the calendar starts again
     public void The_calendar_pays_once_a_day_and_starts_again_after_a_gap(int daysAgo, int lastDay, int claimable)
@@ -74,6 +75,27 @@ public class DailyRewardTests
         Assert.Equal(claimable > 0, game.Find("ClaimReward")!.GetComponent<UiButton>()!.Interactable);
         game.Find<DailyRewardScreen>()!.ClaimToday();
         Assert.Equal(claimable == 0 ? 0 : 500, game.Settings.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(-3650)]
+    public void A_claim_dated_days_ahead_is_a_clock_error_logged_once_and_the_next_reward_comes_a_day_later(int daysAgo)
+    {
+        using var game = OpenOn(Today, lastClaimDaysAgo: daysAgo, lastDay: 2);
+        var service = DailyRewardService.Instance;
+        var screen = game.Find<DailyRewardScreen>()!;
+        screen.ClaimToday();
+        service.Clock = () => Today.AddHours(8);
+        screen.ClaimToday();
+        Assert.Equal(0, game.Settings.GetInt("Coins"));
+        Assert.Single(game.Log, l => l.Contains("a clock was wrong"));
+
+        service.Clock = () => Today.AddDays(1);
+        screen.ClaimToday();
+        Assert.Equal(1500, game.Settings.GetInt("Coins"));
+        screen.ClaimToday();
+        Assert.Equal(1500, game.Settings.GetInt("Coins"));
     }
 
     [Fact]
@@ -116,5 +138,17 @@ public class DailyRewardTests
         screen.ClaimToday();
         Assert.Equal(500, game.Settings.GetInt("MY_REWARD_KEY"));
         Assert.Equal(500 + 1000, game.Settings.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(0, "Next reward in 08:59:30")]          // claimed today: tomorrow
+    [InlineData(-1, "Next reward in 1 day 08:59:30")]    // the clock was turned back a day: the day after the claim
+    [InlineData(-3, "Next reward in 08:59:30")]          // further back the clock counts as wrong: tomorrow
+    public void The_status_says_when_the_next_reward_really_comes(int daysAgo, string status)
+    {
+        var now = Today.AddMinutes(0.5);
+        using var game = OpenOn(now, lastClaimDaysAgo: daysAgo, lastDay: 2);
+        game.Click("DailyRewards");
+        Assert.Equal(status, game.Find("Status")!.GetComponent<UiText>()!.Text);
     }
 }

@@ -56,7 +56,8 @@ public sealed class DifficultyTests
         var hud = game.Start();
         float limit = LevelTimes.Seconds[0] * timeFactor;
         Assert.Equal(limit, hud.totalTime, 0.01f);
-        Assert.Equal(((int)limit).ToString(), hud.Timebar!.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!.Text);
+        // The clock shows the seconds left rounded up, so it reads 0 only when the time is out.
+        Assert.Equal(((int)MathF.Ceiling(limit)).ToString(), hud.Timebar!.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!.Text);
 
         var truck = game.Engine.FindWithTag("Player")!.GetComponent<HealthScript>()!;
         truck.Damage(10f);

@@ -6,7 +6,7 @@ namespace Scrapjaw.Tests.Frontend;
 public class LevelSelectionTests
 {
     [Theory]
-    [InlineData(1499, 1499, 3, true)]
+    [InlineData(1499, 1499, 3, true)]   // too few: the dialog stays and says so
     [InlineData(1500, 0, 4, false)]
     public void Buying_the_next_level_needs_1500_coins(int coins, int coinsAfter, int levelAfter, bool lockAfter)
     {
@@ -21,8 +21,10 @@ public class LevelSelectionTests
         // The dialog closes the level panel behind it.
         Assert.True(game.Script().Episode!.ActiveSelf);
 
+        Assert.False(game.Shown("NotEnoughCoins"));
         game.Click("UnlockBuy");
-        Assert.False(game.Shown("UnlockDialog"));
+        Assert.Equal((lockAfter, lockAfter), (game.Shown("UnlockDialog"), game.Shown("NotEnoughCoins")));
+        if (lockAfter) game.Click("UnlockClose");
         Assert.Equal((coinsAfter, levelAfter, levelAfter), (game.Settings.GetInt("Coins"), game.Settings.GetInt("Level"), Constant.currentLevel));
         Assert.Equal(coinsAfter.ToString(), game.Script().PlayerCoins!.Text);
         Assert.Equal(lockAfter, game.Script().EpisodeLevel1!.transformFind("Levels/Lock4").ActiveSelf);

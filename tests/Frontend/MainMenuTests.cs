@@ -99,14 +99,14 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Settings", "Setting")]
-    [InlineData("RateUsOpen", "RateUs")]
-    public void The_extras_panels_close_by_their_back_button_without_touching_the_stack(string open, string panel)
+    [InlineData("Settings", "Setting", "Back")]
+    [InlineData("RateUsOpen", "RateUs", "NotNow")]
+    public void The_extras_panels_close_by_their_back_button_without_touching_the_stack(string open, string panel, string back)
     {
         using var game = Menu.Open();
         game.Click(open);
         Assert.True(game.Shown(panel));
-        game.Click("Back");
+        game.Click(back);
         Assert.False(game.Shown(panel));
         Assert.True(game.Script().play!.ActiveSelf);
         Assert.Single(BackStack.stack);
@@ -182,5 +182,23 @@ public class MainMenuTests
         menu.LevelupDialog!.SetActive(true);
         game.Click("LevelUpClose");
         Assert.False(game.Shown("LevelupDialog"));
+    }
+
+    [Theory]
+    [InlineData(5, 70f, 300f, "5", "70 / 300")]
+    [InlineData(1, 0f, 150f, "1", "0 / 150")]
+    [InlineData(-3, float.NaN, -20f, "0", "0 / 0")] // out of range: read as none
+    public void After_a_relaunch_the_driver_badge_shows_the_stored_level_and_experience(int level, float xp, float max, string shownLevel, string shownXp)
+    {
+        using var game = Menu.Open();
+        game.Settings.SetInt("PlayerLevel", level);
+        game.Settings.SetFloat("PlayerXP", xp);
+        game.Settings.SetFloat("MaxXp", max);
+        (Constant.Playerlevel, Constant.CurrentXP, Constant.MaxXp) = (0, 0, 0);
+        game.Relaunch(SceneNames.MainMenu);
+        game.Step();
+        var menu = game.Script();
+        Assert.Equal((shownLevel, shownXp), (menu.PlayerLevel!.Text, menu.XpShowText!.Text));
+        Assert.Equal(max > 0 && xp > 0 ? xp / max : 0f, menu.XpFiller!.FillAmount, 4);
     }
 }

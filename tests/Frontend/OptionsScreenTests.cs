@@ -28,8 +28,9 @@ public sealed class OptionsScreenTests
         { "OptionsGraphics", "VSync", "setting.VSync", 0, "OFF", null },
         { "OptionsGraphics", "FrameCapUp", "setting.FrameCap", 120, "120", null },
         { "OptionsGraphics", "Antialiasing", "setting.Antialiasing", 0, "OFF", null },
-        { "OptionsGraphics", "QualityDown", "setting.Quality", 1, "MEDIUM", null },
-        { "OptionsGraphics", "ShowFps", "setting.ShowFps", 1, "ON", null },
+        { "OptionsGraphics", "RenderScaleDown", "setting.RenderScale", 85, "85 %", null },
+        { "OptionsGraphics", "QualityDown", "setting.Quality", 1, "MEDIUM", e => e.Settings.GetInt("setting.RenderScale") == 85 && e.Settings.GetInt("setting.Antialiasing") == 1 },
+        { "OptionsGraphics", "ShowFps", "setting.ShowFps", 1, "ON", e => e.Find("FpsCounter") is { ActiveInHierarchy: true } },
         { "OptionsControls", "StickDeadZoneUp", "setting.StickDeadZone", 20, "20 %", null },
         { "OptionsControls", "SteeringSensitivityDown", "setting.SteeringSensitivity", 90, "90 %", null },
         { "OptionsAudio", "MasterVolumeDown", "setting.MasterVolume", 90, "90 %", e => Near(e.Audio.MasterVolume, 0.9f) },
@@ -42,7 +43,7 @@ public sealed class OptionsScreenTests
         { "OptionsAccess", "UiScaleUp", "setting.UiScale", 110, "110 %", null },
         { "OptionsAccess", "ColourBlindRadar", "setting.ColourBlindRadar", 1, "ON", null },
         { "OptionsAccess", "CameraShake", "setting.CameraShake", 0, "OFF", null },
-        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", null },
+        { "OptionsAccess", "HighContrastHud", "setting.HighContrastHud", 1, "ON", e => e.Ui.HighContrastText },
     };
 
     static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;
@@ -82,6 +83,74 @@ public sealed class OptionsScreenTests
         OpenOptions(game, key == "setting.UiScale" ? "OptionsAccess" : "OptionsGraphics");
         Assert.Equal(shown, ValueOf(game, row));
         Assert.Equal(value, game.Settings.GetInt(key, 0));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", null, null, "MEDIUM", 1, 85)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23)", null, null, "HIGH", 1, 100)]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", 0, null, "MEDIUM", 0, 85)] // a packager's "no smoothing" stays
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", null, 0, "LOW", 1, 100)]   // chosen before: nothing changes
+    public void The_first_windowed_start_picks_the_quality_from_the_renderer(string renderer, int? storedSmoothing, int? storedQuality,
+        string shown, int smoothing, int renderScale)
+    {
+        using var game = Menu.Open(store: s =>
+        {
+            if (storedSmoothing is { } a) s.SetInt("setting.Antialiasing", a);
+            if (storedQuality is { } q) s.SetInt("setting.Quality", q);
+        });
+        game.Engine.Display.HasWindow = true;
+        game.Engine.Display.Renderer = renderer;
+        QualityPreset.ChooseAtFirstStart(game.Engine);
+        OpenOptions(game, "OptionsGraphics");
+        Assert.Equal(shown, ValueOf(game, "Quality"));
+        Assert.Equal(smoothing, game.Settings.GetInt("setting.Antialiasing", 1));
+        Assert.Equal(renderScale, game.Settings.GetInt("setting.RenderScale", 100));
+    }
+
+    [Fact]
+    public void F11_and_the_screen_agree_on_the_display_mode()
+    {
+        using var game = Menu.Open();
+        OpenOptions(game, "OptionsGraphics");
+        // What the window does on F11: it stores the switch, and the window follows the store.
+        DisplayOptions.ToggleFullscreen(game.Settings);
+        game.Step();
+        Assert.Equal("BORDERLESS", ValueOf(game, "DisplayMode"));
+        game.Click("DisplayModeUp");
+        Assert.Equal("FULL SCREEN", ValueOf(game, "DisplayMode"));
+        DisplayOptions.ToggleFullscreen(game.Settings);
+        game.Step();
+        Assert.Equal("WINDOWED", ValueOf(game, "DisplayMode"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "1280x720", 1, "1280x800")]
+    [InlineData(1920, 1080, "1920x1080", 1, "1920x1080")] // the monitor's own size is the largest offered
+    [InlineData(1920, 1080, "2560x1440", -1, "1920x1080")] // a stored size the monitor lacks: down gives the largest that fits
+    [InlineData(1366, 768, "1280x720", 1, "1366x768")]     // 1280x800 is too tall for this monitor
+    [InlineData(1366, 768, "1280x800", 1, "1280x720")]     // and up from a size it lacks gives the smallest
+    public void Resolutions_step_through_the_sizes_that_fit_the_monitor(int monitorWidth, int monitorHeight, string stored, int step, string expected)
+    {
+        using var game = Menu.Open(store: s => s.SetString("setting.Resolution", stored));
+        game.Engine.Display.MonitorWidth = monitorWidth;
+        game.Engine.Display.MonitorHeight = monitorHeight;
+        OpenOptions(game, "OptionsGraphics");
+        game.Click(step > 0 ? "ResolutionUp" : "ResolutionDown");
+        Assert.Equal(expected, game.Settings.GetString("setting.Resolution"));
+        Assert.Equal(expected, ValueOf(game, "Resolution"));
+    }
+
+    [Theory]
+    [InlineData("huge")]
+    [InlineData("100x100")] // smaller than any window the game opens
+    public void A_stored_resolution_that_is_not_a_size_is_named_in_the_log_and_1280x720_is_used(string stored)
+    {
+        using var game = TestGame.WithSettingsFile($$"""{ "version": 1, "ints": { "IsfirsttimeReward": 1 }, "floats": {}, "strings": { "setting.Resolution": "{{stored}}" } }""",
+            SceneNames.MainMenu, o => o.NoAds = true);
+        game.Step();
+        Assert.Contains(game.Log, l => l.StartsWith("settings: setting.Resolution") && l.Contains(stored));
+        OpenOptions(game, "OptionsGraphics");
+        Assert.Equal("1280x720", ValueOf(game, "Resolution"));
     }
 
     [Fact]
@@ -127,9 +196,10 @@ public sealed class OptionsScreenTests
         game.PressPad(GamepadButton.RightShoulder);
         game.PressPad(GamepadButton.RightShoulder);
         Assert.Equal(2, screen.CurrentTab);
-        // The first press shows the focus on the chosen tab; then down the rows' arrows.
+        // The chosen tab holds the focus as it opens; then down the rows' arrows.
+        Assert.Same(screen.Tabs[2], game.Engine.Ui.Navigation.Focused);
         var path = new List<string>();
-        foreach (var move in (GamepadButton[])[GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown])
+        foreach (var move in (GamepadButton[])[GamepadButton.DPadDown, GamepadButton.DPadDown])
         {
             game.PressPad(move);
             path.Add(game.Engine.Ui.Navigation.Focused?.Name ?? "-");

@@ -27,7 +27,7 @@ public class RateUsAndSettingsTests
         Assert.True(game.Shown("ThanksBox"));
         Assert.DoesNotContain(game.Log, l => l.StartsWith("open URL"));
 
-        game.Click("Back");
+        game.Click("ThanksClose");
         Assert.False(game.Find("RateUsOpen")!.GetComponent<UiButton>()!.Interactable);
         game.Script().RateUsPressed();
         game.Step();

@@ -76,7 +76,7 @@ public class WholeRoadTests
     {
         using var game = Menu.Open(storedLevel: 3);
         var nav = game.Engine.Ui.Navigation;
-        game.PressKey(Key.Down);
+        // The main button holds the focus from the start, so the first Enter presses it.
         Assert.Equal("Play", nav.Focused!.Name);
         game.PressKey(Key.Enter);
         // Each new screen takes the focus to its main choice.

@@ -9,11 +9,13 @@ public class CarEffectsTests
     static GameObject Truck(TestGame game) => game.Engine.FindWithTag("Player")!;
 
     [Theory]
-    [InlineData(14f, true)]
-    [InlineData(3f, false)]
-    public void A_hard_hit_on_the_truck_jolts_the_camera_and_the_jolt_dies_away(float closingSpeed, bool shakes)
+    [InlineData(14f, true, true)]
+    [InlineData(3f, false, true)]
+    [InlineData(14f, false, false)] // the player turned camera shake off
+    public void A_hard_hit_on_the_truck_jolts_the_camera_and_the_jolt_dies_away(float closingSpeed, bool shakes, bool shakeOption)
     {
         using var game = LevelPlay.Launch(1);
+        game.Settings.SetInt("setting.CameraShake", shakeOption ? 1 : 0);
         game.Start();
         var camera = game.Engine.FindWithTag("MainCamera")!;
         var shake = camera.GetComponent<CameraShake>()!;

@@ -23,12 +23,16 @@ public sealed class GamePlayHudTests
         Assert.Equal(1, game.Settings.GetInt(GamePlayHud.BackFromGamePlayKey));
         Assert.Equal(level == 13, game.Shown("CurrentScore") && game.Shown("HighestScore"));
 
-        // By keyboard: the first Enter shows the focus on the dialog's main button, the next presses it.
-        game.PressKey(Key.Enter);
+        // By keyboard: the dialog's main button holds the focus from the start, and the first Enter presses it.
         Assert.Equal("ObjectiveClose", game.Engine.Ui.Navigation.Focused?.Name);
         game.PressKey(Key.Enter);
         Assert.False(game.Shown("Objectivedialog"));
         Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+        // Driving: no HUD button holds the focus, so Enter does not pause.
+        Assert.Null(game.Engine.Ui.Navigation.Focused);
+        game.PressKey(Key.Enter);
+        Assert.False(game.Shown("PauseDialog"));
+        Assert.Null(game.Engine.Ui.Navigation.Focused);
 
         game.Relaunch("MainMenu");
         Assert.False(game.Settings.HasKey(GamePlayHud.BackFromGamePlayKey));
@@ -54,6 +58,7 @@ public sealed class GamePlayHudTests
     [InlineData(30f, 30)]
     [InlineData(60f, 60)]
     [InlineData(138f, 138)]
+    [InlineData(30.5f, 31)]   // a difficulty's share of a second: the bar empties on the dot, half a second after its 30th tick
     public void The_bar_runs_out_at_the_tick_that_takes_it_to_zero_and_fails_the_level_once(float limit, int expectedTicks)
     {
         using var game = LevelPlay.Launch(1);
@@ -72,6 +77,7 @@ public sealed class GamePlayHudTests
 
         Assert.False(hud.istime);
         Assert.Equal(expectedTicks, ticks);
+        Assert.Equal(limit, hud.timepassed, 0.26);   // on the dot, within a frame
         Assert.True(bar.LocalScale.X <= 0);
         Assert.False(hud.WatchVideoButton!.GetComponent<UiButton>()!.Interactable);
         var label = hud.Timebar.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!.Text;

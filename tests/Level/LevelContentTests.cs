@@ -211,9 +211,9 @@ public class LevelRoomTests
     public void No_prop_stands_within_three_metres_of_a_route(int number)
     {
         var level = LevelTable.Levels[number - 1];
-        foreach (var (shape, reversed) in level.Routes)
+        foreach (var (shape, route) in level.AllRoutes())
         {
-            var points = RouteShapes.Points(shape, reversed).Select(p => new Vector2(p.X, p.Z)).ToArray();
+            var points = route.Select(p => new Vector2(p.X, p.Z)).ToArray();
             foreach (var (at, radius, what) in Props(level))
             {
                 float gap = Enumerable.Range(0, points.Length).Min(i => DistanceToSegment(at, points[i], points[(i + 1) % points.Length])) - radius;

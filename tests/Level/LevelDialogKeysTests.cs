@@ -25,9 +25,9 @@ public sealed class LevelDialogKeysTests
 
     [Theory]
     [InlineData("Objectivedialog", "ObjectiveClose")]
-    [InlineData("PauseDialog", "Resume,Restart,Home,PauseOptions")]
-    [InlineData("LevelFail", "WatchVideo,Home,Restart")]
-    [InlineData("LevelComplete", "Home,Restart,Next")]
+    [InlineData("PauseDialog", "Resume,Restart,Home,PauseOptions,ReplayLast")]
+    [InlineData("LevelFail", "WatchVideo,Replay,Home,Restart")]
+    [InlineData("LevelComplete", "Replay,Home,Restart,Next")]
     [InlineData("ReviveMenu", "Revive")]
     [InlineData("LevelupDialog", "LevelUpClose")]
     [InlineData("RateUsDialog", "RateUsLater,RateUs")]
@@ -55,5 +55,26 @@ public sealed class LevelDialogKeysTests
         focused.OnClick.Insert(0, () => pressed = true);
         game.PressPad(GamepadButton.South);
         Assert.True(pressed, $"A did not press {focused.Name} in {dialogName}");
+    }
+
+    /// <summary>The dialogs with a close button: the back key (here Backspace and the pad's B) presses it.</summary>
+    [Theory]
+    [InlineData("PauseDialog", "Backspace")]
+    [InlineData("LevelupDialog", "PadB")]
+    [InlineData("RateUsDialog", "Backspace")]
+    public void The_back_key_closes_a_level_dialog_as_its_own_close_button_does(string dialogName, string how)
+    {
+        using var game = LevelPlay.Launch(3);
+        game.Start();
+        if (dialogName == "PauseDialog") game.Click("Pause");
+        else Dialog(game, dialogName).SetActive(true);
+        game.Step();
+        Assert.True(Dialog(game, dialogName).ActiveSelf);
+
+        if (how == "PadB") game.PressPad(GamepadButton.East);
+        else game.PressKey(Key.Backspace);
+        Assert.False(Dialog(game, dialogName).ActiveSelf);
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+        Assert.False(game.Shown("PauseDialog"));
     }
 }

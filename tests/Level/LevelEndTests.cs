@@ -1,5 +1,6 @@
 using Scrapjaw.Game;
 using Scrapjaw.Game.Content.Levels;
+using Scrapjaw.Game.Content.Models;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
@@ -44,18 +45,20 @@ public sealed class LevelEndTests
         var at = truck.Position;
         game.Engine.Input.Press(Key.Up);
         game.Engine.Input.Press(Key.Left);
+        var camera = game.Engine.FindComponent<ChaseCamera>()!.Transform;
         for (int second = 0; second < 90; second += 10)
         {
             game.PressKey(Key.Escape);
             Assert.False(game.Shown("PauseDialog"), $"the pause menu opened over LEVEL FAILED at {second} s");
             game.Run(10);
+            Assert.True(ArenaLayout.InsideEdge(new System.Numerics.Vector2(camera.Position.X, camera.Position.Z)) > 1, $"the camera left the arena at {second} s");
         }
         game.Engine.Input.Release(Key.Up);
         game.Engine.Input.Release(Key.Left);
 
-        // Enemies ramming the standing truck push it about a little; 90 s of throttle would take it a mile.
+        // The truck drives nowhere, and the stopped pack does not shove it round the arena either.
         Assert.False(level.Truck.GetComponent<VehicleController>()!.AcceptsInput);
-        Assert.True(System.Numerics.Vector3.Distance(at, truck.Position) < 40, $"the truck went {System.Numerics.Vector3.Distance(at, truck.Position):0} m");
+        Assert.True(System.Numerics.Vector3.Distance(at, truck.Position) < 5, $"the truck went {System.Numerics.Vector3.Distance(at, truck.Position):0} m");
         Assert.Equal(enemies, level.Enemies.Count(e => e.GetComponent<HealthScript>()!.Enabled));
         Assert.False(game.Shown("LevelComplete") || game.Shown("WaveDialog") || game.Shown("LevelupDialog"));
         Assert.DoesNotContain("Show Grage Called", game.Log);
@@ -71,19 +74,37 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void A_revive_brings_the_wrecked_truck_back_into_play_and_the_cleared_wave_follows()
+    public void A_revive_brings_the_wrecked_truck_and_the_stopped_pack_back_into_play_and_the_wave_goes_on()
     {
         using var level = new ArenaPlay(3);
         var game = level.Game;
-        level.WreckAllEnemies();
+        var last = level.Enemies[^1];
+        foreach (var car in level.Enemies[..^1]) car.GetComponent<HealthScript>()!.Damage(1000);
         level.TruckHealth.Damage(level.TruckHealth.currentHealth + 1);
-        game.Run(5);
-        Assert.False(game.Shown("WaveDialog"));
+        game.Run(2);
+        Assert.False(last.GetComponent<AiDriver>()!.Enabled);
 
         game.Click("WatchVideo");
         Assert.Equal(LevelVerdict.Playing, level.Hud.Verdict);
         Assert.True(level.Truck.GetComponent<VehicleController>()!.AcceptsInput);
+        Assert.True(last.GetComponent<AiDriver>()!.Enabled);
+        last.GetComponent<HealthScript>()!.Damage(1000);
         game.RunUntil(() => game.Shown("WaveDialog"), LevelBaseTask.DialogDelay + 0.5f, "the wave dialog after the revive");
+    }
+
+    [Fact]
+    public void A_video_that_finishes_after_the_time_ran_out_revives_nothing()
+    {
+        using var level = new ArenaPlay(2);
+        level.TruckHealth.Damage(level.TruckHealth.currentHealth + 1);
+        level.Hud.totalTime = 2;
+        level.Game.Run(3);
+        level.Hud.onRewardedVideoCompleted();
+        level.Game.Run(2);
+        Assert.Equal(LevelVerdict.TimedOut, level.Hud.Verdict);
+        Assert.True(level.Game.Shown("LevelFail"));
+        Assert.False(level.Truck.GetComponent<VehicleController>()!.AcceptsInput);
+        Assert.False(level.Hud.WatchVideoButton!.GetComponent<UiButton>()!.Interactable);
     }
 
     [Fact]
@@ -171,7 +192,8 @@ public sealed class LevelEndTests
         // Parked enemies: nothing ends the level but its clock.
         foreach (var car in level.Enemies) car.SetActive(false);
         var label = hud.Timebar!.Transform.Parent!.GetChild(1).GameObject.GetComponent<UiText>()!;
-        float limit = LevelTimes.Seconds[number - 1];
+        float limit = hud.totalTime;
+        Assert.Equal(LevelTimes.Seconds[number - 1], limit);
         Assert.Equal(limit.ToString(), label.Text);
 
         double zeroAt = -1, outAt = -1;

@@ -28,12 +28,8 @@ static class LevelPlay
 
     public static bool Shown(this TestGame game, string name) => game.Find(name) != null;
 
-    /// <summary>Presses a dialog's main button by keyboard: Enter shows the focus on it, Enter again presses it.</summary>
-    public static void Confirm(this TestGame game)
-    {
-        game.PressKey(Key.Enter);
-        game.PressKey(Key.Enter);
-    }
+    /// <summary>Presses a dialog's main button by keyboard: it holds the focus from the moment the dialog opens, so one Enter does.</summary>
+    public static void Confirm(this TestGame game) => game.PressKey(Key.Enter);
 
     public static void PressPad(this TestGame game, GamepadButton button)
     {

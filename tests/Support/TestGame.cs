@@ -75,6 +75,14 @@ public sealed class TestGame : HeadlessRun
         Click("Go");
     }
 
+    /// <summary>A real pointer click on the centre of the shown button with this name, as a player's mouse gives it.</summary>
+    public void ClickWithMouse(string name)
+    {
+        var rect = Find(name)?.GetComponent<UiRect>() ?? throw new Xunit.Sdk.XunitException($"no shown widget '{name}' in {SceneName}");
+        Engine.Input.Click(rect.ComputeRect(Engine.ScreenWidth, Engine.ScreenHeight).Center);
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         Engine.Input.Press(key);

@@ -170,6 +170,49 @@ public class AiRecoveryTests
         Assert.Contains(h.Log, l => l.StartsWith("AiDriver: 'Sedan") && l.Contains("put back on its route"));
     }
 
+    /// <summary>Whether the truck's camera sees the point: within 60 degrees of its nose and 60 m.</summary>
+    static bool Seen(Transform truck, Vector3 p)
+    {
+        var to = new Vector2(p.X - truck.Position.X, p.Z - truck.Position.Z);
+        var nose = Vector2.Normalize(new Vector2(truck.Forward.X, truck.Forward.Z));
+        return to.Length() < 60f && Vector2.Dot(nose, Vector2.Normalize(to)) > MathF.Cos(MathF.PI / 3);
+    }
+
+    /// <summary>A ring of 16 points round the truck, the nearest to the stranded car just inside the truck's view.</summary>
+    static WaypointRoute RingRound(float radius) =>
+        Route(Enumerable.Range(0, 16).Select(i => (i + 0.5f) / 16f * MathF.Tau).Select(a => new Vector3(radius * MathF.Sin(a), 0.3f, radius * MathF.Cos(a))).ToArray());
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(200f)]
+    [InlineData(315f)]
+    public void A_stranded_car_is_put_back_only_where_the_truck_cannot_see_it(float truckHeading)
+    {
+        VehicleController truck = null!;
+        using var h = new PhysicsHarness(_ =>
+        {
+            PhysicsHarness.Ground(3000);
+            truck = TestCars.Car("Truck", new Vector3(0, 0.2f, 0), tag: "Player", yawDegrees: truckHeading);
+        });
+        var route = RingRound(30f);
+        var roof = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        // On its roof 65 degrees off the truck's nose, out of view; the route point nearest to it is in view.
+        float a = (truckHeading + 65f) * MathF.PI / 180f;
+        var stranded = RealEnemy(h, EnemyKind.Sedan, new Vector3(25 * MathF.Sin(a), 2f, 25 * MathF.Cos(a)), roof, route);
+        Assert.True(Seen(truck.Transform, route.Point(route.Nearest(stranded.Transform.Position))), "the fixture puts the nearest route point in view");
+        // On its roof dead ahead, in view.
+        float b = (truckHeading + 20f) * MathF.PI / 180f;
+        var inView = RealEnemy(h, EnemyKind.Taxi, new Vector3(25 * MathF.Sin(b), 2f, 25 * MathF.Cos(b)), roof, route);
+
+        h.RunUntil(() => stranded.Rescues > 0, 4f, "the car out of view to be put back");
+        Assert.False(Seen(truck.Transform, stranded.Transform.Position), $"put back in view at {stranded.Transform.Position}");
+        h.Run(2f);
+        Assert.Equal(0, inView.Rescues);
+        Assert.True(inView.Transform.Up.Y > 0.9f, "the car in view is stood up where it lies instead");
+        Assert.Empty(h.Errors);
+    }
+
     [Fact]
     public void A_car_driving_square_into_a_wall_backs_out_and_drives_on()
     {

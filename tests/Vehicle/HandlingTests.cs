@@ -125,6 +125,38 @@ public class HandlingTests
         Assert.Equal(TruckSpecs.For(TruckKind.Pickup).EngineForce, pickup.EngineForce);
     }
 
+    public static TheoryData<TruckKind, string> OverturnedPoses()
+    {
+        var data = new TheoryData<TruckKind, string>();
+        foreach (var kind in Enum.GetValues<TruckKind>())
+            foreach (var pose in new[] { "roof in the open", "roof by the wall", "side against the wall" })
+                data.Add(kind, pose);
+        return data;
+    }
+
+    /// <summary>Laid down with the throttle and steering held, as a player mashing the keys would: wheels may touch the wall, the body may rock.</summary>
+    [Theory]
+    [MemberData(nameof(OverturnedPoses))]
+    public void A_truck_on_its_side_or_roof_with_the_keys_held_is_back_on_its_wheels_within_3_seconds(TruckKind kind, string pose)
+    {
+        using var h = new PhysicsHarness(_ => Arena.Build());
+        // The east wall's face is at x = 60; rolling about +z by a negative angle turns the roof towards it.
+        var (x, roll) = pose switch
+        {
+            "roof in the open" => (30f, MathF.PI),
+            "roof by the wall" => (57.5f, MathF.PI),
+            _ => (57.6f, -MathF.PI / 2 * 0.8f),
+        };
+        // On its roof the truck's origin (under its middle when upright) is its height up.
+        float y = roll == MathF.PI ? CarDesigns.For(kind).RoofTop + 0.2f : 1.2f;
+        var truck = h.Engine.Instantiate(CarFactory.Truck(kind).Root, new Vector3(x, y, 0),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll) * Yaw(90)).GetComponent<VehicleController>()!;
+        truck.Throttle = 1;
+        truck.Steer = 1;
+        h.RunUntil(() => truck.Transform.Up.Y > 0.9f && truck.GroundedWheels >= 3, 3f, $"the {kind} on its {pose} to stand on its wheels");
+        Assert.Empty(h.Errors);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

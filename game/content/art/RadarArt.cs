@@ -21,6 +21,18 @@ public static class RadarArt
     public static Texture Compass => compass.Value;
     public static Texture EnemyBlip => enemyBlip.Value;
 
+    // The colour-blind palette (colours told apart by every kind of colour vision), each kind with its own shape.
+    static readonly Lazy<Texture> enemyTriangle = new(() => PaintShape("radar-enemy-triangle", Rgba.Hex(0xe69f00), Triangle));
+    static readonly Lazy<Texture> drumSquare = new(() => PaintShape("radar-drum-square", Rgba.Hex(0x56b4e9), Square));
+    static readonly Lazy<Texture> playerArrow = new(() => PaintShape("radar-player-arrow", Rgba.White, Arrow, size: 24));
+
+    /// <summary>An enemy car for colour-blind players: an orange triangle pointing up.</summary>
+    public static Texture EnemyTriangle => enemyTriangle.Value;
+    /// <summary>A drum for colour-blind players: a sky-blue square.</summary>
+    public static Texture DrumSquare => drumSquare.Value;
+    /// <summary>The truck for colour-blind players: a white arrow.</summary>
+    public static Texture PlayerArrow => playerArrow.Value;
+
     /// <summary>Coverage of a disc of radius r at distance d from its centre, one pixel soft.</summary>
     static float Inside(float d, float r) => Math.Clamp(r - d + 0.5f, 0f, 1f);
 
@@ -86,6 +98,26 @@ public static class RadarArt
             bool inCore = v > 0.16f && v < 0.84f && MathF.Abs(u) < half - 0.08f && v < 0.80f - MathF.Abs(u) * 0.7f;
             if (inCore) t[x, y] = Palette.Accent;
             else if (inArrow) t[x, y] = Rgba.Hex(0x1a1a1a, 230);
+        }
+        return t;
+    }
+
+    // Shapes as a test of a point (u, v from -1 to 1, v down): inside, and inside the dark rim's inner edge.
+    static bool Triangle(float u, float v, float inset) => v < 0.85f - inset && v > -0.85f + inset * 2 && MathF.Abs(u) < (v + 0.85f - inset * 2) * 0.55f;
+    static bool Square(float u, float v, float inset) => MathF.Abs(u) < 0.7f - inset && MathF.Abs(v) < 0.7f - inset;
+    static bool Arrow(float u, float v, float inset) => v > -0.9f + inset * 2 && v < 0.8f - inset && MathF.Abs(u) < (v + 0.9f - inset * 2) * 0.5f
+        && v < 0.8f - inset - MathF.Abs(u) * 0.6f;
+
+    /// <summary>A solid shape in a colour with a dark rim, so it reads by its outline as well as its colour.</summary>
+    static Texture PaintShape(string name, Rgba color, Func<float, float, float, bool> inside, int size = 16)
+    {
+        var t = new Texture(name, size, size);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float u = (x + 0.5f) / size * 2 - 1, v = (y + 0.5f) / size * 2 - 1;
+            if (inside(u, v, 0.22f)) t[x, y] = color;
+            else if (inside(u, v, 0f)) t[x, y] = Rgba.Hex(0x101010, 235);
         }
         return t;
     }

@@ -41,6 +41,63 @@ public static class LevelLayouts
         throw new InvalidOperationException($"level {level.Number} has more cars than free start slots");
     }
 
+    /// <summary>
+    /// Which of the level's routes each car of a wave drives: the four fastest cars take the two
+    /// sweeping loops (routes 0 and 1) in turn, which between them come by every spot of the floor;
+    /// the others take the level's own shapes (routes 2 on).
+    /// </summary>
+    static int[] RouteOrder(EnemyKind[] wave)
+    {
+        var fastestFirst = Enumerable.Range(0, wave.Length).OrderByDescending(k => EnemySpecs.For(wave[k]).TopSpeedKmh).ThenBy(k => k).ToArray();
+        var order = new int[wave.Length];
+        for (int rank = 0; rank < fastestFirst.Length; rank++) order[fastestFirst[rank]] = rank < SweepingCars ? rank % 2 : rank - SweepingCars + 2;
+        return order;
+    }
+
+    /// <summary>Cars of a wave that drive the sweeping loops, two to a loop in a big wave.</summary>
+    const int SweepingCars = 4;
+
+    /// <summary>
+    /// Where each sweeping car of a wave starts (null for the others): the first on a loop at its
+    /// point nearest the truck, a second half a lap on, so the two come by each spot in turn.
+    /// </summary>
+    static (Vector3 At, Quaternion Facing)?[] SweeperStarts(LevelData level, PropSet props, List<Vector3> taken, List<WaypointRoute> routes, int[] routeOrder)
+    {
+        var starts = new (Vector3 At, Quaternion Facing)?[routeOrder.Length];
+        var firstOnLoop = new Dictionary<int, int>();
+        foreach (int k in Enumerable.Range(0, routeOrder.Length).Where(k => routeOrder[k] < 2).OrderBy(k => routeOrder[k]))
+        {
+            var points = routes[routeOrder[k]].Points;
+            var order = firstOnLoop.TryGetValue(routeOrder[k], out int first)
+                ? Enumerable.Range(0, points.Count).Select(i => (first + points.Count / 2 + i) % points.Count)
+                : Enumerable.Range(0, points.Count).OrderBy(i => Vector2.Distance(new(points[i].X, points[i].Z), new(level.PlayerStart.X, level.PlayerStart.Z)));
+            if (StartOnRoute(level, props, taken, points, order) is not { } start) continue;
+            firstOnLoop.TryAdd(routeOrder[k], start.Index);
+            starts[k] = (start.At, start.Facing);
+            taken.Add(start.At);
+        }
+        return starts;
+    }
+
+    /// <summary>
+    /// The first waypoint of the loop, in the given order, that keeps clear of the truck's start, the
+    /// props and the cars placed so far, facing the next one; null if none does.
+    /// </summary>
+    static (Vector3 At, Quaternion Facing, int Index)? StartOnRoute(LevelData level, PropSet props, List<Vector3> taken, List<Vector3> points, IEnumerable<int> order)
+    {
+        static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        foreach (int index in order)
+        {
+            var p = points[index] with { Y = 0.5f };
+            if (Flat(p, level.PlayerStart) < 20 || taken.Any(t => Flat(p, t) < 7)) continue;
+            if (props.Drums.Concat(props.Blocks.Select(b => b.At)).Concat(props.ScrapPiles.Select(s => s.At))
+                .Any(q => Flat(p, ArenaLayout.Ground(q)) < 4.5f)) continue;
+            var ahead = points[(index + 1) % points.Count] - p;
+            return (p, Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(ahead.X, ahead.Z)), index);
+        }
+        return null;
+    }
+
     /// <summary>Facing the middle of the arena.</summary>
     static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-p.X, -p.Z));
 
@@ -52,11 +109,11 @@ public static class LevelLayouts
 
         var routesGroup = root.CreateChild("Routes");
         var routes = new List<WaypointRoute>();
-        foreach (var (shape, reversed) in level.Routes)
+        foreach (var (name, points) in level.AllRoutes())
         {
-            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{shape}");
+            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{name}");
             var route = go.AddComponent<WaypointRoute>();
-            route.Points = RouteShapes.Points(shape, reversed);
+            route.Points = points;
             routes.Add(route);
         }
 
@@ -70,18 +127,23 @@ public static class LevelLayouts
             var cars = new List<GameObject>();
             waves.Add([]);
             if (w >= level.Waves.Length) continue;
+            var routeOrder = RouteOrder(level.Waves[w]);
+            var starts = SweeperStarts(level, props, taken, routes, routeOrder);
             for (int k = 0; k < level.Waves[w].Length; k++)
             {
                 var kind = level.Waves[w][k];
                 var car = CarFactory.Enemy(kind);
                 car.Root.Name = $"{car.Root.Name}{w + 1}{k + 1}";
                 car.Root.Transform.SetParent(group.Transform, keepWorldPose: false);
-                // Later waves arrive nearer the middle, so they are in the fight at once.
-                var at = FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
+                var route = routes[routeOrder[k] % routes.Count];
+                car.Ai!.Route = route;
+                // A sweeping car starts on its loop, under way round it; later waves' other cars arrive
+                // nearer the middle, so they are in the fight at once.
+                var start = starts[k];
+                var at = start?.At ?? FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
                 taken.Add(at);
                 car.Root.Transform.LocalPosition = at;
-                car.Root.Transform.LocalRotation = FacingCentre(at);
-                car.Ai!.Route = routes[carIndex % routes.Count];
+                car.Root.Transform.LocalRotation = start?.Facing ?? FacingCentre(at);
                 if (w > 0) car.Root.SetActive(false);
                 cars.Add(car.Root);
                 carIndex++;

@@ -27,6 +27,20 @@ public sealed record LevelData(
         ? [Waves[0].Length, SurvivalWaveCars, SurvivalWaveCars, SurvivalWaveCars, SurvivalWaveCars]
         : Waves.Select(w => w.Length).ToArray();
 
+    /// <summary>
+    /// Every route of the level, named: the prop set's two sweeping loops first (each wave's first two
+    /// cars drive them, and together they pass within 15 m of every spot of the floor), then the
+    /// level's own shapes for the cars after those.
+    /// </summary>
+    public IEnumerable<(string Name, List<Vector3> Points)> AllRoutes()
+    {
+        var sweeps = SweepRoutes.For(Props);
+        // Which way each sweep runs changes from level to level.
+        yield return ("SweepNorth", SweepRoutes.Points(sweeps[0], reversed: Number % 2 == 0));
+        yield return ("SweepSouth", SweepRoutes.Points(sweeps[1], reversed: Number % 3 == 0));
+        foreach (var (shape, reversed) in Routes) yield return (shape.ToString(), RouteShapes.Points(shape, reversed));
+    }
+
     /// <summary>Cars each survival wave spawns.</summary>
     public const int SurvivalWaveCars = 2;
     /// <summary>The survival level's enemy templates, spawned in this order: weakest first, the bus last.</summary>

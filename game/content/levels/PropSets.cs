@@ -46,6 +46,6 @@ public static class PropSets
         // 8: a junkyard maze: scrap, blocks and drums everywhere.
         new([new(-21.5f, 23), new(25.5f, -22.5f), new(-37, -1.5f), new(37.5f, 0.5f), new(-4, 15.5f), new(3.5f, -13), new(-4.9f, 16), new(4.4f, -13.5f)],
             [(new(-12.5f, -13), 90f), (new(6.5f, 10), 90f), (new(-48.5f, 26), 0f), (new(29, -19.5f), 0f), (new(-12, 36.5f), 0f)],
-            [(new(-49.5f, -26.5f), 15f), (new(49.5f, 26.5f), 15f), (new(-9, 13), 60f), (new(22, -37), 60f), (new(0, 7.5f), 30f), (new(-52, 5.5f), 80f)]),
+            [(new(-49.5f, -26.5f), 15f), (new(49.5f, 26.5f), 15f), (new(-9, 13), 60f), (new(22, -37), 60f), (new(-52, 5.5f), 80f)]),
     ];
 }

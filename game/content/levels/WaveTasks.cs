@@ -35,7 +35,8 @@ public static class WaveTasks
         {
             var car = CarFactory.Enemy(kind);
             car.Root.Transform.SetParent(templates.Transform, keepWorldPose: false);
-            car.Ai!.Route = routes[i % routes.Count];
+            // Each interlude's two cars take the two sweeping loops, which between them pass near every spot.
+            car.Ai!.Route = routes[i % 2];
             return car.Root;
         }).ToArray();
         templates.SetActive(false);

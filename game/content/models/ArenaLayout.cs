@@ -46,6 +46,25 @@ public static class ArenaLayout
         return MathF.Min(HalfX - ax, HalfZ - az);
     }
 
+    /// <summary>
+    /// A point moved (across the floor plan, its height kept) to at least <paramref name="margin"/>
+    /// inside the drivable floor's edge: the space over the floor that no stand, tower or wall reaches into.
+    /// </summary>
+    public static Vector3 KeepInside(Vector3 p, float margin)
+    {
+        if (InsideEdge(new Vector2(p.X, p.Z)) >= margin) return p;
+        float sx = MathF.Sign(p.X), sz = MathF.Sign(p.Z);
+        var centre = BumperCentre(1, 1);
+        float ax = MathF.Abs(p.X), az = MathF.Abs(p.Z);
+        if (ax > centre.X && az > centre.Y)
+        {
+            var fromCentre = new Vector2(ax, az) - centre;
+            var kept = centre + Vector2.Normalize(fromCentre) * (CornerBumperRadius - margin);
+            return new Vector3(sx * kept.X, p.Y, sz * kept.Y);
+        }
+        return new Vector3(sx * MathF.Min(ax, HalfX - margin), p.Y, sz * MathF.Min(az, HalfZ - margin));
+    }
+
     /// <summary>One straight piece of the wall's inner face, from A to B, going round anticlockwise seen from above.</summary>
     public readonly record struct Segment(Vector2 A, Vector2 B)
     {

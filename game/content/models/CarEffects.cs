@@ -40,6 +40,8 @@ public static class CarEffects
         e.EndColor = TyreMark.WithAlpha(0);
         e.MaxParticles = 240;
         e.Facing = ParticleFacing.Up;
+        // Laid every frame along a slide: a replay leaves the marks out rather than keep thousands of them.
+        e.KeptInReplays = false;
         return e;
     }
 

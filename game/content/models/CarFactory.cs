@@ -35,11 +35,15 @@ public static class CarFactory
     /// <summary>A wheel smaller than this on screen (a car some twenty metres off) shows its plain version.</summary>
     const float WheelDetailBelowPixels = 32;
 
+    /// <summary>How hard a truck's tipping is turned back towards upright (rad/s², see <see cref="VehicleTuning.UprightAssist"/>).</summary>
+    public const float TruckUprightAssist = 50f;
+
     /// <summary>A garage truck template, tagged "Player".</summary>
     public static CarTemplate Truck(TruckKind kind)
     {
         var shape = CarDesigns.For(kind);
         var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, TruckSpecs.For(kind), "Player", PlayerLayer);
+        car.Vehicle.Tuning = TruckTuning(kind, car.Spec);
         var s = shape;
         // Rear view: a small mirrored picture in the top-right corner, looking back over the tailgate.
         var back = car.Root.CreateChild("BackCameraObject");
@@ -55,8 +59,14 @@ public static class CarFactory
         back.SetActive(false);
         car.Root.GetComponent<HealthScript>()!.BackCameraObject = back;
         RadarFitting.Fit(car.Root);
+        car.Root.AddComponent<TruckOutfit>().Kind = kind;
         return car with { BackCameraObject = back };
     }
+
+    /// <summary>A garage truck's tuning for the given figures (stock or upgraded).</summary>
+    public static VehicleTuning TruckTuning(TruckKind kind, VehicleSpec spec) =>
+        // The player's truck climbs drums, blocks and scrap and lands back on its wheels.
+        spec.Tuning(CarDesigns.For(kind)) with { UprightAssist = TruckUprightAssist };
 
     /// <summary>An enemy car template, tagged "Enemy", with its AI driver (no route yet) and health bar.</summary>
     public static CarTemplate Enemy(EnemyKind kind)

@@ -35,7 +35,7 @@ public static class CarModels
 
     static CarMeshes Build(CarShape s)
     {
-        var paint = PaintCar(s, out var sideUv, out var otherUv);
+        var paint = CarPaint.Paint(s, CarPaint.FactoryPattern(s), out var sideUv, out var otherUv);
         var body = new MeshDraft();
         var trim = new MeshDraft();
         var glass = new MeshDraft();
@@ -420,71 +420,4 @@ public static class CarModels
         return pieces;
     }
 
-    /// <summary>Paint for a car kind: the side art (stripe, door number, rust) and a strip of plain paint for the other faces.</summary>
-    static Texture PaintCar(CarShape s, out UvRect sideUv, out UvRect otherUv)
-    {
-        const int width = 512;
-        int sideH = Math.Clamp((int)MathF.Round(width * s.BodyHeight / s.Length), 48, 160);
-        int height = sideH + 40;
-        var t = new Texture($"{s.Name}Paint", width, height);
-        t.Fill(s.Paint);
-        var rng = new Random(s.Seed);
-        bool truck = s.Number.Length == 0;
-        // Accent stripe along the side.
-        int stripeY = (int)(sideH * 0.28f), stripeH = Math.Max(4, sideH / 9);
-        if (s.Name == "Taxi")
-        {
-            int cell = stripeH;
-            for (int y = stripeY; y < stripeY + 2 * cell; y++)
-            for (int x = 0; x < width; x++)
-                t[x, y] = ((x / cell + (y - stripeY) / cell) % 2 == 0) ? s.Accent : Rgba.Hex(0xf8f4e8);
-        }
-        else if (s.Name == "Cruiser")
-        {
-            // White doors on a black car.
-            PaintKit.Rect(t, width / 4, 0, width / 2, sideH, s.Accent);
-        }
-        else if (truck)
-        {
-            // Flames licking back from the nose (the nose is at u = 0 on the right side).
-            for (int y = 0; y < sideH; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float v = (y - sideH * 0.55f) / (sideH * 0.4f);
-                float reach = width * (0.42f + 0.18f * MathF.Sin(v * 5.5f + s.Seed)) * (1 - v * v);
-                // Both sides sample the same art; mirror around the middle so flames start at the nose on both.
-                float fromNose = Math.Min(x, width - x);
-                if (v > -1 && v < 1 && fromNose < reach * 0.55f)
-                    t[x, y] = Rgba.Lerp(s.Accent, Rgba.Hex(0xffe060), Math.Clamp(fromNose / (reach * 0.55f), 0, 1) * 0.7f);
-            }
-        }
-        else
-        {
-            PaintKit.Rect(t, 0, stripeY, width, stripeH, s.Accent);
-            PaintKit.Rect(t, 0, stripeY + stripeH + 3, width, Math.Max(2, stripeH / 3), s.Accent);
-        }
-        PaintKit.Grain(t, s.Seed, 0.08f);
-        PaintKit.Rust(t, s.Seed, truck ? 0.12f : 0.3f);
-        if (!truck)
-        {
-            // Door number in a white roundel, the derby way.
-            int cx = width / 2, cy = (int)(sideH * 0.52f);
-            float r = sideH * 0.36f;
-            PaintKit.Circle(t, cx, cy, r + 3, Rgba.Hex(0x111111));
-            PaintKit.Circle(t, cx, cy, r, Rgba.Hex(0xf6f3ea));
-            int block = Math.Max(2, (int)(r * 1.15f / 5));
-            PaintKit.Number(t, s.Number, cx, cy, block, Rgba.Hex(0x111111));
-            // Hand-painted scuffs.
-            for (int i = 0; i < 6; i++)
-                PaintKit.Rect(t, rng.Next(width), rng.Next(sideH), rng.Next(8, 40), 2, Rgba.Hex(0x2a2a2a, 120));
-        }
-        // Dirt along the sills.
-        for (int y = (int)(sideH * 0.8f); y < sideH; y++)
-        for (int x = 0; x < width; x++)
-            t[x, y] = Rgba.Lerp(t[x, y], Rgba.Hex(0x4a3b2a), 0.25f + 0.5f * (y - sideH * 0.8f) / (sideH * 0.2f) * PaintKit.Noise(x * 0.1f, y * 0.2f, 1000, s.Seed));
-        // A separator row keeps the side art from bleeding into the plain strip under filtering.
-        sideUv = new UvRect(0, 0, 1, (sideH - 0.5f) / height);
-        otherUv = new UvRect(0.05f, (sideH + 8f) / height, 0.95f, (height - 4f) / height);
-        return t;
-    }
 }

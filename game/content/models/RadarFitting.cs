@@ -27,6 +27,7 @@ public static class RadarFitting
         radar.NavCompass = RadarArt.Compass;
         radar.radarRotate = RadarArt.Sweep;
         radar.ColorMult = Rgba.FromFloats(1f, 1f, 1f, 0.92f);
+        truck.AddComponent<RadarPalette>().Radar = radar;
         return radar;
     }
 }

@@ -6,9 +6,12 @@ namespace Scrapjaw.Game.Content;
 /// <summary>The coin balance badge in the top right corner of the menu screens.</summary>
 public static class CoinBadge
 {
+    /// <summary>Wide enough for a ten-digit balance (the most coins there can be) beside the coin.</summary>
+    public const float Width = 300, LabelWidth = 230;
+
     public static UiText Build(GameObject parent)
     {
-        var badge = UiKit.Panel(parent, "CoinBadge", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(230, 60), Rgba.Hex(0x0d0f13, 200));
+        var badge = UiKit.Panel(parent, "CoinBadge", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(Width, 60), Rgba.Hex(0x0d0f13, 200));
         var coin = badge.CreateChild("CoinIcon");
         coin.AddComponent<UiRect>().At(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(38, 38));
         var icon = coin.AddComponent<UiImage>();
@@ -16,6 +19,8 @@ public static class CoinBadge
         icon.CornerRadius = 1f;
         icon.BorderColor = Rgba.Hex(0xa87a10);
         icon.BorderWidth = 3;
-        return UiKit.Label(badge, "Coins", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(160, 50), 32, Palette.Coin, TextAlign.Right, bold: true);
+        var coins = UiKit.Label(badge, "Coins", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(LabelWidth, 50), 32, Palette.Coin, TextAlign.Right, bold: true);
+        coins.GameObject.AddComponent<CoinLabel>();
+        return coins;
     }
 }

@@ -61,7 +61,7 @@ public static class DailyRewardsBuilder
         screen.rewardImage.BlocksClicks = false;
         screen.rewardText = Ui.Label(winCard, "RewardText").Text("").At(Anchor.Bottom, 0, -112).Size(480, 44).FontSize(32).Bold().TextColor(Palette.Coin).Label;
         Ui.Button(winCard, "RewardCollect").Text("COLLECT").At(Anchor.Bottom, 0, -30).Size(240, 66).Color(Palette.Go).FontSize(30)
-            .OnClick(screen.CloseRewardPanel).Button.PreferredFocus = true;
+            .OnClick(screen.CloseRewardPanel).Main().GoesBack();
         win.SetActive(false);
         screen.rewardPanel = win;
 

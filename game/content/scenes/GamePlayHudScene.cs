@@ -64,9 +64,10 @@ public static class GamePlayHudScene
 
     static void AddTopLeft(GamePlayHud hud, GameObject root, LevelData? level)
     {
-        // Escape and the gamepad's back button pause through the HUD's back key; Start does too.
+        // Escape and the gamepad's back button pause through the HUD's back key; Start does too. Pause and
+        // the rear view have keys of their own, so the focus stays off them while the player drives.
         Ui.Button(root, "Pause").Text("II").FontSize(30).At(Anchor.TopLeft, 20, 18).Size(60, 60)
-            .Color(ButtonGlass).OnClick(hud.OnPausePressed).Object.AddComponent(new UiKeyShortcut { Pad = GamepadButton.Start });
+            .Color(ButtonGlass).OnClick(hud.OnPausePressed).NotNavigable().Object.AddComponent(new UiKeyShortcut { Action = InputAction.Pause });
         hud.BackMirrorButton = RearViewButton(root, hud, ButtonGlass, Palette.Text);
         // The look while the rear view is on: lit up.
         hud.BackMirrorButtonTransparent = RearViewButton(root, hud, Palette.Accent.WithAlpha(200), Rgba.Hex(0x17181b));
@@ -90,8 +91,8 @@ public static class GamePlayHudScene
     static GameObject RearViewButton(GameObject root, GamePlayHud hud, Rgba color, Rgba textColor)
     {
         var button = Ui.Button(root, "BackMirror").Text("REAR").FontSize(17).TextColor(textColor).At(Anchor.TopLeft, 92, 18).Size(72, 60)
-            .Color(color).OnClick(hud.OnBackCameraPressed).Object;
-        button.AddComponent(new UiKeyShortcut { Key = Key.R, Pad = GamepadButton.North });
+            .Color(color).OnClick(hud.OnBackCameraPressed).NotNavigable().Object;
+        button.AddComponent(new UiKeyShortcut { Action = InputAction.RearView });
         return button;
     }
 
@@ -109,7 +110,7 @@ public static class GamePlayHudScene
         hud.Timebar = bar;
         int index = (level?.Number ?? Constant.Selected_Level) - 1;
         float limit = index >= 0 && index < LevelTimes.Seconds.Length ? Difficulty.TimeLimit(LevelTimes.Seconds[index]) : hud.totalTime;
-        Ui.Label(track, "TimeLabel").Text(((int)limit).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
+        Ui.Label(track, "TimeLabel").Text(((int)MathF.Ceiling(limit)).ToString(CultureInfo.InvariantCulture)).FontSize(30).Bold()
             .Align(TextAlign.Right).At(Anchor.Right, 76, 0).Size(66, 40);
     }
 
@@ -189,7 +190,7 @@ public static class GamePlayHudScene
     static void AddPause(GamePlayHud hud, GameObject root)
     {
         var (dialog, panel) = Dialog(root, "PauseDialog", 480, 460, "PAUSED", Palette.Accent);
-        Button(panel, "Resume", "RESUME", Palette.Go, Anchor.Top, 0, 110, 300, hud.OnResumePressed, main: true);
+        Button(panel, "Resume", "RESUME", Palette.Go, Anchor.Top, 0, 110, 300, hud.OnResumePressed, main: true).GoesBack = true;
         Button(panel, "Restart", "RESTART", Palette.Steel, Anchor.Top, 0, 192, 300, hud.OnRestartPressed);
         Button(panel, "Home", "MAIN MENU", Palette.Steel, Anchor.Top, 0, 274, 300, hud.OnHomePressed);
         Button(panel, "PauseOptions", "OPTIONS", Palette.Steel, Anchor.Top, 0, 356, 300, () => OptionsScreen.Find()?.Open());
@@ -203,11 +204,12 @@ public static class GamePlayHudScene
         var reward = Ui.Panel(panel, "Reward").Color(Track).At(Anchor.Top, 0, 160).Size(420, 96).Object;
         Ui.Label(reward, "RewardTitle").Text($"REWARD  +{GamePlayHud.LevelReward}").FontSize(20).Bold().TextColor(Palette.TextDim)
             .At(Anchor.Top, 0, 8).Size(400, 28);
-        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -110, -10, 46);
+        // Room for a ten-digit balance, the most coins there can be.
+        MenuWidgets.CoinIcon(reward, Anchor.Bottom, -130, -10, 46);
         hud.playerCoins = Ui.Label(reward, "Coins").Text("0").FontSize(40).Bold().TextColor(Palette.Coin).Align(TextAlign.Left)
-            .At(Anchor.Bottom, 40, -8).Size(200, 50).Label;
+            .At(Anchor.Bottom, 60, -8).Size(310, 50).Label;
         Button(panel, "Home", "MENU", Palette.Steel, Anchor.BottomLeft, 30, -30, 170, hud.OnHomePressed);
-        Button(panel, "Restart", "REPLAY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
+        Button(panel, "Restart", "RETRY", Palette.Steel, Anchor.BottomLeft, 220, -30, 170, hud.OnRestartPressed);
         Button(panel, "Next", "NEXT  \u25B6", Palette.Go, Anchor.BottomRight, -30, -30, 220, hud.OnNextPressed, main: true);
         hud.LevelComplete = dialog;
     }
@@ -242,7 +244,7 @@ public static class GamePlayHudScene
         Line(panel, "Subtitle", "You reached driver level", 96);
         hud.PlayerLevel = Ui.Label(panel, "PlayerLevel").Text("1").FontSize(80).Bold().TextColor(Palette.Coin)
             .At(Anchor.Top, 0, 140).Size(300, 96).Label;
-        Button(panel, "LevelUpClose", "GREAT", Palette.Go, Anchor.Bottom, 0, -30, 240, hud.CloseLevelUpDialog, main: true);
+        Button(panel, "LevelUpClose", "GREAT", Palette.Go, Anchor.Bottom, 0, -30, 240, hud.CloseLevelUpDialog, main: true).GoesBack = true;
         hud.LevelupDialog = dialog;
     }
 
@@ -250,7 +252,7 @@ public static class GamePlayHudScene
     {
         var (dialog, panel) = Dialog(root, "RateUsDialog", 580, 340, "ENJOYING THE DERBY?", Palette.Accent);
         Line(panel, "Subtitle", "A rating helps other drivers find Scrapjaw.", 104);
-        Button(panel, "RateUsLater", "LATER", Palette.Steel, Anchor.BottomLeft, 50, -30, 210, hud.RateUsLater);
+        Button(panel, "RateUsLater", "LATER", Palette.Steel, Anchor.BottomLeft, 50, -30, 210, hud.RateUsLater).GoesBack = true;
         Button(panel, "RateUs", "RATE US  \u2605", Palette.Go, Anchor.BottomRight, -50, -30, 230, hud.RateUs, main: true);
         hud.rateUs = dialog;
     }

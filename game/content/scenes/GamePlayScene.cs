@@ -23,6 +23,9 @@ public static class GamePlayScene
     /// <summary>The garage trucks as templates, in garage order.</summary>
     public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k => CarFactory.Truck(k).Root).ToArray();
 
+    /// <summary>How far inside the wall's face the gameplay camera keeps.</summary>
+    public const float CameraWallGap = 1.2f;
+
     /// <summary>The gameplay camera, tagged "MainCamera", chasing the truck from its start.</summary>
     public static ChaseCamera MainCamera(Vector3 start)
     {
@@ -34,6 +37,8 @@ public static class GamePlayScene
         // Close behind and well above the cab: the player sees what is just ahead of the nose.
         chase.Distance = 8f;
         chase.Height = 4f;
+        // Inside the walls: behind them stand the crowd and the towers, which a camera must not sink into.
+        chase.Confine = p => ArenaLayout.KeepInside(p, CameraWallGap);
         // After the chase camera, so its jolt goes on top of where the camera follows to.
         cameraObject.AddComponent<CameraShake>();
         return chase;
@@ -66,6 +71,20 @@ public static class GamePlayScene
 
         var hud = GamePlayHudScene.Build(arena, sun, sky, level);
         AddStallHint(hud.GameObject);
+        AddReplay(hud);
+    }
+
+    /// <summary>The recorder that follows every car of the level, and the keeper that saves a run worth keeping.</summary>
+    static void AddReplay(GamePlayHud hud)
+    {
+        var go = GameObject.Create("ReplayRecorder");
+        var recorder = go.AddComponent<ReplayRecorder>();
+        recorder.Recording = ReplaySession.LevelRecording;
+        recorder.ModelOf = ReplayModels.KeyOf;
+        var keeper = go.AddComponent<ReplayKeeper>();
+        keeper.Recorder = recorder;
+        keeper.Hud = hud;
+        ReplayScreenBuilder.AddDialogButtons(hud, ReplayScreenBuilder.Build());
     }
 
     /// <summary>The "Reverse to break free" hint, a banner above the dashboard while the truck is stuck.</summary>

@@ -29,9 +29,10 @@ public static class GarageBuilder
         garage.LevelSelectionStuff = menuCanvas;
 
         BuildRoom(stuff);
-        garage.CarContainer = BuildCarousel(stuff);
+        garage.CarContainer = BuildCarousel(stuff, out var bodies);
         garage.CarSelectionCamera = BuildCamera(stuff);
         BuildScreen(garage);
+        BuildPaintRow(garage, bodies);
         stuff.SetActive(false);
         return garage;
     }
@@ -57,15 +58,17 @@ public static class GarageBuilder
     }
 
     /// <summary>The turntable with the trucks round it; turning it by 90 degrees brings the next truck to the front.</summary>
-    static GameObject BuildCarousel(GameObject stuff)
+    static GameObject BuildCarousel(GameObject stuff, out MeshRenderer[] bodies)
     {
         var container = stuff.CreateChild("CarContainer");
         Visual(container, "Turntable", GarageModels.Turntable, new Material("Turntable", Rgba.White) { Gloss = 0.7f });
         var kinds = Enum.GetValues<TruckKind>();
+        bodies = new MeshRenderer[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
         {
             float yaw = i * MathF.PI / 2;
             var truck = DisplayTruck(container, kinds[i]);
+            bodies[i] = truck.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
             truck.Transform.LocalPosition = new Vector3(TruckRadius * MathF.Sin(yaw), 0.24f, -TruckRadius * MathF.Cos(yaw));
             truck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, FrontYawDegrees * MathF.PI / 180f - yaw);
         }
@@ -140,16 +143,19 @@ public static class GarageBuilder
         garage.CarSelectionCanvas = canvas;
         Ui.Label(canvas, "Heading").Text("GARAGE").At(Anchor.Top, 0, 24).Size(600, 64).FontSize(52).Bold().TextColor(Palette.Accent);
 
-        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(230, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
-        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(160, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right);
+        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(CoinBadge.Width, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right)
+            .Object.AddComponent<CoinLabel>();
         MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
         garage.EarnedCoins = coins;
 
         BuildStats(canvas, garage);
+        BuildUpgrades(canvas, garage);
 
-        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -268, 40).Size(80, 120).Color(Palette.Accent)
+        // Low on the turntable's front edge, clear of the trucks standing on it.
+        garage.left_button = Ui.Button(canvas, "CarPrevious").Text("<").At(Anchor.Center, -262, 165).Size(72, 96).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveLeft).Object;
-        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 268, 40).Size(80, 120).Color(Palette.Accent)
+        garage.rightbutton = Ui.Button(canvas, "CarNext").Text(">").At(Anchor.Center, 262, 165).Size(72, 96).Color(Palette.Accent)
             .FontSize(64).OnClick(garage.moveRight).Object;
 
         var go = Ui.Button(canvas, "Go").Text("GO!").At(Anchor.BottomRight, -30, -30).Size(280, 90).Color(Palette.Go).FontSize(48)
@@ -159,7 +165,8 @@ public static class GarageBuilder
 
         var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(600, 110).Hidden().Object;
         Ui.Label(locked, "Locked").Text("LOCKED").At(Anchor.Left, 24, -22).Size(200, 40).FontSize(28).Bold().TextColor(Palette.Danger).Align(TextAlign.Left);
-        Ui.Label(locked, "Hint").Text("Buy it with coins").At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19).TextColor(Palette.TextDim).Align(TextAlign.Left);
+        garage.BuyHint = Ui.Label(locked, "Hint").Text(CarSelectionScript.BuyHintText).At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19)
+            .TextColor(Palette.TextDim).Align(TextAlign.Left).Label;
         garage.unlockdialog = locked;
 
         var prices = Ui.Group(canvas, "Prices").At(Anchor.Bottom, 10, -58).Size(200, 56).Object;
@@ -179,7 +186,8 @@ public static class GarageBuilder
         garage.UnlockThisCarButton = buy.Object;
         garage.UnlockButton = buy.Object;
 
-        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 260, -30).Size(330, 66)
+        // Above the back button, clear of the LOCKED panel in the middle.
+        var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 30, -112).Size(296, 66)
             .Color(Palette.Accent).FontSize(24);
         var reward = video.Object.AddComponent<RewardedVideoButton>();
         reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
@@ -197,7 +205,7 @@ public static class GarageBuilder
 
     static void BuildStats(GameObject canvas, CarSelectionScript garage)
     {
-        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 24, -10).Size(296, 330).Object;
+        var stats = Ui.Group(canvas, "Stats").At(Anchor.Left, 24, -10).Size(296, 380).Object;
         var specs = TruckSpecs.All;
         var best = TruckStats.Best(specs);
         for (int t = 0; t < specs.Length; t++)
@@ -205,20 +213,94 @@ public static class GarageBuilder
             var panel = Ui.Panel(stats, $"Stats{t}").Stretch().Object;
             Ui.Label(panel, "Name").Text(specs[t].Name.ToUpperInvariant()).At(Anchor.Top, 0, 18).Size(270, 50).FontSize(36).Bold().TextColor(Palette.Accent);
             var rows = TruckStats.For(specs[t]);
+            var look = panel.AddComponent<TruckStatsPanel>();
+            look.Truck = t;
+            look.Full = best;
+            look.Values = new UiText[rows.Length];
+            look.StockBars = new UiImage[rows.Length];
+            look.UpgradeBars = new UiImage[rows.Length];
             for (int r = 0; r < rows.Length; r++)
             {
-                float y = 84 + r * 60;
+                float y = 80 + r * 58;
                 Ui.Label(panel, $"{rows[r].Label}Label").Text(rows[r].Label).At(Anchor.TopLeft, 20, y).Size(150, 26).FontSize(17).Bold()
                     .TextColor(Palette.TextDim).Align(TextAlign.Left);
-                Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -20, y).Size(120, 26).FontSize(19).Bold()
-                    .Align(TextAlign.Right);
+                look.Values[r] = Ui.Label(panel, $"{rows[r].Label}Value").Text(rows[r].Text).At(Anchor.TopRight, -20, y).Size(120, 26).FontSize(19).Bold()
+                    .Align(TextAlign.Right).Label;
                 var track = Ui.Image(panel, $"{rows[r].Label}Track").Color(Rgba.Hex(0x11141a)).At(Anchor.TopLeft, 20, y + 30).Size(256, 14).Image;
                 track.CornerRadius = 1f;
-                var bar = Ui.Image(track.GameObject, "Bar").Color(Palette.Accent).Stretch().Fill(FillMethod.Horizontal, rows[r].Value / best[r]).Image;
-                bar.CornerRadius = 1f;
+                look.UpgradeBars[r] = Bar(track.GameObject, "Upgraded", UpgradedBarColor, rows[r].Value / best[r]);
+                look.StockBars[r] = Bar(track.GameObject, "Bar", Palette.Accent, rows[r].Stock / best[r]);
             }
             panel.SetActive(t == 0);
         }
         garage.Stats = stats;
+    }
+
+    /// <summary>The colour of what upgrades add to a stat, beyond the stock bar.</summary>
+    public static readonly Rgba UpgradedBarColor = Rgba.Hex(0x4fd16a);
+
+    static UiImage Bar(GameObject track, string name, Rgba color, float fill)
+    {
+        var bar = Ui.Image(track, name).Color(color).Stretch().Fill(FillMethod.Horizontal, fill).Image;
+        bar.CornerRadius = 1f;
+        return bar;
+    }
+
+    /// <summary>The paint row under the heading: colour arrows round the colour's swatch and name, and the pattern button.</summary>
+    static void BuildPaintRow(CarSelectionScript garage, MeshRenderer[] bodies)
+    {
+        var row = Ui.Panel(garage.CarSelectionCanvas!, "PaintRow").At(Anchor.Top, 0, 96).Size(600, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        var picker = row.AddComponent<PaintPicker>();
+        picker.Bodies = bodies;
+        Ui.Label(row, "Label").Text("PAINT").At(Anchor.Left, 14, 0).Size(80, 40).FontSize(20).Bold().TextColor(Palette.TextDim).Align(TextAlign.Left);
+        Ui.Button(row, "PaintPrevious").Text("<").At(Anchor.Left, 92, 0).Size(48, 48).Color(Palette.Accent).FontSize(30).OnClick(picker.PaintPrevious);
+        var swatch = Ui.Image(row, "Swatch").Color(Rgba.White).At(Anchor.Left, 150, 0).Size(34, 34).Image;
+        swatch.CornerRadius = 1f;
+        swatch.BorderColor = Rgba.Hex(0xffffff, 160);
+        swatch.BorderWidth = 2;
+        picker.Swatch = swatch;
+        picker.ColourName = Ui.Label(row, "ColourName").Text("").At(Anchor.Left, 192, 0).Size(180, 40).FontSize(19).Bold().Align(TextAlign.Left).Label;
+        Ui.Button(row, "PaintNext").Text(">").At(Anchor.Left, 372, 0).Size(48, 48).Color(Palette.Accent).FontSize(30).OnClick(picker.PaintNext);
+        var pattern = Ui.Button(row, "PatternNext").Text("").At(Anchor.Right, -8, 0).Size(160, 48).Color(Palette.Steel).FontSize(20)
+            .OnClick(picker.PatternNext);
+        picker.PatternName = pattern.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
+        garage.PaintPicker = picker;
+    }
+
+    /// <summary>The upgrade panel on the right: a row per line with its name, four step pips and the buy button.</summary>
+    static void BuildUpgrades(GameObject canvas, CarSelectionScript garage)
+    {
+        var panel = Ui.Panel(canvas, "Upgrades").At(Anchor.Right, -24, -10).Size(270, 380).Object;
+        Ui.Label(panel, "Title").Text("UPGRADES").At(Anchor.Top, 0, 18).Size(250, 44).FontSize(32).Bold().TextColor(Palette.Accent);
+        var upgrades = panel.AddComponent<UpgradePanel>();
+        upgrades.PipLit = UpgradedBarColor;
+        upgrades.PipDark = Rgba.Hex(0x11141a);
+        Action[] clicks = [upgrades.UpgradeEngine, upgrades.UpgradeArmour, upgrades.UpgradeTyres, upgrades.UpgradeRam];
+        string[] hints = ["SPEED, ACCELERATION", "LESS DAMAGE TAKEN", "GRIP, CORNERING", "FRONT HITS HARDER"];
+        var lines = Upgrades.Lines;
+        upgrades.Buttons = new UiButton[lines.Length];
+        upgrades.Captions = new UiText[lines.Length];
+        upgrades.Pips = new UiImage[lines.Length][];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = 72 + i * 76;
+            string name = lines[i].ToString().ToUpperInvariant();
+            Ui.Label(panel, $"{lines[i]}Name").Text(name).At(Anchor.TopLeft, 16, y).Size(130, 26).FontSize(20).Bold().Align(TextAlign.Left);
+            Ui.Label(panel, $"{lines[i]}Hint").Text(hints[i]).At(Anchor.TopLeft, 16, y + 26).Size(150, 20).FontSize(12).TextColor(Palette.TextDim)
+                .Align(TextAlign.Left);
+            upgrades.Pips[i] = new UiImage[Upgrades.Steps];
+            for (int s = 0; s < Upgrades.Steps; s++)
+            {
+                var pip = Ui.Image(panel, $"{lines[i]}Step{s + 1}").Color(upgrades.PipDark).At(Anchor.TopLeft, 16 + s * 34, y + 50).Size(28, 10).Image;
+                pip.CornerRadius = 1f;
+                upgrades.Pips[i][s] = pip;
+            }
+            var buy = Ui.Button(panel, $"Upgrade{lines[i]}").Text("").At(Anchor.TopRight, -14, y + 6).Size(96, 52).Color(Palette.Go).FontSize(22)
+                .OnClick(clicks[i]);
+            upgrades.Buttons[i] = buy.Button;
+            upgrades.Captions[i] = buy.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>()!;
+        }
+        upgrades.Bought = garage.RefreshStats;
+        garage.UpgradePanel = upgrades;
     }
 }

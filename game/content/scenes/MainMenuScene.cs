@@ -45,6 +45,7 @@ public static class MainMenuScene
         menu.Episode.GetComponent<EpisodeProgress>()!.PriceNotes = [.. priceNotes];
         var rateControl = menu.play.Transform.Find("Extras")!.Find("RateUsOpen")!.GameObject.GetComponent<UiButton>()!;
         MenuDialogs.RateUsPanel(canvas, menu, rateControl);
+        ReplaysPanelBuilder.Build(canvas, menu, menu.play);
         MenuDialogs.TopBar(canvas, menu);
         // The consent notice draws above the panels.
         holder.Transform.SetParent(canvas.Transform, keepWorldPose: false);

@@ -37,11 +37,13 @@ public static class MenuDialogs
         MenuWidgets.CoinIcon(price, Anchor.Left, 20, 0, 52);
         menu.UnlockLevelValue = Ui.Label(price, "UnlockLevelValue").Text("1500").At(Anchor.Right, -10, 0).Size(160, 60).FontSize(46).Bold()
             .TextColor(Palette.Coin).Align(TextAlign.Left).Label;
-        // With ads off there is no video to offer, and the buy button takes the middle.
-        float buyX = AdService.Instance.AdsOff ? 0 : -150;
-        var buy = Ui.Button(card, "UnlockBuy").Text("BUY").At(Anchor.Bottom, buyX, -40).Size(240, 74).Color(Palette.Go).FontSize(34).OnClick(menu.UnlockNextLevel).Button;
-        buy.PreferredFocus = true;
-        var video = Ui.Button(card, "UnlockVideo").Text("WATCH VIDEO").At(Anchor.Bottom, 130, -40).Size(280, 74).Color(Palette.Accent).FontSize(28);
+        menu.NotEnoughCoins = Ui.Label(card, "NotEnoughCoins").Text("Not enough coins").At(Anchor.Top, 0, 232).Size(600, 36).FontSize(26).Bold()
+            .TextColor(Palette.Danger).Hidden().Object;
+        // The buttons share a centred row: with no video to offer (ads off, or from level 10 on), BUY takes the middle.
+        var buttons = Ui.Group(card, "Buttons").At(Anchor.Bottom, 0, -40).Size(600, 74).Object;
+        buttons.AddComponent<UiRow>().Spacing = 20;
+        Ui.Button(buttons, "UnlockBuy").Text("BUY").Size(240, 74).Color(Palette.Go).FontSize(34).OnClick(menu.UnlockNextLevel).Main();
+        var video = Ui.Button(buttons, "UnlockVideo").Text("WATCH VIDEO").Size(280, 74).Color(Palette.Accent).FontSize(28);
         var reward = video.Object.AddComponent<RewardedVideoButton>();
         reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
         reward.Reward = () => VideoUnlock(menu);
@@ -67,7 +69,7 @@ public static class MenuDialogs
         MenuWidgets.Line(card, "Question", "Your progress is saved. Quit Scrapjaw now?", 120);
         Ui.Button(card, "ExitYes").Text("QUIT").At(Anchor.Bottom, -130, -40).Size(220, 70).Color(Palette.Danger).FontSize(32).OnClick(menu.nono);
         Ui.Button(card, "ExitNo").Text("STAY").At(Anchor.Bottom, 130, -40).Size(220, 70).Color(Palette.Go).FontSize(32).OnClick(menu.noo)
-            .Button.PreferredFocus = true;
+            .Main().GoesBack();
         shade.SetActive(false);
         menu.exitpanel = shade;
     }
@@ -79,7 +81,7 @@ public static class MenuDialogs
         MenuWidgets.Line(card, "Text", "You reached driver level", 112);
         menu.Levelvalue = Ui.Label(card, "Levelvalue").Text("0").At(Anchor.Center, 0, 10).Size(200, 90).FontSize(80).Bold().TextColor(Palette.Coin).Label;
         Ui.Button(card, "LevelUpClose").Text("AWESOME").At(Anchor.Bottom, 0, -36).Size(260, 70).Color(Palette.Go).FontSize(30)
-            .OnClick(menu.CloseLevelUpDialog).Button.PreferredFocus = true;
+            .OnClick(menu.CloseLevelUpDialog).Main().GoesBack();
         shade.SetActive(false);
         menu.LevelupDialog = shade;
     }
@@ -94,9 +96,9 @@ public static class MenuDialogs
 
         Ui.Button(card, "Options").Text("OPTIONS").At(Anchor.Top, -140, 370).Size(240, 56).Color(Palette.Accent).FontSize(24)
             .OnClick(() => OptionsScreen.Find()?.Open());
-        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  v").At(Anchor.Top, 140, 370).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingUp = Ui.Button(card, "SettingUp").Text("MORE  \u25BC").At(Anchor.Top, 140, 370).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingUpPressed).Object;
-        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  ^").At(Anchor.Top, 140, 370).Size(240, 56).Color(Palette.Steel).FontSize(24)
+        menu.SettingDown = Ui.Button(card, "SettingDown").Text("LESS  \u25B2").At(Anchor.Top, 140, 370).Size(240, 56).Color(Palette.Steel).FontSize(24)
             .OnClick(menu.OnSettingDownPressed).Hidden().Object;
         var fold = Ui.Panel(card, "SettingBG").At(Anchor.Top, 0, 440).Size(600, 80).Color(Palette.PanelLight).Hidden().Object;
         Ui.Button(fold, "PrivacyPolicy").Text("PRIVACY POLICY").At(Anchor.Left, 20, 0).Size(250, 56).Color(Palette.Steel).FontSize(22).OnClick(menu.Privacy);
@@ -165,21 +167,26 @@ public static class MenuDialogs
             if (i == 5) star.Button.PreferredFocus = true;
         }
         rating.Stars = stars;
-        rating.SubmitButton = Ui.Button(box, "RateSubmit").Text("SUBMIT").At(Anchor.Bottom, 125, -30).Size(210, 66).Color(Palette.Go)
+        // NOT NOW stands alone in the middle until a star is chosen, then SUBMIT joins it.
+        var choice = Ui.Group(box, "Choice").At(Anchor.Bottom, 0, -30).Size(600, 66).Object;
+        choice.AddComponent<UiRow>().Spacing = 40;
+        rating.NotNowButton = Ui.Button(choice, "NotNow").Text("NOT NOW").Size(210, 66).Color(Palette.Steel)
+            .FontSize(28).OnClick(menu.RateUsLater).GoesBack().Object;
+        rating.SubmitButton = Ui.Button(choice, "RateSubmit").Text("SUBMIT").Size(210, 66).Color(Palette.Go)
             .FontSize(30).OnClick(rating.RateUsSubmit).Hidden().Object;
-        rating.NotNowButton = Ui.Button(box, "NotNow").Text("NOT NOW").At(Anchor.Bottom, -125, -30).Size(210, 66).Color(Palette.Steel)
-            .FontSize(28).OnClick(menu.RateUsLater).Object;
         rating.RateUsBox = box;
 
         var thanks = Ui.Panel(panel, "ThanksBox").At(Anchor.Center, 0, 20).Size(720, 300).Color(Palette.PanelDark.WithAlpha(255)).Hidden().Object;
         MenuWidgets.Stripe(thanks, 720);
         Ui.Label(thanks, "Heading").Text("THANK YOU, DRIVER!").At(Anchor.Top, 0, 34).Size(680, 56).FontSize(42).Bold().TextColor(Palette.Accent);
         MenuWidgets.Line(thanks, "Text", "Your rating keeps the scrap flying. Tell the world on the store page too?", 110);
-        Ui.Button(thanks, "RateOnStore").Text("OPEN STORE PAGE").At(Anchor.Bottom, 0, -30).Size(340, 70).Color(Palette.Accent)
-            .FontSize(28).OnClick(menu.OnRateUSButtonPressed).Button.PreferredFocus = true;
+        var after = Ui.Group(thanks, "Choice").At(Anchor.Bottom, 0, -30).Size(600, 70).Object;
+        after.AddComponent<UiRow>().Spacing = 40;
+        Ui.Button(after, "ThanksClose").Text("CLOSE").Size(200, 70).Color(Palette.Steel).FontSize(28).OnClick(menu.RateUs).GoesBack();
+        Ui.Button(after, "RateOnStore").Text("OPEN STORE PAGE").Size(340, 70).Color(Palette.Accent)
+            .FontSize(28).OnClick(menu.OnRateUSButtonPressed).Main();
         rating.ThanksBox = thanks;
 
-        MenuWidgets.Back(panel, menu.RateUs);
         menu.rateUs = panel;
         return panel;
     }

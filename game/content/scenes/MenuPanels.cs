@@ -46,12 +46,13 @@ public static class MenuPanels
         Action[] clicks = [menu.OnEpisode1Click, menu.OnEpisode2Click, menu.OnEpisode3Click];
         var progress = panel.AddComponent<EpisodeProgress>();
         var labels = new UiText[Episodes.Length];
+        var cards = new UiButton[Episodes.Length];
         for (int e = 0; e < Episodes.Length; e++)
         {
             var (name, color, blurb) = Episodes[e];
             var card = Ui.Button(panel, $"Episode{e + 1}").Text("").At(Anchor.Center, (e - 1) * 390, 40).Size(360, 410).Color(color).OnClick(clicks[e]);
             card.Image.CornerRadius = 0.12f;
-            if (e == 0) card.Button.PreferredFocus = true;
+            cards[e] = card.Button;
             Ui.Label(card, "Number").Text($"EPISODE {e + 1}").At(Anchor.Top, 0, 12).Size(320, 30).FontSize(22).Bold().TextColor(Rgba.Hex(0xffffff, 220));
             var picture = Ui.Image(card, "Picture").Texture(EpisodeArt.For(e + 1)).At(Anchor.Top, 0, 46).Size(EpisodeArt.Width + 12, EpisodeArt.Height + 7).Image;
             picture.BlocksClicks = false;
@@ -67,6 +68,8 @@ public static class MenuPanels
             Ui.Label(card, "Blurb").Text(blurb).At(Anchor.Bottom, 0, -12).Size(330, 56).FontSize(19).Wrap().TextColor(Rgba.Hex(0xffffff, 225));
         }
         progress.OpenLevels = labels;
+        var focus = panel.AddComponent<NextLevelFocus>();
+        (focus.Buttons, focus.LevelsPerButton) = (cards, LevelsPerEpisode);
         MenuWidgets.Back(panel, menu.OnBackPressed);
         return panel;
     }
@@ -83,6 +86,7 @@ public static class MenuPanels
         for (int i = 0; i < LevelsPerEpisode; i++) slots[i] = ((i % 5) * 200 + 10, (i / 5) * 170 + 10);
 
         // The ten level buttons come first: the container evaluates exactly its first ten children.
+        var buttons = new UiButton[LevelsPerEpisode];
         for (int i = 0; i < LevelsPerEpisode; i++)
         {
             int level = (episode - 1) * LevelsPerEpisode + i + 1;
@@ -96,7 +100,7 @@ public static class MenuPanels
             controller.menu = menu;
             controller.LevelText = slot.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
             slot.OnClick(controller.OnPlayPressed);
-            if (i == 0) slot.Button.PreferredFocus = true;
+            buttons[i] = slot.Button;
         }
         // The locks lie over their buttons, drawn after them.
         for (int i = 0; i < LevelsPerEpisode; i++)
@@ -125,6 +129,8 @@ public static class MenuPanels
         Ui.Label(panel, "Hint").Text("Win a level to open the next, or unlock it with coins").At(Anchor.Bottom, 0, -48).Size(700, 36)
             .FontSize(22).TextColor(Palette.TextDim);
         panel.AddComponent<RefreshOnShow>().Levels = container;
+        var focus = panel.AddComponent<NextLevelFocus>();
+        (focus.Buttons, focus.FirstLevel) = (buttons, (episode - 1) * LevelsPerEpisode + 1);
         MenuWidgets.Back(panel, menu.OnBackPressed);
         return (panel, container);
     }

@@ -12,12 +12,11 @@ public static class MenuWidgets
     /// <summary>The panel's back control, bottom left; every panel with somewhere to go back to has one.</summary>
     public static UiButton Back(GameObject parent, Action onClick, string name = "Back") =>
         Ui.Button(parent, name).Text("< BACK").At(Anchor.BottomLeft, 30, -30).Size(210, 66).Color(Palette.Steel).FontSize(28)
-            .OnClick(onClick).Button;
+            .OnClick(onClick).GoesBack().Button;
 
     /// <summary>A full-screen shade that keeps clicks (and the focus) inside the dialog on it.</summary>
     public static GameObject Shade(GameObject layer, string name) => Ui.Fill(layer, name, Palette.Shade);
 
-    /// <summary>A dialog card centred on a shade, with a heading.</summary>
     /// <summary>
     /// A dialog card centred on a shade, with a heading under a hazard stripe. The card is opaque, so a
     /// dialog opened over another one does not show the text beneath through it.
@@ -39,7 +38,7 @@ public static class MenuWidgets
 
     /// <summary>The round close button in a dialog's top right corner.</summary>
     public static UiButton Close(GameObject card, string name, Action onClick) =>
-        Ui.Button(card, name).Text("X").At(Anchor.TopRight, -16, 34).Size(56, 56).Color(Palette.Danger).FontSize(30).OnClick(onClick).Button;
+        Ui.Button(card, name).Text("X").At(Anchor.TopRight, -16, 34).Size(56, 56).Color(Palette.Danger).FontSize(30).OnClick(onClick).GoesBack().Button;
 
     /// <summary>A body text line inside a card.</summary>
     public static UiText Line(GameObject card, string name, string text, float y, float size = 26) =>

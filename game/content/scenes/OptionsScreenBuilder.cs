@@ -9,7 +9,9 @@ namespace Scrapjaw.Game.Content;
 /// </summary>
 public static class OptionsScreenBuilder
 {
-    const float CardWidth = 1100, CardHeight = 660, RowHeight = 54, RowTop = 170, RowWidth = 980;
+    const float CardWidth = 1100, CardHeight = 680, RowHeight = 54, RowTop = 170, RowWidth = 980;
+
+    const int ControlsTab = 1;
 
     static readonly (string Name, string Caption)[] TabNames =
         [("OptionsGraphics", "GRAPHICS"), ("OptionsControls", "CONTROLS"), ("OptionsAudio", "AUDIO"), ("OptionsAccess", "ACCESSIBILITY")];
@@ -41,11 +43,22 @@ public static class OptionsScreenBuilder
             screen.Pages[p] = page;
             screen.Rows[p] = pages[p].Select((row, i) => AddRow(screen, page, row, RowTop + i * RowHeight)).ToList();
         }
+        screen.Bindings = BindingsTableBuilder.Build(screen.Pages[ControlsTab], card);
 
-        screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, 130, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
-        MenuWidgets.Back(card, screen.Close, "OptionsBack");
+        screen.Note = Ui.Label(card, "OptionsNote").Text("").At(Anchor.Bottom, -120, -40).Size(760, 40).FontSize(20).TextColor(Palette.TextDim).Label;
+        // Closed from its top corner like the other dialogs, so the pad's way down from the tabs leads only into the rows.
+        MenuWidgets.Close(card, "OptionsBack", screen.Close).GoesBack = true;
         shade.SetActive(false);
+        AddFpsCounter(layer);
         return screen;
+    }
+
+    /// <summary>The frame counter sits in the bottom left corner, under the driving arrows, above every scene.</summary>
+    static void AddFpsCounter(GameObject layer)
+    {
+        var label = Ui.Label(layer, "FpsCounter").Text("").At(Anchor.BottomLeft, 8, -2).Size(120, 22).FontSize(16).Bold()
+            .Align(TextAlign.Left).TextColor(Palette.Coin).Hidden().Label;
+        layer.AddComponent<FpsCounter>().Label = label;
     }
 
     /// <summary>A row: its label on the left, and on the right one switch button or a value between two arrows.</summary>

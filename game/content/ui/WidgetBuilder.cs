@@ -145,6 +145,27 @@ public sealed class WidgetBuilder
         return this;
     }
 
+    /// <summary>The screen's main button: it takes the keyboard and gamepad focus when the screen comes up.</summary>
+    public WidgetBuilder Main()
+    {
+        Button.PreferredFocus = true;
+        return this;
+    }
+
+    /// <summary>The screen's Back or close button, which the back key presses.</summary>
+    public WidgetBuilder GoesBack()
+    {
+        Button.GoesBack = true;
+        return this;
+    }
+
+    /// <summary>A button that the focus never lands on (it has keys of its own, or acts while held).</summary>
+    public WidgetBuilder NotNavigable()
+    {
+        Button.Navigable = false;
+        return this;
+    }
+
     /// <summary>Starts hidden; the screen shows it when needed.</summary>
     public WidgetBuilder Hidden()
     {

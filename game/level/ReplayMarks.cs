@@ -1,0 +1,30 @@
+using System.Numerics;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Game;
+
+/// <summary>Marks the moments a replay's time bar shows and its action camera jumps to: big hits and wrecks.</summary>
+public static class ReplayMarks
+{
+    /// <summary>A hit between the truck and an enemy car at this speed (m/s) or more is a big one.</summary>
+    public const float BigHitSpeed = 9f;
+
+    static ReplayRecorder? recorder;
+
+    static ReplayRecorder? Recorder
+    {
+        get
+        {
+            if (recorder is { IsActiveAndEnabled: true, GameObject.IsDestroyed: false }) return recorder;
+            recorder = GameEngine.CurrentOrNull?.FindComponent<ReplayRecorder>();
+            return recorder;
+        }
+    }
+
+    public static void Wreck(GameObject car) => Recorder?.Mark(ReplayMark.Wreck, car.Transform.Position, car);
+
+    public static void Hit(GameObject car, Vector3 at, float speed)
+    {
+        if (speed >= BigHitSpeed) Recorder?.Mark(ReplayMark.BigHit, at, car);
+    }
+}

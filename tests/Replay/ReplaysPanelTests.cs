@@ -1,0 +1,38 @@
+using Scrapjaw.Game;
+using Scrapjaw.Platform;
+using Scrapjaw.Tests.Frontend;
+
+namespace Scrapjaw.Tests.Replay;
+
+public class ReplaysPanelTests
+{
+    [Fact]
+    public void The_menu_lists_the_kept_replays_newest_first_and_plays_one_in_its_arena_and_comes_back()
+    {
+        using var game = Menu.Open();
+        var library = new ReplayLibrary(game.DataDirectory);
+        var day = new DateTime(2026, 12, 20, 9, 30, 0, DateTimeKind.Utc);
+        library.Keep(ReplayFileTests.SmallRun(layout: 13, score: 7, when: day));
+        library.Keep(ReplayFileTests.SmallRun(layout: 2, when: day.AddDays(1)));
+        File.WriteAllText(Path.Combine(library.Folder, "level05-broken.sjreplay"), "not a replay");
+
+        game.Click("Replays");
+        Assert.True(game.Shown("ReplaysPanel"));
+        var captions = game.Find<ReplaysPanel>()!.Captions;
+        Assert.StartsWith("LEVEL 2", captions[0].Text);
+        Assert.Contains("WRECKER", captions[0].Text);
+        Assert.Contains("0:03", captions[0].Text);
+        Assert.StartsWith("SURVIVAL  7 WRECKS  \u2605 BEST", captions[1].Text);
+        Assert.False(game.Shown("ReplayItem3"));
+        Assert.Contains(game.Log, l => l.StartsWith("kept replay left out:") && l.Contains("level05-broken"));
+
+        game.Click("ReplayItem1");
+        game.RunUntilScene(SceneNames.Replay);
+        game.RunUntil(() => game.Find<ReplayScreen>()?.IsOpen == true, 5, "the replay screen");
+        game.Step(2);
+        Assert.Contains(game.Find("ReplayStage")!.Transform.Children, c => c.GameObject.ActiveSelf && c.GameObject.Name == "Wrecker");
+        game.PressKey(Key.Escape);
+        game.RunUntilScene(SceneNames.MainMenu);
+        Assert.Empty(game.Errors);
+    }
+}
