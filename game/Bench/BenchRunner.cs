@@ -19,10 +19,10 @@ namespace Scrapjaw.Game.Bench;
 /// </summary>
 public static class BenchRunner
 {
-    const float Frame = 1f / 60f;
     const int WarmUpBlock = 500, MinWarmUpBlocks = 4, MaxWarmUpBlocks = 100;
     const double SettledWithin = 0.03;
-    const int MeasuredFrames = 2000;
+    const int MeasuredFrames = 2000, RatioBlock = 250;
+    const float Frame = CrowdedArena.Frame;
 
     public static int Run(HostOptions options)
     {
@@ -33,37 +33,23 @@ public static class BenchRunner
         return 0;
     }
 
-    static GameEngine StartLevel(string dataDirectory)
-    {
-        var engine = new GameEngine(new EngineOptions { DataDirectory = dataDirectory, Headless = true, BackgroundSettingsWriter = false });
-        var options = new HostOptions { Headless = true, DataDirectory = dataDirectory, StartScene = Constant.GameplayScreen };
-        options.Extra["level"] = "1";
-        if (!HostRun.Boot(engine, new ScrapjawGame(), options)) throw new InvalidOperationException("the gameplay scene is not registered");
-        engine.RunFrame(Frame);
-        // The level waits behind its objective until the player starts it.
-        if (engine.Ui.ClickByName("ObjectiveClose", out _) != ScriptClickResult.Clicked)
-            throw new InvalidOperationException("the level's objective dialog could not be closed");
-        engine.RunFrame(Frame);
-        return engine;
-    }
-
     /// <summary>One frame = the physics step plus every component's steps, with the truck and <paramref name="enemies"/> cars driving.</summary>
     static void FrameCase(int enemies)
     {
         var dir = TempFolder();
         try
         {
-            using var engine = StartLevel(dir);
-            int placed = PlaceEnemies(engine, enemies);
+            using var engine = CrowdedArena.StartLevel(dir);
+            int placed = CrowdedArena.Fill(engine, enemies);
             // The cars' start steps all run in this frame.
+            long spawnAllocated = GC.GetAllocatedBytesForCurrentThread();
             long spawnStarted = Stopwatch.GetTimestamp();
             engine.RunFrame(Frame);
             double spawnMs = Stopwatch.GetElapsedTime(spawnStarted).TotalMilliseconds;
-            // The truck drives too: full throttle with a gentle turn.
-            engine.Input.Press(Key.Up);
-            engine.Input.Press(Key.Right);
+            spawnAllocated = GC.GetAllocatedBytesForCurrentThread() - spawnAllocated;
+            CrowdedArena.DriveTruck(engine);
 
-            int warmUp = WarmUp(() => engine.RunFrame(Frame));
+            var (warmUp, settled) = WarmUp(() => engine.RunFrame(Frame));
             var times = new double[MeasuredFrames];
             var physics = new double[MeasuredFrames];
             var recorder = engine.FindComponent<ReplayRecorder>();
@@ -77,41 +63,21 @@ public static class BenchRunner
                 physics[i] = engine.Physics.LastStepMilliseconds;
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            if (engine.Time.Scale != 1f || engine.FindAllWithTag("Enemy").Count() != placed)
+            if (!CrowdedArena.StillRunning(engine, placed))
                 Console.Error.WriteLine($"bench: the level stopped running during the {placed}-car case; its numbers are not comparable");
+            double worstBlock = WorstBlockRatio(times, physics);
             Array.Sort(times);
             Array.Sort(physics);
             double frame = Percentile(times, 0.5), step = Percentile(physics, 0.5);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} alloc_bytes_per_frame={allocated / MeasuredFrames} warmup_frames={warmUp}"));
+                $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} worst_block_ratio={worstBlock:0.00} alloc_bytes_per_frame={allocated / (double)MeasuredFrames:0.#} warmup_frames={warmUp} settled={(settled ? "yes" : "no")}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00} start_frame_alloc_kb={spawnAllocated / 1024.0:0.0}"));
+            if (!settled) Console.Error.WriteLine($"bench: the {placed}-car case did not settle within {SettleLimit.TotalSeconds:0} s; its numbers may still hold the JIT's first compile");
             if (recorder != null) ReplayLine(recorder, placed, frame, MeasuredFrames);
             engine.Shutdown();
         }
         finally { DeleteFolder(dir); }
-    }
-
-    /// <summary>The level kept running with its own cars replaced by <paramref name="enemies"/> unbreakable ones on the routes.</summary>
-    static int PlaceEnemies(GameEngine engine, int enemies)
-    {
-        KeepPlaying(engine);
-        foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
-        engine.RunFrame(Frame);
-        var routes = engine.FindComponents<WaypointRoute>().ToArray();
-        var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
-        foreach (var template in templates)
-            if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
-        var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
-        int placed = 0;
-        foreach (var at in GridCells(truck))
-        {
-            if (placed == enemies) break;
-            var car = engine.Instantiate(templates[placed % templates.Length], at, Quaternion.Identity);
-            if (car.GetComponent<AiDriver>() is { } ai && routes.Length > 0) ai.Route = routes[placed % routes.Length];
-            placed++;
-        }
-        return placed;
     }
 
     /// <summary>Five minutes of the truck and 16 cars fighting, kept as a replay file: how big it is, and the buffers it filled.</summary>
@@ -120,10 +86,9 @@ public static class BenchRunner
         var dir = TempFolder();
         try
         {
-            using var engine = StartLevel(dir);
-            int placed = PlaceEnemies(engine, 16);
-            engine.Input.Press(Key.Up);
-            engine.Input.Press(Key.Right);
+            using var engine = CrowdedArena.StartLevel(dir);
+            int placed = CrowdedArena.Fill(engine, 16);
+            CrowdedArena.DriveTruck(engine);
             for (int i = 0; i < 5 * 60 * 60; i++) engine.RunFrame(Frame);
             var recording = engine.FindComponent<ReplayRecorder>()!.Recording!;
             using var file = new MemoryStream();
@@ -148,18 +113,21 @@ public static class BenchRunner
             $"bench replay enemies={enemies} record_us={us:0.00} share_of_frame={us / 1000 / frameMs:0.0%} file_kb_per_minute={file.Length / 1024.0 / minutes:0} buffers_mb={recording.Capacity.Bytes / 1048576.0:0.0}"));
     }
 
-    /// <summary>Start cells in a grid over the arena floor, off the ramps and away from the truck.</summary>
-    static IEnumerable<Vector3> GridCells(Vector3 truck)
+    /// <summary>The measured frames in blocks of <see cref="RatioBlock"/>: the highest ratio of a block's median frame to its median physics step.</summary>
+    static double WorstBlockRatio(double[] times, double[] physics)
     {
-        for (int row = 0; row < 10; row++)
-        for (int col = 0; col < 18; col++)
+        var frameBlock = new double[RatioBlock];
+        var physicsBlock = new double[RatioBlock];
+        double worst = 0;
+        for (int from = 0; from + RatioBlock <= times.Length; from += RatioBlock)
         {
-            var p = new Vector3(-51 + col * 6f, 0.6f, -24.75f + row * 5.5f);
-            bool onKicker = MathF.Abs(p.Z) < 5 && MathF.Abs(p.X) is > 11 and < 25;
-            bool onHump = MathF.Abs(p.X) < 11 && MathF.Abs(p.Z) > 28;
-            if (onKicker || onHump || Vector2.Distance(new(p.X, p.Z), new(truck.X, truck.Z)) < 7) continue;
-            yield return p;
+            Array.Copy(times, from, frameBlock, 0, RatioBlock);
+            Array.Copy(physics, from, physicsBlock, 0, RatioBlock);
+            Array.Sort(frameBlock);
+            Array.Sort(physicsBlock);
+            worst = Math.Max(worst, Percentile(frameBlock, 0.5) / Percentile(physicsBlock, 0.5));
         }
+        return worst;
     }
 
     /// <summary>The truck's dent for one accepted impact: a 10 m/s side hit through the vehicle's own dent call.</summary>
@@ -168,7 +136,7 @@ public static class BenchRunner
         var dir = TempFolder();
         try
         {
-            using var engine = StartLevel(dir);
+            using var engine = CrowdedArena.StartLevel(dir);
             var truck = engine.FindWithTag("Player") ?? throw new InvalidOperationException("no truck in the level");
             var vehicle = truck.GetComponent<VehicleController>()!;
             int vertices = vehicle.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0);
@@ -192,25 +160,15 @@ public static class BenchRunner
         finally { DeleteFolder(dir); }
     }
 
-    const float Unbreakable = 1e9f;
-
-    /// <summary>A benchmark level never ends: no waves are counted, the clock stands, and nobody is wrecked.</summary>
-    static void KeepPlaying(GameEngine engine)
-    {
-        foreach (var task in engine.FindComponents<LevelBaseTask>()) task.Enabled = false;
-        foreach (var task in engine.FindComponents<FreeModeScript>()) task.Enabled = false;
-        if (engine.FindComponent<GamePlayHud>() is { } hud) hud.istime = false;
-        if (engine.FindWithTag("Player")?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
-    }
-
     /// <summary>
     /// Runs the step in timed blocks until two blocks in a row agree and the JIT has compiled nothing
     /// for a while: it recompiles hot code with full optimisation in the background some time after
     /// the first calls, so timings that agree can still be those of the first quick compile. Returns
     /// how many steps that took.
     /// </summary>
-    static int WarmUp(Action step)
+    static (int Frames, bool Settled) WarmUp(Action step)
     {
+        long began = Stopwatch.GetTimestamp();
         var block = new double[WarmUpBlock];
         double previous = double.NaN;
         long compiled = JitInfo.GetCompiledMethodCount();
@@ -228,13 +186,16 @@ public static class BenchRunner
             Array.Sort(block);
             double median = Percentile(block, 0.5);
             bool jitQuiet = Stopwatch.GetElapsedTime(quietSince) >= JitQuietFor;
-            if (b >= MinWarmUpBlocks && jitQuiet && Math.Abs(median - previous) <= SettledWithin * previous) return b * WarmUpBlock;
+            if (b >= MinWarmUpBlocks && jitQuiet && Math.Abs(median - previous) <= SettledWithin * previous) return (b * WarmUpBlock, true);
+            if (Stopwatch.GetElapsedTime(began) >= SettleLimit) return (b * WarmUpBlock, false);
             previous = median;
         }
-        return MaxWarmUpBlocks * WarmUpBlock;
+        return (MaxWarmUpBlocks * WarmUpBlock, false);
     }
 
     static readonly TimeSpan JitQuietFor = TimeSpan.FromSeconds(0.5);
+    /// <summary>A case that has not settled by then is measured anyway and says so.</summary>
+    static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>An enemy car's dent for one accepted impact: a 10 m/s side hit through its damage component, normals included.</summary>
     static void EnemyDentCase()
@@ -242,7 +203,7 @@ public static class BenchRunner
         var dir = TempFolder();
         try
         {
-            using var engine = StartLevel(dir);
+            using var engine = CrowdedArena.StartLevel(dir);
             var car = engine.FindWithTag("Enemy") ?? throw new InvalidOperationException("no enemy car in the level");
             var dents = car.GetComponent<EnemyDamage>()!;
             int vertices = dents.deformableMeshFilters.Sum(f => f.Mesh?.VertexCount ?? 0);

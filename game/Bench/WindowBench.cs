@@ -27,12 +27,17 @@ public static class WindowBench
 
     public static int Run(HostOptions given)
     {
-        var dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "scrapjaw-bench", Guid.NewGuid().ToString("N"));
+        // A data folder given on the command line is used as it is, with its settings (multisampling
+        // off, a render scale); otherwise every run starts from a fresh one.
+        bool ownFolder = given.DataDirectory == EngineOptions.DefaultDataDirectory("scrapjaw") || given.DataDirectory.Length == 0;
+        var dir = ownFolder ? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "scrapjaw-bench", Guid.NewGuid().ToString("N")) : given.DataDirectory;
         Directory.CreateDirectory(dir);
+        string? scriptFile = null;
         try
         {
-            var script = System.IO.Path.Combine(dir, "path.script");
+            var script = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"scrapjaw-bench-path-{Guid.NewGuid():N}.script");
             File.WriteAllText(script, Path);
+            scriptFile = script;
             var options = new HostOptions
             {
                 DataDirectory = dir,
@@ -47,12 +52,18 @@ public static class WindowBench
             int code = WindowedHost.Run(new ScrapjawGame(), options, out var stats);
             if (code != 0) return code;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench window fps={stats.FramesPerSecond:0.0} draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0}"));
+                $"bench window fps={stats.FramesPerSecond:0.0} draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0} max_frame_ms={stats.MaxFrameMs:0.0} scale={stats.Scale:0.00}"));
             return 0;
         }
         finally
         {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            try
+            {
+                if (scriptFile != null) File.Delete(scriptFile);
+                if (ownFolder) Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
     }
 }

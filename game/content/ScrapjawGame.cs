@@ -17,6 +17,12 @@ public sealed class ScrapjawGame : IGameDefinition
             ["probe"] = Probe,
         };
 
+    public IReadOnlyDictionary<string, string> WatchedScenes { get; } = new Dictionary<string, string>
+    {
+        [Constant.HomeScreen] = "menu",
+        [Constant.GameplayScreen] = "level",
+    };
+
     public void Setup(GameEngine engine, HostOptions options)
     {
         GameReset.RestoreProcessStartState();

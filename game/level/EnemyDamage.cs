@@ -61,7 +61,7 @@ public sealed class EnemyDamage : Component
     public void LoadOriginalMeshData()
     {
         originalMeshData = deformableMeshFilters
-            .Select(f => new originalMeshVerts { meshVerts = f.Mesh?.GetVertices() ?? [] })
+            .Select(f => new originalMeshVerts { meshVerts = f.Mesh?.CurrentShape() ?? [] })
             .ToArray();
     }
 

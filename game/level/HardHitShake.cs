@@ -11,12 +11,15 @@ public sealed class HardHitShake : Component, IVehicleContactStep
     public float MaxShake = 0.45f;
     public float Seconds = 0.35f;
 
+    CameraShake? shake;
+
     public void OnVehicleContact(VehicleController vehicle, Contact contact)
     {
         float speed = contact.RelativeVelocity.Length();
         // The player may turn the jolt off (it can be hard on some eyes).
         if (speed < HardHitSpeed || !GameOptions.IsOn(GameOptions.CameraShake)) return;
-        var shake = Engine.FindWithTag("MainCamera")?.GetComponent<CameraShake>();
+        // The camera is looked up once, not at every hard hit of every car.
+        if (shake == null || shake.GameObject.IsDestroyed) shake = Engine.FindWithTag("MainCamera")?.GetComponent<CameraShake>();
         shake?.Shake(Math.Clamp((speed - HardHitSpeed) * ShakePerMetrePerSecond + 0.08f, 0.08f, MaxShake), Seconds);
     }
 }

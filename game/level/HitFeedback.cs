@@ -26,22 +26,38 @@ public sealed class HitFeedback : Component
 
     protected override void OnStart()
     {
+        // Shown once and hidden at once, so their widgets are made with the level rather than at
+        // the first hit or wreck, mid-play.
+        TruckLoss?.GameObject.SetActive(true);
+        WreckBonus?.GameObject.SetActive(true);
         TruckLoss?.GameObject.SetActive(false);
         WreckBonus?.GameObject.SetActive(false);
+        lossLabels ??= MakeLossLabels();
     }
 
     /// <summary>A hit between the truck and an enemy car, with the health each lost.</summary>
     public void OnHit(GameObject enemy, float dealt, float taken, float truckHealth)
     {
-        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"hit: {enemy.Name} lost {dealt:0.0}, the truck lost {taken:0.0} (truck health {Math.Max(0f, truckHealth):0.00})"));
+        // Put together without a new string (the log's numbers are always invariant): crowded waves hit all the time.
+        Engine.Log.Write($"hit: {enemy.Name} lost {dealt:0.0}, the truck lost {taken:0.0} (truck health {Math.Max(0f, truckHealth):0.00})");
         if (taken > 0 && TruckLoss != null)
         {
-            TruckLoss.Text = string.Create(CultureInfo.InvariantCulture, $"-{Math.Max(1, (int)MathF.Round(taken))}");
+            TruckLoss.Text = LossLabel(Math.Max(1, (int)MathF.Round(taken)));
             TruckLoss.GameObject.SetActive(true);
             lossLeft = LossSeconds;
         }
         if (dealt >= BigHitDamage) CheerFor(BigHitCheerVolume);
+    }
+
+    // "-1" to "-999", made once with the first level rather than at a hit.
+    static string[]? lossLabels;
+
+    static string[] MakeLossLabels() => Enumerable.Range(0, 1000).Select(n => string.Create(CultureInfo.InvariantCulture, $"-{n}")).ToArray();
+
+    static string LossLabel(int loss)
+    {
+        if (loss >= 1000) return string.Create(CultureInfo.InvariantCulture, $"-{loss}");
+        return (lossLabels ??= MakeLossLabels())[loss];
     }
 
     /// <summary>An enemy car wrecked.</summary>

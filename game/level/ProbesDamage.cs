@@ -1,4 +1,3 @@
-using System.Collections;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
@@ -15,6 +14,19 @@ public sealed class ProbesDamage : Component
     public GameObject? Explosion;
     public bool isCollision;
 
+    // Made with the hazard, so its first touch allocates nothing.
+    protected override void OnStart()
+    {
+        UnlockWait();
+        unlock ??= IdleSequence();
+    }
+
+    RestartableWait UnlockWait()
+    {
+        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false);
+        return unlockWait;
+    }
+
     protected override void OnContactEnter(Contact contact)
     {
         if (contact.Other.Tag != HealthScript.PlayerTag || isCollision) return;
@@ -25,12 +37,12 @@ public sealed class ProbesDamage : Component
             Explosion?.SetActive(true);
             Engine.Log.Write("Truck Entered");
         }
-        StartSequence(Unlock());
+        // The same wait started over and over: a crowded arena shoves cars into hazards all the time.
+        unlock?.Stop();
+        unlock = RestartSequence(UnlockWait().Begin(LockSeconds), unlock);
     }
 
-    IEnumerator Unlock()
-    {
-        yield return Wait.ForSeconds(2f);
-        isCollision = false;
-    }
+    const float LockSeconds = 2f;
+    RestartableWait? unlockWait;
+    Sequence? unlock;
 }

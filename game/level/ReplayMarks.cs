@@ -21,6 +21,9 @@ public static class ReplayMarks
         }
     }
 
+    /// <summary>A wreck's debris, thrown clear and lying round it: each piece is recorded on its own.</summary>
+    public static void Parts(GameObject car, IReadOnlyList<Transform> pieces) => Recorder?.FollowParts(car, pieces);
+
     public static void Wreck(GameObject car) => Recorder?.Mark(ReplayMark.Wreck, car.Transform.Position, car);
 
     public static void Hit(GameObject car, Vector3 at, float speed)

@@ -24,7 +24,13 @@ public sealed class StallHint : Component
     /// <summary>Seconds of game time the truck has been stalled so far.</summary>
     public float StalledFor => stalledFor;
 
-    protected override void OnStart() => Show(false);
+    protected override void OnStart()
+    {
+        // Shown once and hidden at once, so its widgets are made with the level rather than at the
+        // first stall, mid-play.
+        Show(true);
+        Show(false);
+    }
 
     protected override void OnStep()
     {

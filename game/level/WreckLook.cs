@@ -55,6 +55,7 @@ public sealed class WreckLook : Component
         wrecked = true;
         clock = 0;
         Wreck?.SetActive(true);
+        ReplayMarks.Parts(GameObject, Debris);
         if (Smoke != null) Smoke.Emitting = true;
         Flames?.Emit(FlameBurst);
         Sound?.Play();

@@ -29,7 +29,13 @@ for size in 48 128 256; do
   mkdir -p "$data_home/icons/hicolor/${size}x${size}/apps"
   cp "$package/icons/scrapjaw-$size.png" "$data_home/icons/hicolor/${size}x${size}/apps/scrapjaw.png"
 done
-sed "s|^Exec=.*|Exec=\"$target/game/Scrapjaw\"|" "$package/scrapjaw.desktop" > "$data_home/applications/scrapjaw.desktop"
+# The entry names the installed program by its full path, quoted as the desktop entry format asks.
+while IFS= read -r line; do
+  case "$line" in
+    Exec=*) printf 'Exec="%s"\n' "$target/game/Scrapjaw" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done < "$package/scrapjaw.desktop" > "$data_home/applications/scrapjaw.desktop"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data_home/applications" 2>/dev/null || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data_home/icons/hicolor" 2>/dev/null || true
 

@@ -8,9 +8,12 @@ public sealed class AudioSystem : IDisposable
 {
     readonly IAudioBackend backend;
     readonly GameTime time;
-    readonly List<AudioEvent> events = new();
-    readonly Dictionary<AudioSource, float> appliedVolume = new();
-    readonly List<KeyValuePair<AudioSource, float>> updating = new();
+    readonly List<AudioEvent> events = new(DefaultEventCapacity + 1);
+    readonly Stack<AudioEvent> spareEvents = new();
+    // Sized for two sources a car in a crowded arena, so a new voice never grows them mid-play.
+    const int Voices = 512;
+    readonly Dictionary<AudioSource, float> appliedVolume = new(Voices);
+    readonly List<KeyValuePair<AudioSource, float>> updating = new(Voices);
     readonly HashSet<AudioChannel> mutedChannels = new();
     readonly float[] channelVolume = Enum.GetValues<AudioChannel>().Select(_ => 1f).ToArray();
     bool paused;
@@ -19,6 +22,8 @@ public sealed class AudioSystem : IDisposable
     {
         this.backend = backend;
         this.time = time;
+        // Every record the recent list can hold is made now, so no play or stop allocates one.
+        for (int i = 0; i <= EventCapacity; i++) spareEvents.Push(new AudioEvent());
     }
 
     public IAudioBackend Backend => backend;
@@ -29,7 +34,8 @@ public sealed class AudioSystem : IDisposable
     /// Each record holds its source, and so the scene it was in: a short record lets the scenes of
     /// earlier level attempts go once they are over.
     /// </summary>
-    public int EventCapacity { get; set; } = 256;
+    public int EventCapacity { get; set; } = DefaultEventCapacity;
+    const int DefaultEventCapacity = 256;
     /// <summary>Master volume, 0 to 1, applied on top of every source.</summary>
     public float MasterVolume { get; set; } = 1f;
 
@@ -78,19 +84,37 @@ public sealed class AudioSystem : IDisposable
         appliedVolume.Remove(source);
     }
 
-    AudioEvent Record(AudioEventKind kind, AudioSource source) =>
-        new(kind, source, SourceName(source), source.Clip?.Name, source.Loop, source.Volume, time.Now)
-        {
-            Clip = source.Clip,
-            Frame = time.FrameCount,
-            UnscaledTime = time.UnscaledNow,
-        };
+    AudioEvent Record(AudioEventKind kind, AudioSource source)
+    {
+        var e = spareEvents.Count > 0 ? spareEvents.Pop() : new AudioEvent();
+        e.Kind = kind;
+        e.Source = source;
+        e.SourceName = source.LoggedName();
+        e.Clip = source.Clip;
+        e.ClipName = source.Clip?.Name;
+        e.Loop = source.Loop;
+        e.Volume = source.Volume;
+        e.Time = time.Now;
+        e.Frame = time.FrameCount;
+        e.UnscaledTime = time.UnscaledNow;
+        return e;
+    }
 
     void Keep(AudioEvent e)
     {
         events.Add(e);
-        // Dropping the older half at once keeps the cost of trimming rare.
-        if (events.Count > EventCapacity) events.RemoveRange(0, events.Count - EventCapacity / 2);
+        // Dropping the older half at once keeps the cost of trimming rare; the dropped records are
+        // reused for the next events, and let go of their sources (and so of finished scenes).
+        if (events.Count <= EventCapacity) return;
+        int dropped = events.Count - EventCapacity / 2;
+        for (int i = 0; i < dropped; i++)
+        {
+            var old = events[i];
+            old.Source = null!;
+            old.Clip = null;
+            spareEvents.Push(old);
+        }
+        events.RemoveRange(0, dropped);
     }
 
     internal bool IsPlaying(AudioSource source) => backend.IsPlaying(source);
@@ -98,20 +122,6 @@ public sealed class AudioSystem : IDisposable
     /// <summary>The volume the device plays a source at, after its mute, its channel and the master volume.</summary>
     public float EffectiveVolume(AudioSource source) =>
         source.Mute || mutedChannels.Contains(source.Channel) ? 0f : source.Volume * channelVolume[(int)source.Channel] * MasterVolume;
-
-    static string SourceName(AudioSource source)
-    {
-        var go = source.GameObject;
-        var components = go.Components;
-        int index = -1;
-        for (int i = 0, n = 0; i < components.Count; i++)
-        {
-            if (components[i] is not AudioSource other) continue;
-            if (other == source) { index = n; break; }
-            n++;
-        }
-        return index == 0 ? go.Name : $"{go.Name}#{index}";
-    }
 
     /// <summary>Keeps playing voices in step with their sources' volume and mute.</summary>
     internal void Update()

@@ -4,10 +4,17 @@ namespace Scrapjaw.Platform;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     sealed class Voice { public AudioClip Clip = null!; public bool Loop; public double Remaining; }
-    readonly Dictionary<AudioSource, Voice> voices = new();
-    readonly List<AudioSource> ended = new();
-    readonly Stack<Voice> spare = new();
+    // Sized for two sources a car in a crowded arena, so a new voice never grows them mid-play.
+    const int Voices = 512;
+    readonly Dictionary<AudioSource, Voice> voices = new(Voices);
+    readonly List<AudioSource> ended = new(Voices);
+    readonly Stack<Voice> spare = new(Voices);
     bool paused;
+
+    public SilentAudioBackend()
+    {
+        for (int i = 0; i < Voices; i++) spare.Push(new Voice());
+    }
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {

@@ -76,6 +76,12 @@ public abstract class Component
     /// </summary>
     public Sequence? RestartSequence(IEnumerator routine, Sequence? finished) => Engine.RestartSequence(this, routine, finished);
 
+    /// <summary>
+    /// A sequence of this component's that is not running, made now (at the start, say) so that the
+    /// first <see cref="RestartSequence"/> on it mid-play allocates nothing.
+    /// </summary>
+    public Sequence IdleSequence() => GameEngine.IdleSequence(this);
+
     public void StopAllSequences() => Engine.StopSequences(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

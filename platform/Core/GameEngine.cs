@@ -137,7 +137,7 @@ public sealed class GameEngine : IDisposable
         live.ForgetStarted();
     }
 
-    void ForEachLive(Component[] components, Action<Component> step, string stepName)
+    void ForEachLive(ReadOnlySpan<Component> components, Action<Component> step, string stepName)
     {
         // Components created during this pass join from the next pass on.
         foreach (var c in components)
@@ -167,10 +167,31 @@ public sealed class GameEngine : IDisposable
 
     internal void RefreshHierarchy(GameObject root)
     {
-        foreach (var t in root.Transform.SelfAndDescendants())
-            foreach (var c in t.GameObject.Components.ToArray())
-                RefreshComponent(c);
+        // Snapshots of the hierarchy and of each object's components (a step may change either), in
+        // lists used again: a hint or a light shown and hidden during play allocates nothing.
+        var transforms = spareTransformLists.Count > 0 ? spareTransformLists.Pop() : new List<Transform>();
+        var components = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        try
+        {
+            root.Transform.CollectSelfAndDescendants(transforms);
+            foreach (var t in transforms)
+            {
+                components.Clear();
+                components.AddRange(t.GameObject.Components);
+                foreach (var c in components) RefreshComponent(c);
+            }
+        }
+        finally
+        {
+            transforms.Clear();
+            components.Clear();
+            spareTransformLists.Push(transforms);
+            spareComponentLists.Push(components);
+        }
     }
+
+    readonly Stack<List<Transform>> spareTransformLists = new();
+    readonly Stack<List<Component>> spareComponentLists = new();
 
     internal void RefreshComponent(Component c)
     {
@@ -182,19 +203,24 @@ public sealed class GameEngine : IDisposable
         {
             c.IsCreated = true;
             live.Add(c);
-            Guarded(c, "creation", c.OnCreated);
+            try { c.OnCreated(); }
+            catch (Exception e) { ReportFailure(c, "creation", e); }
             if (c.IsDestroyed) return;
         }
         bool shouldRun = c.IsCreated && active && c.Enabled;
+        // The steps are called directly rather than through Guarded: a bound method made at every
+        // show and hide of a widget would allocate mid-play.
         if (shouldRun && !c.IsRunning)
         {
             c.IsRunning = true;
-            Guarded(c, "activation", c.OnActivated);
+            try { c.OnActivated(); }
+            catch (Exception e) { ReportFailure(c, "activation", e); }
         }
         else if (!shouldRun && c.IsRunning)
         {
             c.IsRunning = false;
-            Guarded(c, "deactivation", c.OnDeactivated);
+            try { c.OnDeactivated(); }
+            catch (Exception e) { ReportFailure(c, "deactivation", e); }
         }
         if (!active) StopSequences(c);
     }
@@ -340,6 +366,14 @@ public sealed class GameEngine : IDisposable
         AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyed).SelectMany(o => o.GetComponents<T>());
 
     // ---- timed sequences ------------------------------------------------------------------
+
+    /// <summary>A finished sequence of the owner's, not running, for <see cref="RestartSequence"/> to start later without allocating.</summary>
+    internal static Sequence IdleSequence(Component owner)
+    {
+        var idle = new Sequence(owner, Array.Empty<object>().GetEnumerator());
+        idle.Stop();
+        return idle;
+    }
 
     internal Sequence? StartSequence(Component owner, IEnumerator routine)
     {

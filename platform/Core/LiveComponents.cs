@@ -19,10 +19,16 @@ sealed class LiveComponents
     readonly List<Component> all = new();
     readonly List<Component> unstarted = new();
     readonly List<Component> starting = new();
+    readonly List<Component> joined = new();
+    // Each pass's components in arrays with room to spare and a count: components made mid-play
+    // (an explosion's first show) join at the end in place, and an array is only replaced when
+    // full or when some component has gone. A pass walks the part it was given, so one that
+    // joins during it runs from the next pass on.
     readonly Component[][] snapshots = new Component[(int)LivePass.Count][];
-    readonly List<Component> building = new();
+    readonly int[] counts = new int[(int)LivePass.Count];
     Component[] allSnapshot = [];
-    bool changed;
+    int allCount;
+    bool removed;
 
     public LiveComponents()
     {
@@ -33,18 +39,18 @@ sealed class LiveComponents
     {
         all.Add(c);
         unstarted.Add(c);
-        changed = true;
+        joined.Add(c);
     }
 
     public void Remove(Component c)
     {
-        if (all.Remove(c)) changed = true;
+        if (all.Remove(c)) removed = true;
         unstarted.Remove(c);
     }
 
     public void RemoveDestroyed()
     {
-        if (all.RemoveAll(IsDestroyed) > 0) changed = true;
+        if (all.RemoveAll(IsDestroyed) > 0) removed = true;
         unstarted.RemoveAll(IsDestroyed);
     }
 
@@ -52,20 +58,20 @@ sealed class LiveComponents
     static readonly Predicate<Component> IsStartedOrGone = static c => c.IsStarted || c.IsDestroyed;
 
     /// <summary>Every live component (for the rare passes that reach all of them).</summary>
-    public Component[] All
+    public ReadOnlySpan<Component> All
     {
         get
         {
             Refresh();
-            return allSnapshot;
+            return allSnapshot.AsSpan(0, allCount);
         }
     }
 
     /// <summary>The live components that have a step for this pass, in creation order.</summary>
-    public Component[] For(LivePass pass)
+    public ReadOnlySpan<Component> For(LivePass pass)
     {
         Refresh();
-        return snapshots[(int)pass];
+        return snapshots[(int)pass].AsSpan(0, counts[(int)pass]);
     }
 
     /// <summary>Components not started yet, copied so that starting one may create others (they start next frame).</summary>
@@ -80,17 +86,49 @@ sealed class LiveComponents
 
     void Refresh()
     {
-        if (!changed) return;
-        changed = false;
-        allSnapshot = all.ToArray();
-        for (int pass = 0; pass < snapshots.Length; pass++)
+        if (removed)
         {
-            building.Clear();
-            foreach (var c in all)
-                if (StepsOf(c.GetType())[pass]) building.Add(c);
-            snapshots[pass] = building.ToArray();
+            // New arrays: a pass still walking the old ones keeps them whole.
+            removed = false;
+            joined.Clear();
+            // With room to spare, so the objects first shown later in play join without growing them.
+            allSnapshot = new Component[all.Count + all.Count / 2 + 64];
+            allCount = 0;
+            for (int pass = 0; pass < snapshots.Length; pass++) { snapshots[pass] = allSnapshot.Length > 0 ? new Component[PassSize(pass)] : []; counts[pass] = 0; }
+            foreach (var c in all) Join(c);
+            return;
         }
-        building.Clear();
+        if (joined.Count == 0) return;
+        foreach (var c in joined) Join(c);
+        joined.Clear();
+    }
+
+    int PassSize(int pass)
+    {
+        int n = 0;
+        foreach (var c in all)
+            if (StepsOf(c.GetType())[pass]) n++;
+        return n + n / 2 + 64;
+    }
+
+    void Join(Component c)
+    {
+        Append(ref allSnapshot, ref allCount, c);
+        var steps = StepsOf(c.GetType());
+        for (int pass = 0; pass < snapshots.Length; pass++)
+            if (steps[pass]) Append(ref snapshots[pass], ref counts[pass], c);
+    }
+
+    static void Append(ref Component[] array, ref int count, Component c)
+    {
+        if (count == array.Length)
+        {
+            // A copy twice the size; the old array stays as it was for a pass walking it.
+            var bigger = new Component[Math.Max(64, array.Length * 2)];
+            array.AsSpan(0, count).CopyTo(bigger);
+            array = bigger;
+        }
+        array[count++] = c;
     }
 
     static bool[] StepsOf(Type type)

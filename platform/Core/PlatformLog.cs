@@ -11,7 +11,9 @@ public sealed class PlatformLog : IDisposable
     readonly object gate = new();
     readonly string? filePath;
     StreamWriter? file;
-    readonly List<string> lines = new();
+    // Made at its full size: a list that grew mid-play (cars put back on their routes write lines
+    // several times a second in a crowded arena) would allocate in the frame it grew.
+    readonly List<string> lines = new(DefaultMemoryCapacity + 1);
     public bool EchoToStdout { get; set; }
     public event Action<string>? LineWritten;
 
@@ -40,10 +42,37 @@ public sealed class PlatformLog : IDisposable
     }
 
     /// <summary>How many recent lines stay in memory (the file keeps them all).</summary>
-    public int MemoryCapacity { get; set; } = 50_000;
+    public int MemoryCapacity { get; set; } = DefaultMemoryCapacity;
+    const int DefaultMemoryCapacity = 50_000;
 
-    /// <summary>The lines written so far in this run (the most recent <see cref="MemoryCapacity"/>).</summary>
+    /// <summary>The lines written so far in this run (the most recent <see cref="MemoryCapacity"/>), while <see cref="KeepsLines"/>.</summary>
     public IReadOnlyList<string> Lines { get { lock (gate) return lines.ToArray(); } }
+
+    /// <summary>
+    /// Whether lines stay in memory for <see cref="Lines"/> (tests read them there). The windowed game
+    /// keeps them only in the file: a line put together from an interpolated string then never
+    /// becomes a string at all, unless someone listens to <see cref="LineWritten"/>.
+    /// </summary>
+    public bool KeepsLines { get; set; } = true;
+
+    /// <summary>Writes a line put together from an interpolated string, without making a string of it when nobody needs one.</summary>
+    public void Write(ref LogLine line)
+    {
+        try
+        {
+            if (KeepsLines || LineWritten != null)
+            {
+                Write(new string(line.Text));
+                return;
+            }
+            lock (gate)
+            {
+                WriteToFile(line.Text);
+                if (EchoToStdout) Console.Out.WriteLine(line.Text);
+            }
+        }
+        finally { line.Release(); }
+    }
 
     /// <summary>Whether the log file stopped taking lines in this run.</summary>
     public bool FileFailed { get; private set; }
@@ -52,15 +81,18 @@ public sealed class PlatformLog : IDisposable
     {
         lock (gate)
         {
-            lines.Add(line);
-            if (lines.Count > MemoryCapacity) lines.RemoveRange(0, lines.Count - MemoryCapacity / 2);
+            if (KeepsLines)
+            {
+                lines.Add(line);
+                if (lines.Count > MemoryCapacity) lines.RemoveRange(0, lines.Count - MemoryCapacity / 2);
+            }
             WriteToFile(line);
             if (EchoToStdout) Console.WriteLine(line);
         }
         LineWritten?.Invoke(line);
     }
 
-    void WriteToFile(string line)
+    void WriteToFile(ReadOnlySpan<char> line)
     {
         if (file == null) return;
         try { file.WriteLine(line); }

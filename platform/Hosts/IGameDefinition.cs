@@ -12,4 +12,9 @@ public interface IGameDefinition
     Texture? Icon => null;
     /// <summary>Script commands the game adds (for example probes for tests).</summary>
     IReadOnlyDictionary<string, Action<GameEngine, string[]>> ScriptCommands { get; }
+    /// <summary>
+    /// Scenes whose first seconds the windowed host watches for stalls, by name, with the word its
+    /// log line gives each ("frame max_ms=M where=WORD").
+    /// </summary>
+    IReadOnlyDictionary<string, string> WatchedScenes => new Dictionary<string, string>();
 }

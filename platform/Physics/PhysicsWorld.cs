@@ -34,10 +34,12 @@ public sealed class PhysicsWorld : IDisposable
     readonly HashSet<Collider> dirtyStatics = new();
     readonly List<BodyInfo> removeAfterStep = new();
 
-    readonly Dictionary<ArbiterKey, (BodyInfo A, BodyInfo B)> shapePairs = new();
-    readonly Dictionary<(BodyInfo, BodyInfo), int> objectPairs = new();
-    List<PendingContact> pending = new();
-    List<PendingContact> delivering = new();
+    // Sized for a crowded arena from the start: growing them mid-play would allocate in a frame.
+    const int TouchingPairs = 2048, ContactsPerStep = 512;
+    readonly Dictionary<ArbiterKey, (BodyInfo A, BodyInfo B)> shapePairs = new(TouchingPairs);
+    readonly Dictionary<(BodyInfo, BodyInfo), int> objectPairs = new(TouchingPairs);
+    List<PendingContact> pending = new(ContactsPerStep);
+    List<PendingContact> delivering = new(ContactsPerStep);
 
     readonly DynamicTree.RayCastFilterPre rayFilter;
     readonly DynamicTree.RayCastFilterPre staticRayFilter;
@@ -70,6 +72,12 @@ public sealed class PhysicsWorld : IDisposable
         get => world.SubstepCount;
         set => world.SubstepCount = Math.Max(1, value);
     }
+
+    /// <summary>
+    /// Bytes the physics library itself allocated on the stepping thread inside its steps so far (a
+    /// few bytes now and then for its own bookkeeping of new contacts), apart from the game's code.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>Step on Jitter's worker threads. Pays off only with many bodies (see the notes on step cost).</summary>
     public bool MultiThreaded { get; set; }
@@ -316,11 +324,13 @@ public sealed class PhysicsWorld : IDisposable
         StepCount++;
         stepping = true;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         try { world.Step(dt, MultiThreaded); }
         finally
         {
             stepping = false;
             LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
         Sync();
         foreach (var info in bodies.Values)

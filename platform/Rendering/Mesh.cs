@@ -31,15 +31,31 @@ public sealed class Mesh
         this.vertices = vertices;
         Indices = indices;
         TexCoords = texCoords ?? new Vector2[vertices.Length];
-        var white = new Rgba[vertices.Length];
-        Array.Fill(white, Rgba.White);
-        Colors = colors ?? white;
+        Colors = colors ?? White(vertices.Length);
         this.normals = normals ?? new Vector3[vertices.Length];
         if (normals == null) RecalculateNormals();
         RecalculateBounds();
     }
 
+    static Rgba[] White(int count)
+    {
+        var white = new Rgba[count];
+        Array.Fill(white, Rgba.White);
+        return white;
+    }
+
     public int VertexCount => vertices.Length;
+
+    // The positions the mesh was made with, shared by every copy made before any edit.
+    Vector3[]? made;
+    bool positionsEdited;
+
+    /// <summary>
+    /// The vertex positions as they are now, as an array nobody edits: while the mesh was never
+    /// edited that is the shape it was made with, one array shared with its source and every other
+    /// copy (a hundred copies of one car keep one); after an edit, a fresh copy.
+    /// </summary>
+    public Vector3[] CurrentShape() => positionsEdited ? GetVertices() : made ??= GetVertices();
 
     /// <summary>The live vertex positions (mesh-local). After editing them in place call <see cref="MarkVerticesChanged"/>.</summary>
     public Vector3[] Vertices => vertices;
@@ -54,10 +70,15 @@ public sealed class Mesh
         if (positions.Length != vertices.Length)
             throw new ArgumentException($"mesh '{Name}' has {vertices.Length} vertices, got {positions.Length}");
         Array.Copy(positions, vertices, positions.Length);
+        positionsEdited = true;
         VertexVersion++;
     }
 
-    public void MarkVerticesChanged() => VertexVersion++;
+    public void MarkVerticesChanged()
+    {
+        positionsEdited = true;
+        VertexVersion++;
+    }
 
     /// <summary>Smooth normals from the triangles; vertices at the same position share their normal, so seams stay closed.</summary>
     public void RecalculateNormals()
@@ -101,7 +122,12 @@ public sealed class Mesh
     public Mesh? CopiedFrom { get; private set; }
 
     /// <summary>An independent copy: denting the copy never changes the original.</summary>
-    public Mesh Copy() => new(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors) { CopiedFrom = CopiedFrom ?? this };
+    public Mesh Copy()
+    {
+        var copy = new Mesh(Name, (Vector3[])vertices.Clone(), Indices, (Vector3[])normals.Clone(), TexCoords, Colors) { CopiedFrom = CopiedFrom ?? this };
+        if (!positionsEdited) copy.made = made ??= GetVertices();
+        return copy;
+    }
 }
 
 public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)

@@ -122,8 +122,9 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void OnCopied()
     {
-        // Each copy owns its pool and its random sequence, and starts empty.
-        particles = [];
+        // Each copy owns its pool and its random sequence, and starts empty. The pool is made with
+        // the copy rather than at the first puff, so a car's first slide or crash allocates nothing.
+        particles = new Particle[Math.Max(1, MaxParticles)];
         count = 0;
         pending = 0;
         random = new Random(seeds++);

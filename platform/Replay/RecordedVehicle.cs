@@ -19,6 +19,8 @@ sealed class RecordedVehicle
     public readonly int[] MeshVersions;
     public readonly Vector3[]?[] Shapes;
     public bool Gone;
+    /// <summary>Pieces followed on tracks of their own (<see cref="ReplayRecorder.FollowParts"/>).</summary>
+    public readonly List<(ushort Track, Transform Part)> Parts = new();
 
     public RecordedVehicle(ushort track, VehicleController vehicle)
     {
@@ -29,7 +31,9 @@ sealed class RecordedVehicle
         Emitters = KeptEmitters(root).Take(MaxEmitters).ToArray();
         Meshes = DentableMeshes(root).ToArray();
         MeshVersions = Meshes.Select(m => m.Mesh?.VertexVersion ?? 0).ToArray();
-        Shapes = new Vector3[Meshes.Length][];
+        // The template's shape is copied now, when the car is first followed, rather than at its
+        // first dent: a crowded arena would otherwise allocate a car's panels mid-play.
+        Shapes = Meshes.Select(m => m.Mesh?.CopiedFrom?.Vertices is { } template ? (Vector3[])template.Clone() : null).ToArray();
     }
 
     /// <summary>The emitters a replay shows, in hierarchy order: a copy of the same model lists them alike.</summary>

@@ -22,6 +22,8 @@ public sealed class ReplayPlayer : Component
     public float HearingDistance = 40f;
 
     ReplayProxy?[] proxies = [];
+    /// <summary>For a part's track: the piece of its owner's copy it moves.</summary>
+    Transform?[] parts = [];
     bool[] inView = [];
     readonly Dictionary<int, ParticleEmitter> lookEmitters = new();
     readonly AudioSource[] voices = new AudioSource[8];
@@ -36,14 +38,23 @@ public sealed class ReplayPlayer : Component
         if (Recording == null) return;
         Clock ??= new PlaybackClock(Recording.StartTime, Recording.EndTime);
         proxies = Recording.Tracks.Select(MakeProxy).ToArray();
+        parts = Recording.Tracks.Select(PartOf).ToArray();
         inView = new bool[proxies.Length];
         for (int i = 0; i < voices.Length; i++) voices[i] = GameObject.CreateChild($"ReplayVoice{i}").AddComponent<AudioSource>();
         Show(Clock.Time);
     }
 
+    Transform? PartOf(RecordedTrack track)
+    {
+        if (!track.TryPart(out int owner, out int place) || ProxyOf(owner) is not { } proxy) return null;
+        var order = new List<Transform>();
+        proxy.Root.Transform.CollectSelfAndDescendants(order);
+        return place < order.Count ? order[place] : null;
+    }
+
     ReplayProxy? MakeProxy(RecordedTrack track)
     {
-        if (ModelFor(track.Model) is not { } model) return null;
+        if (track.Model == RecordedTrack.PartModel || ModelFor(track.Model) is not { } model) return null;
         var proxy = new ReplayProxy(model, Transform);
         proxy.Root.SetActive(false);
         return proxy;
@@ -147,6 +158,13 @@ public sealed class ReplayPlayer : Component
         Array.Clear(inView);
         foreach (ref readonly var a in now)
         {
+            if (a.Track < parts.Length && parts[a.Track] is { } part)
+            {
+                var pb = a;
+                if (hasNext && !recording.TryFind(f + 1, a.Track, out pb)) pb = a;
+                part.SetPoseSilently(Vector3.Lerp(a.Position, pb.Position, t), Quaternion.Slerp(a.Turn, pb.Turn, t));
+                continue;
+            }
             if (ProxyOf(a.Track) is not { } proxy) continue;
             var b = a;
             if (hasNext && !recording.TryFind(f + 1, a.Track, out b)) b = a;

@@ -92,6 +92,13 @@ public sealed class ReplayRecorder : Component, IReplayObserver
             if (v.Track < lastTrack) sortNeeded = true;
             lastTrack = v.Track;
             RecordDents(recording, v, time);
+            foreach (var (track, part) in v.Parts)
+            {
+                if (!part.GameObject.ActiveInHierarchy) continue;
+                recording.Add(new PoseSample { Track = track, Position = part.Position, Turn = part.Rotation });
+                if (track < lastTrack) sortNeeded = true;
+                lastTrack = track;
+            }
         }
         recording.EndFrame();
         if (sortNeeded) recording.SortLastFrame();
@@ -172,6 +179,26 @@ public sealed class ReplayRecorder : Component, IReplayObserver
                 if (now[i] != before[i]) movedScratch[moved++] = i;
         }
         return moved;
+    }
+
+    /// <summary>
+    /// Follows pieces of a recorded vehicle that move on their own (a wreck's debris thrown clear):
+    /// each becomes a track of its own, named by its owner's track and its place in the owner's
+    /// hierarchy, which a replay poses on the owner's copy.
+    /// </summary>
+    public void FollowParts(GameObject owner, IReadOnlyList<Transform> parts)
+    {
+        if (Recording == null || owner.GetComponent<VehicleController>()?.RecorderState is not RecordedVehicle v || v.Parts.Count > 0) return;
+        var order = new List<Transform>();
+        owner.Transform.CollectSelfAndDescendants(order);
+        foreach (var part in parts)
+        {
+            int index = order.IndexOf(part);
+            if (index <= 0 || Recording.Tracks.Count >= ReplayEvent.NoTrack - 1) continue;
+            var track = (ushort)Recording.Tracks.Count;
+            Recording.Tracks.Add(new RecordedTrack(track, RecordedTrack.PartModel, RecordedTrack.PartName(v.Track, index)));
+            v.Parts.Add((track, part));
+        }
     }
 
     /// <summary>The track a vehicle is recorded on, or -1 when it is not followed.</summary>

@@ -51,7 +51,7 @@ public sealed class UiRect : Component
         return (RectIn(new ScreenRect(0, 0, screenWidth, screenHeight), blockScale), blockScale);
     }
 
-    UiRect? Parent => Transform.Parent?.GameObject.GetComponent<UiRect>();
+    internal UiRect? Parent => Transform.Parent?.GameObject.GetComponent<UiRect>();
 
     /// <summary>Covers exactly its parent whatever the scale: anchors at the corners, no size or offset of its own, not stretched.</summary>
     bool CoversParent => AnchorMin == Vector2.Zero && AnchorMax == Vector2.One && Size == Vector2.Zero && Position == Vector2.Zero

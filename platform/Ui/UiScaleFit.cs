@@ -3,7 +3,8 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// The player's UI scale, kept on screen: each block of widgets (a top-level widget, or one
 /// directly inside a widget that fills the screen: a card, a button row, a corner badge) grows or
-/// shrinks by the player's factor only as far as all of its shown widgets stay inside the screen.
+/// shrinks by the player's factor only as far as all of its shown widgets stay inside the screen,
+/// and the blocks of one screen together, as far as the tightest of them can.
 /// A widget's edges move in proportion to the scale, so the largest scale that keeps every edge
 /// inside follows from two layouts, one at the window's own scale and one at the player's.
 /// </summary>
@@ -31,7 +32,22 @@ sealed class UiScaleFit
         float windowScale = UiRect.ScaleFor(width, height);
         if (Factor == 1f) return windowScale;
         if (fittedFor != (width, height, Factor)) { fitted.Clear(); fittedFor = (width, height, Factor); }
-        if (!fitted.TryGetValue(root, out var scale)) fitted[root] = scale = Fit(root, width, height, windowScale, windowScale * Factor);
+        if (fitted.TryGetValue(root, out var scale)) return scale;
+        // Blocks side by side in one screen grow together, by as much as the tightest of them can,
+        // so a corner badge does not outgrow the title beside it; a full-screen group goes its own way.
+        var parent = root.Parent;
+        if (parent == null || root.FillsScreen) scale = Fit(root, width, height, windowScale, windowScale * Factor);
+        else
+        {
+            scale = windowScale * Factor;
+            foreach (var sibling in parent.Transform.Children)
+                if (sibling.GameObject is { ActiveSelf: true, IsDestroyed: false } go && go.GetComponent<UiRect>() is { FillsScreen: false } block)
+                    scale = Factor >= 1 ? MathF.Min(scale, Fit(block, width, height, windowScale, windowScale * Factor))
+                        : MathF.Max(scale, Fit(block, width, height, windowScale, windowScale * Factor));
+            foreach (var sibling in parent.Transform.Children)
+                if (sibling.GameObject.GetComponent<UiRect>() is { FillsScreen: false } block) fitted[block] = scale;
+        }
+        fitted[root] = scale;
         return scale;
     }
 

@@ -119,16 +119,20 @@ public sealed class UiSystem
             rootSet.Add(t.GameObject);
         }
         roots.Clear();
-        int index = 0;
-        foreach (var scene in (Scene[])[engine.Scenes.Persistent, engine.Scenes.Active])
-            foreach (var root in scene.Roots)
-            {
-                if (rootSet.Contains(root)) roots.Add((root, root.GetComponent<UiRect>()?.SortLayer ?? 0, index));
-                index++;
-            }
+        // The kept objects come first, then the active scene's; a widget shown mid-play allocates nothing here.
+        int index = AddRoots(engine.Scenes.Persistent, 0);
+        AddRoots(engine.Scenes.Active, index);
         roots.Sort(ByLayerThenScene);
         order.Clear();
         foreach (var (root, _, _) in roots) Collect(root.Transform);
+    }
+
+    int AddRoots(Scene scene, int index)
+    {
+        var sceneRoots = scene.Roots;
+        for (int i = 0; i < sceneRoots.Count; i++, index++)
+            if (rootSet.Contains(sceneRoots[i])) roots.Add((sceneRoots[i], sceneRoots[i].GetComponent<UiRect>()?.SortLayer ?? 0, index));
+        return index;
     }
 
     void Collect(Transform t)

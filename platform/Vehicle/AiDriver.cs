@@ -31,7 +31,7 @@ public sealed class AiDriver : Component
     /// <summary>Steering per radian of heading error.</summary>
     public float SteerGain = 2.5f;
     /// <summary>Speed (km/h) for a turn of 90 degrees or more; lined up it drives flat out.</summary>
-    public float TightTurnKmh = 30f;
+    public float TightTurnKmh = 22f;
     /// <summary>Share of its top speed it drives its route at; it heads for the target flat out.</summary>
     public float RouteSpeedShare = 1f;
     /// <summary>Seconds spent backing out when stuck.</summary>
@@ -75,6 +75,9 @@ public sealed class AiDriver : Component
     protected internal override void OnStart()
     {
         if (Target == null) Target = Engine.FindWithTag(TargetTag)?.Transform;
+        lastForwardAgain ??= IdleSequence();
+        // What a rescue needs is made now, so putting the car back mid-play allocates nothing.
+        if (Route is { Count: > 1 } route) RouteBuffers(route.Count);
     }
 
     protected internal override void OnCopied()
@@ -83,8 +86,10 @@ public sealed class AiDriver : Component
         body = null;
         forwardAgain = null;
         lastForwardAgain = null;
-        forwardWait = new ForwardAgainWait();
+        forwardWait = null;
         touching.Clear();
+        // Room for the cars a crowd can pile on it, so a new touch never grows the set mid-play.
+        touching.EnsureCapacity(16);
         stuck = new StuckWatch();
         routeStarted = false;
     }
@@ -93,7 +98,7 @@ public sealed class AiDriver : Component
     public static float TurnSpeedKmh(float turn, float topKmh, float tightKmh)
     {
         float share = Math.Clamp(MathF.Abs(turn) / (MathF.PI / 2f), 0f, 1f);
-        return topKmh + (tightKmh - topKmh) * share;
+        return topKmh + (tightKmh - topKmh) * MathF.Sqrt(share);
     }
 
     protected internal override void OnFixedStep()
@@ -251,11 +256,16 @@ public sealed class AiDriver : Component
     int[] routeOrder = [];
     float[] routeDistance = [];
 
+    void RouteBuffers(int points)
+    {
+        if (routeOrder.Length < points) { routeOrder = new int[points]; routeDistance = new float[points]; }
+    }
+
     /// <summary>The route's point indices, nearest first (equally near ones in route order).</summary>
     ReadOnlySpan<int> NearestFirst(WaypointRoute route, Vector3 from)
     {
         int n = route.Count;
-        if (routeOrder.Length < n) { routeOrder = new int[n]; routeDistance = new float[n]; }
+        RouteBuffers(n);
         for (int i = 0; i < n; i++)
         {
             float d = Vector3.DistanceSquared(route.Point(i), from);
@@ -317,7 +327,8 @@ public sealed class AiDriver : Component
         forwardAgain?.Stop();
         // Cars part all the time in a crowded arena: the wait and its sequence are used again.
         var previous = forwardAgain ?? lastForwardAgain;
-        forwardAgain = RestartSequence(forwardWait.Begin(this), previous);
+        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain);
+        forwardAgain = RestartSequence(forwardWait.Begin(ForwardAgainSeconds), previous);
         lastForwardAgain = forwardAgain;
     }
 
@@ -327,33 +338,7 @@ public sealed class AiDriver : Component
         if (Vehicle is { } vehicle) vehicle.Direction = DriveDirection.Forward;
     }
 
-    ForwardAgainWait forwardWait = new();
+    // The contact rule's wait, started again at every parting: wait ForwardAgainSeconds, then drive forward.
+    RestartableWait? forwardWait;
     Sequence? lastForwardAgain;
-
-    /// <summary>The contact rule's wait as a routine that can run again: wait <see cref="ForwardAgainSeconds"/>, then drive forward.</summary>
-    sealed class ForwardAgainWait : IEnumerator
-    {
-        AiDriver? driver;
-        Wait? wait;
-        int step;
-
-        public object? Current => step == 1 ? wait : null;
-
-        public ForwardAgainWait Begin(AiDriver owner)
-        {
-            driver = owner;
-            step = 0;
-            if (wait == null || wait.Seconds != owner.ForwardAgainSeconds) wait = Wait.ForSeconds(owner.ForwardAgainSeconds);
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (step == 0) { step = 1; return true; }
-            if (step == 1) { step = 2; driver?.ForwardAgain(); }
-            return false;
-        }
-
-        public void Reset() => step = 0;
-    }
 }

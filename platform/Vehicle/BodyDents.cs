@@ -17,7 +17,7 @@ public sealed class BodyDents
     public void Remember(IEnumerable<MeshFilter> meshes)
     {
         foreach (var mf in meshes)
-            if (mf?.Mesh is { } mesh && !originals.ContainsKey(mesh)) originals[mesh] = mesh.GetVertices();
+            if (mf?.Mesh is { } mesh && !originals.ContainsKey(mesh)) originals[mesh] = mesh.CurrentShape();
     }
 
     public void Dent(IReadOnlyList<MeshFilter> meshes, Contact contact, DentSettings settings)
@@ -26,10 +26,12 @@ public sealed class BodyDents
         var push = -contact.RelativeVelocity * settings.DepthPerSpeed;
         float radius = MathF.Max(1e-4f, settings.Radius);
         Span<Vector3> local = stackalloc Vector3[contact.Points.Count];
-        foreach (var mf in meshes)
+        // By index: walking the list through its interface would box an enumerator at every hit.
+        for (int m = 0; m < meshes.Count; m++)
         {
-            if (mf?.Mesh is not { } mesh) continue;
-            if (!originals.TryGetValue(mesh, out var original)) originals[mesh] = original = mesh.GetVertices();
+            if (meshes[m]?.Mesh is not { } mesh) continue;
+            var mf = meshes[m];
+            if (!originals.TryGetValue(mesh, out var original)) originals[mesh] = original = mesh.CurrentShape();
             var toLocal = mf.Transform.WorldToLocal;
             for (int k = 0; k < local.Length; k++) local[k] = Vector3.Transform(contact.Points[k].Point, toLocal);
             if (!Push(mesh.Vertices, original, local, Vector3.TransformNormal(push, toLocal), radius, settings.MaxDent)) continue;

@@ -37,6 +37,22 @@ public sealed class Dashboard : Component
 
     int shownKmh = int.MinValue;
 
+    // One label per speed, all made the first time one shows: the number changes many times a second.
+    static string[]? speedLabels;
+    const int SlowestLabel = -200, FastestLabel = 400;
+
+    static string SpeedLabel(int kmh)
+    {
+        if (kmh < SlowestLabel || kmh > FastestLabel) return $"{kmh} km/h";
+        if (speedLabels == null)
+        {
+            var labels = new string[FastestLabel - SlowestLabel + 1];
+            for (int i = 0; i < labels.Length; i++) labels[i] = $"{SlowestLabel + i} km/h";
+            speedLabels = labels;
+        }
+        return speedLabels[kmh - SlowestLabel];
+    }
+
     protected internal override void OnStep()
     {
         if (Vehicle == null || Vehicle.IsDestroyed) return;
@@ -44,7 +60,7 @@ public sealed class Dashboard : Component
         int kmh = (int)MathF.Round(Vehicle.SpeedKmh);
         if (SpeedText != null && (kmh != shownKmh || SpeedText.Text.Length == 0))
         {
-            SpeedText.Text = $"{kmh} km/h";
+            SpeedText.Text = SpeedLabel(kmh);
             shownKmh = kmh;
         }
         if (GearText != null) GearText.Text = Vehicle.Gear;

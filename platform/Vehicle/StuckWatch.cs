@@ -15,7 +15,8 @@ public sealed class StuckWatch
     public float RetrySeconds = 12f;
     const float SampleSeconds = 0.25f;
 
-    readonly Queue<Vector3> samples = new();
+    // Room for a whole window of samples from the start, so no car's first long try grows it mid-play.
+    readonly Queue<Vector3> samples = new(16);
     float sinceSample;
     float sinceStuck = float.PositiveInfinity;
 

@@ -15,7 +15,12 @@ public sealed class VehicleAudio : Component
 
     VehicleController? Vehicle => GetComponent<VehicleController>();
 
-    protected internal override void OnStart() => StartEngine();
+    protected internal override void OnStart()
+    {
+        StartEngine();
+        // Made with the car rather than at its first crash, so a crash allocates nothing.
+        if (CrashSound != null) crashSource ??= CrashSource();
+    }
 
     protected internal override void OnActivated()
     {
@@ -48,11 +53,13 @@ public sealed class VehicleAudio : Component
         if (engineSource != null) engineSource.Volume = 0.25f + 0.6f * share;
     }
 
+    AudioSource CrashSource() => GameObject.AddComponent(new AudioSource { Clip = CrashSound, Channel = AudioChannel.Effects });
+
     /// <summary>The crash sound for an impact of this speed (m/s).</summary>
     public void PlayCrash(float impact)
     {
         if (CrashSound == null) return;
-        crashSource ??= GameObject.AddComponent(new AudioSource { Clip = CrashSound, Channel = AudioChannel.Effects });
+        crashSource ??= CrashSource();
         crashSource.Clip = CrashSound;
         crashSource.Volume = Math.Clamp(impact / 25f, 0.2f, 1f);
         crashSource.Play();

@@ -87,9 +87,11 @@ public sealed class VehicleController : Component
             float kmh = ForwardSpeed * 3.6f;
             if (MathF.Abs(kmh) < 1f && Throttle < 0.05f) return "N";
             float band = MathF.Max(1f, Tuning.TopSpeedKmh) / 5f;
-            return (1 + Math.Clamp((int)(MathF.Max(0, kmh) / band), 0, 4)).ToString();
+            return Gears[Math.Clamp((int)(MathF.Max(0, kmh) / band), 0, 4)];
         }
     }
+
+    static readonly string[] Gears = ["1", "2", "3", "4", "5"];
 
     // ---- lifecycle --------------------------------------------------------------------------
 

@@ -64,6 +64,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
+    /// <summary>The share of the window's size the 3D scene is drawn at (1: full size).</summary>
+    public float SceneScale => 1f;
+
     /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
     public bool SmoothEdges { get; set; }
 

@@ -5,10 +5,24 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// Copies raylib's keyboard, mouse and gamepad state into the engine's input each frame. A key
 /// pressed and let go between two frames never reads as down, but it is in raylib's queue of
-/// presses, so it still counts as one press in that frame.
+/// presses, so it still counts as one press in that frame; a click that short is taken from the X
+/// server's record of presses (<see cref="X11RawClicks"/>), a frame late.
 /// </summary>
 static class WindowInput
 {
+    static X11RawClicks? serverClicks;
+    static readonly LostPresses lostLeft = new(), lostBack = new();
+    const int XLeftButton = 1, XBackButton = 8;
+
+    /// <summary>Starts listening to the X server's presses (after the window opens).</summary>
+    public static void Open() => serverClicks = X11RawClicks.Open();
+
+    public static void Close()
+    {
+        serverClicks?.Dispose();
+        serverClicks = null;
+    }
+
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
     static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
 
@@ -48,9 +62,11 @@ static class WindowInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (KeyOf.TryGetValue((KeyboardKey)code, out var pressed)) input.SetKey(pressed, true);
         foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var pointer = Raylib.GetMousePosition();
+        input.SetMouse(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         // The thumb button that browsers take for back: raylib names it the side button.
         input.SetMouseBack(Raylib.IsMouseButtonDown(MouseButton.Side));
+        ReadLostClicks(input, pointer);
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (button, raylibButton) in Buttons) input.SetButton(button, Raylib.IsGamepadButtonDown(0, raylibButton));
@@ -65,6 +81,21 @@ static class WindowInput
         else
         {
             input.GamepadSteer = input.GamepadThrottle = input.GamepadBrake = 0;
+        }
+    }
+
+    static void ReadLostClicks(InputState input, System.Numerics.Vector2 pointer)
+    {
+        if (serverClicks == null) return;
+        serverClicks.Poll();
+        // The X server reports presses anywhere on the desktop: only those over this window count.
+        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        int left = serverClicks.Take(XLeftButton), back = serverClicks.Take(XBackButton);
+        if (lostLeft.Step(ours ? left : 0, Raylib.IsMouseButtonPressed(MouseButton.Left)) && !input.MouseHeld) input.Click(pointer);
+        if (lostBack.Step(ours ? back : 0, Raylib.IsMouseButtonPressed(MouseButton.Side)))
+        {
+            input.SetMouseBack(true);
+            input.SetMouseBack(false);
         }
     }
 

@@ -48,6 +48,8 @@ public static class WindowedHost
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
             RaylibLog.Target = engine.Log;
+            // Nothing reads the lines back in a windowed run: the file keeps them.
+            engine.Log.KeepsLines = false;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
             // The window is opened after the settings are read: where the renderer cannot smooth edges
             // in targets of its own, the window's multisampling is chosen now, for the whole run.
@@ -63,6 +65,7 @@ public static class WindowedHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // Below this the layout's text would shrink past reading.
             Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
+            WindowInput.Open();
             if (game.Icon is { } icon) SetIcon(icon);
             engine.Display.HasWindow = true;
             engine.Display.Renderer = RaylibLog.Renderer;
@@ -79,6 +82,8 @@ public static class WindowedHost
             var settledClock = new System.Diagnostics.Stopwatch();
             var settledCpu = TimeSpan.Zero;
             (float Seconds, long Frame) longestFrame = (0, 0);
+            float longestSettled = 0;
+            var stalls = new StallWatch(game.WatchedScenes, engine.Log);
             while (booted && !Raylib.WindowShouldClose())
             {
                 WindowInput.Read(engine.Input);
@@ -98,6 +103,9 @@ public static class WindowedHost
                 // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
                 if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
                 else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
+                if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
+                // The frame that built a scene is the first one of it that counts.
+                if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime, runClock.Elapsed.TotalSeconds);
                 sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
@@ -109,12 +117,13 @@ public static class WindowedHost
                     settledCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 }
             }
+            stalls.Finish();
             var seconds = runClock.Elapsed.TotalSeconds;
             var drawn = renderer.Stats;
             double settled = settledClock.Elapsed.TotalSeconds;
             double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - settledCpu).TotalMilliseconds;
             stats = new WindowedRunStats(drawn.Frames, settled > 0 ? drawn.Frames / settled : 0, drawn.DrawCallsPerFrame, drawn.TrianglesPerFrame,
-                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0);
+                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0, longestSettled * 1000.0, renderer.SceneScale);
             if (seconds > 0)
                 engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second; after the first second {stats.FramesPerSecond:0.0} per second, draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0})"));
@@ -124,6 +133,7 @@ public static class WindowedHost
         }
         audio?.Dispose();
         RaylibLog.Target = null;
+        WindowInput.Close();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -91,4 +91,23 @@ public class InputTests
         input.SetKey(Key.Escape, true);
         Assert.Equal((false, true), (input.GoBackPressed, input.BackPressed));
     }
+
+    /// <summary>
+    /// Frames of the X server's presses and raylib's: "1+" is one press reported by the server with
+    /// raylib seeing one, "1-" without, "0+" raylib alone. The result marks the frames in which a
+    /// press raylib missed counts.
+    /// </summary>
+    [Theory]
+    [InlineData("1+ 0- 0-", "- - -")]   // both saw it in the same frame
+    [InlineData("1- 0+ 0-", "- - -")]   // raylib a frame after the server
+    [InlineData("0+ 1- 0-", "- - -")]   // the server a frame after raylib
+    [InlineData("1- 0- 0-", "- x -")]   // a tap between two frames: it counts, a frame late
+    [InlineData("2- 0- 0- 0-", "- x - x")] // two taps in one frame count one after the other
+    [InlineData("0+ 0- 1- 0-", "- - - x")] // a press the server missed owes nothing later
+    public void A_click_raylib_never_saw_counts_once_a_frame_later(string frames, string counted)
+    {
+        var lost = new LostPresses();
+        var result = frames.Split(' ').Select(f => lost.Step(f[0] - '0', f[1] == '+') ? "x" : "-");
+        Assert.Equal(counted, string.Join(' ', result));
+    }
 }

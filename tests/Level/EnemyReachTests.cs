@@ -66,28 +66,34 @@ public class EnemyReachTests
         return nearest;
     }
 
-    /// <summary>Where the truck waits: the middle, then a few metres inside each corner's barrier, facing the middle.</summary>
-    static readonly (string Name, Vector2 At)[] WaitingSpots =
+    /// <summary>Where the truck waits: the middle, a few metres inside each corner's barrier facing the middle, and circling in the middle with the keys held.</summary>
+    static readonly (string Name, Vector2 At, bool Circling)[] WaitingSpots =
     [
-        ("the middle", new(0, 0)),
-        ("the north-east corner", ArenaLayout.BumperPoint(1, 1, MathF.PI / 4, -5f)),
-        ("the north-west corner", ArenaLayout.BumperPoint(-1, 1, MathF.PI / 4, -5f)),
-        ("the south-west corner", ArenaLayout.BumperPoint(-1, -1, MathF.PI / 4, -5f)),
-        ("the south-east corner", ArenaLayout.BumperPoint(1, -1, MathF.PI / 4, -5f)),
+        ("the middle", new(0, 0), false),
+        ("the north-east corner", ArenaLayout.BumperPoint(1, 1, MathF.PI / 4, -5f), false),
+        ("the north-west corner", ArenaLayout.BumperPoint(-1, 1, MathF.PI / 4, -5f), false),
+        ("the south-west corner", ArenaLayout.BumperPoint(-1, -1, MathF.PI / 4, -5f), false),
+        ("the south-east corner", ArenaLayout.BumperPoint(1, -1, MathF.PI / 4, -5f), false),
+        ("circles in the middle", new(0, 8), true),
     ];
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]
-    public void An_enemy_comes_within_15_m_of_a_truck_held_still_in_the_middle_or_a_corner_within_20_seconds(int number)
+    public void An_enemy_comes_within_15_m_of_a_truck_held_still_in_the_middle_or_a_corner_or_circling_within_20_seconds(int number)
     {
         var late = new List<string>();
-        foreach (var (name, at) in WaitingSpots)
+        foreach (var (name, at, circling) in WaitingSpots)
         {
             using var game = LevelPlay.Launch(number);
             game.Start();
             var truck = game.Engine.FindWithTag("Player")!;
             truck.Transform.Position = new Vector3(at.X, 0.5f, at.Y);
             truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-at.X, -at.Y));
+            if (circling)
+            {
+                game.Engine.Input.Press(Key.Up);
+                game.Engine.Input.Press(Key.Right);
+            }
             float waited = 0;
             while (NearestEnemy(game.Engine, truck) > Reach && waited < 20f)
             {

@@ -36,6 +36,8 @@ public class ReplayRecordingTests
         Assert.Contains(recording.Events.ToArray(), e => e.Kind == ReplayEventKind.Dent);
         Assert.True(seen.Select(s => s.Track).Distinct().Count() >= 3, "the enemy cars are not followed");
         Assert.Equal(bot.Wrecks, Scrapjaw.Game.ReplayKeeper.Wrecks(recording));
+        // Each wreck's debris is thrown on tracks of its own, posed on its owner's copy.
+        Assert.True(recording.Tracks.Count(t => t.TryPart(out _, out _)) >= bot.Wrecks, "no debris followed");
 
         // The won level is kept in the data folder, its header saying what it holds.
         Assert.True(bot.Won);

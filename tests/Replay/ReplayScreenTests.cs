@@ -92,4 +92,32 @@ public class ReplayScreenTests
         Assert.Contains(stage.Transform.Children, c => c.GameObject.ActiveSelf && c.GameObject.Name == game.Engine.FindWithTag("Player")!.Name);
         Assert.True(AdService.Instance.AdsOff);
     }
+
+    [Fact]
+    public void The_won_level_replays_whole_from_its_dialog_and_the_dialog_and_coins_are_as_they_were_after()
+    {
+        using var game = LevelPlay.Launch(2);
+        game.Start();
+        var bot = new Scrapjaw.Game.Bot.AutopilotDriver(game.Engine);
+        for (int frame = 0; frame < 60 * 60 && !bot.Won; frame++) { bot.BeforeFrame(HeadlessRun.Frame); game.Step(); }
+        bot.Release();
+        Assert.True(bot.Won);
+        int coins = game.Settings.GetInt(Constant.PlayerCoins, 0);
+        var recording = ReplaySession.LevelRecording;
+
+        game.Click("Replay");
+        var screen = game.Find<ReplayScreen>()!;
+        Assert.Equal(recording.StartTime, screen.Clock!.Start);
+        Assert.Equal(recording.EndTime, screen.Clock.End);
+        Assert.NotEqual(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Next", out _));
+        game.Run(3f);
+        Assert.Equal(coins, game.Settings.GetInt(Constant.PlayerCoins, 0));
+        game.Click("ReplayExit");
+
+        Assert.False(screen.IsOpen);
+        Assert.True(game.Shown("LevelComplete"));
+        Assert.Equal(coins, game.Settings.GetInt(Constant.PlayerCoins, 0));
+        Assert.Empty(game.Errors);
+    }
 }
+

@@ -35,4 +35,21 @@ public class ReplaysPanelTests
         game.RunUntilScene(SceneNames.MainMenu);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void A_kept_replay_whose_frames_are_damaged_is_listed_by_its_header_but_not_played_and_the_menu_comes_back()
+    {
+        using var game = Menu.Open();
+        var path = new ReplayLibrary(game.DataDirectory).Keep(ReplayFileTests.SmallRun(layout: 6))!;
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..(bytes.Length - 30)]);
+
+        game.Click("Replays");
+        Assert.StartsWith("LEVEL 6", game.Find<ReplaysPanel>()!.Captions[0].Text);
+        game.Click("ReplayItem1");
+        game.RunUntilScene(SceneNames.Replay);
+        game.RunUntilScene(SceneNames.MainMenu);
+        Assert.Contains(game.Log, l => l.StartsWith("replay not played:") && l.Contains("cut short"));
+        Assert.Empty(game.Errors);
+    }
 }

@@ -31,6 +31,7 @@ public static class Arena
         _ = ArenaModels.DistantTyreStack; _ = ArenaModels.DistantTyreStackPainted;
         _ = ArenaModels.Stand; _ = ArenaModels.Crowd; _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = ArenaModels.ConcreteBlock; _ = ArenaModels.ScrapPile; _ = ArenaModels.CarStack; _ = ArenaModels.Billboards;
+        _ = SurroundingsModels.Land; _ = SurroundingsModels.Lamps;
         _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value; _ = crowd.Value;
     }
 
@@ -53,6 +54,9 @@ public static class Arena
         BuildTowers(root, lamps);
         BuildRamps(root);
         BuildScenery(root);
+        // The country beyond the walls: its lamps burn with the arena's floodlights.
+        Visual(root, "Surroundings", SurroundingsModels.Land, plain.Value);
+        Visual(root, "SurroundingLamps", SurroundingsModels.Lamps, lamps);
         return new ArenaParts(root, lamps, crowd.Value, sources);
     }
 

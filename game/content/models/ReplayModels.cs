@@ -54,7 +54,18 @@ public static class ReplayModels
             template = CarFactory.Truck(truck).Root;
         else if (model.StartsWith(EnemyPrefix, StringComparison.Ordinal) && Enum.TryParse<EnemyKind>(model[EnemyPrefix.Length..], out var enemy))
             template = CarFactory.Enemy(enemy).Root;
-        if (template != null) templates[model] = template;
+        if (template != null) templates[model] = WithoutHealthBar(template);
+        return template;
+    }
+
+    /// <summary>
+    /// The health bar stays in the copy (the parts keep their places) but shows nothing: in play it
+    /// turns to the camera and shrinks with the car's health, and a replay knows neither.
+    /// </summary>
+    static GameObject WithoutHealthBar(GameObject template)
+    {
+        foreach (var t in template.Transform.SelfAndDescendants())
+            if (t.GameObject.Tag == EnemyDamage.HealthTag && t.GameObject.GetComponent<MeshFilter>() is { } filter) filter.Mesh = null;
         return template;
     }
 

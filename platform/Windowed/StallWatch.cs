@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Scrapjaw.Platform;
+
+/// <summary>
+/// Watches the first seconds of the scenes a game names: the longest frame from the one that built
+/// the scene until <see cref="WatchSeconds"/> later goes into the log as "frame max_ms=M where=WORD",
+/// so a stall at the menu's or a level's start shows in every run's log.
+/// </summary>
+sealed class StallWatch(IReadOnlyDictionary<string, string> watched, PlatformLog log)
+{
+    public const double WatchSeconds = 10;
+
+    string? watchingScene;
+    string? where;
+    double endsAt;
+    float longest;
+
+    /// <summary>One frame: the scene active now, how long the frame just ended took, and the run's clock.</summary>
+    public void Observe(string activeScene, float frameSeconds, double now)
+    {
+        if (activeScene != watchingScene)
+        {
+            Finish();
+            watchingScene = activeScene;
+            where = watched.TryGetValue(activeScene, out var word) ? word : null;
+            endsAt = now + WatchSeconds;
+            longest = 0;
+        }
+        if (where == null) return;
+        longest = Math.Max(longest, frameSeconds);
+        if (now >= endsAt) Finish();
+    }
+
+    /// <summary>Logs the scene being watched (also when the run ends before its seconds are up).</summary>
+    public void Finish()
+    {
+        if (where == null) return;
+        log.Write(string.Create(CultureInfo.InvariantCulture, $"frame max_ms={longest * 1000:0} where={where}"));
+        where = null;
+    }
+}
