@@ -17,7 +17,8 @@ public static class Arena
     static readonly Lazy<Material> wallMaterial = new(() => new Material("ArenaWall", Rgba.White, ArenaModels.WallTexture) { Gloss = 0.1f });
     static readonly Lazy<Material> plain = new(() => new Material("ArenaPlain", Rgba.White) { Gloss = 0.15f });
     static readonly Lazy<Material> rubber = new(() => new Material("Rubber", Rgba.White) { Gloss = 0.3f });
-    static readonly Lazy<Material> crowd = new(() => new Material("Crowd", Rgba.White, CrowdArt.All[0]) { Gloss = 0f, AlphaCutoff = 0.5f });
+    // The stands flip through their pictures on this material, so each run animates its own.
+    static readonly RunLocal<Material> crowd = new(() => new Material("Crowd", Rgba.White, CrowdArt.All[0]) { Gloss = 0f, AlphaCutoff = 0.5f });
     static readonly Lazy<Material> ramp = new(() => new Material("Ramp", Rgba.White, ArenaModels.RampTexture) { Gloss = 0.45f });
     static readonly Lazy<Material> metal = new(() => new Material("ArenaMetal", Rgba.White) { Gloss = 0.6f });
 

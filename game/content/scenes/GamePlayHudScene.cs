@@ -34,6 +34,7 @@ public static class GamePlayHudScene
         AddWaveCounter(root);
         AddScores(hud, root);
         AddHitFeedback(root);
+        root.AddComponent<CareerRecorder>();
 
         // Later dialogs draw above earlier ones: the pause menu over an outcome, prompts over the win.
         AddFailed(hud, root);
