@@ -37,7 +37,7 @@ public static class DisplayOptions
         if (parts.Length != 2) return null;
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)) return null;
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
-        return w >= 640 && h >= 360 && w <= 16384 && h <= 16384 ? (w, h) : null;
+        return w >= UiRect.MinimumWidth && h >= UiRect.MinimumHeight && w <= 16384 && h <= 16384 ? (w, h) : null;
     }
 
     public static string SizeText((int Width, int Height) size) => string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
@@ -46,7 +46,7 @@ public static class DisplayOptions
     public static IReadOnlyList<(int Width, int Height)> Resolutions(int monitorWidth, int monitorHeight)
     {
         var list = CommonSizes.Where(s => s.Width <= monitorWidth && s.Height <= monitorHeight).ToList();
-        if (monitorWidth >= 640 && monitorHeight >= 360 && !list.Contains((monitorWidth, monitorHeight))) list.Add((monitorWidth, monitorHeight));
+        if (monitorWidth >= UiRect.MinimumWidth && monitorHeight >= UiRect.MinimumHeight && !list.Contains((monitorWidth, monitorHeight))) list.Add((monitorWidth, monitorHeight));
         if (list.Count == 0) list.Add(DefaultSize);
         return list.OrderBy(s => s.Width * s.Height).ToList();
     }
