@@ -3,7 +3,7 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game.Content;
 
 /// <summary>
-/// The objects that serve every scene (the sound manager, the ad bridge, the options screen). The start-up scene makes
+/// The objects that serve every scene (the sound manager, the ad bridge, the options screen, the career record and its toasts). The start-up scene makes
 /// them and they survive scene loads; a scene entered directly (--scene) makes them if they are missing.
 /// </summary>
 public static class GameServices
@@ -14,6 +14,13 @@ public static class GameServices
         EnsureSound();
         EnsureAds();
         EnsureOptions();
+        EnsureCareer();
+    }
+
+    /// <summary>The career record's keeper and the achievement toast: made once per run.</summary>
+    static void EnsureCareer()
+    {
+        if (GameEngine.Current.Find(CareerServicesBuilder.ObjectName) == null) CareerServicesBuilder.Build();
     }
 
     /// <summary>The options screen and what applies the options: made once per run, like the sound manager.</summary>

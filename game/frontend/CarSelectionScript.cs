@@ -19,7 +19,8 @@ public sealed class CarSelectionScript : Component
     public GameObject? LevelSelectionStuff;
     public GameObject? LevelSelectionCanvas;
     public GameObject? left_button;
-    public static int Body_no;
+    public static int Body_no { get => bodyNo.Value; set => bodyNo.Value = value; }
+    static readonly RunLocal<int> bodyNo = new(0);
     public Animator? anim;
     public GameObject? rightbutton;
     public GameObject? goButton;
@@ -267,5 +268,5 @@ public sealed class CarSelectionScript : Component
 
     UiText PriceText(int index) => Prices!.Transform.GetChild(index).GetChild(0).GameObject.GetComponent<UiText>()!;
 
-    internal static void RestoreProcessStartValues() => Body_no = 0;
+    internal static void RestoreProcessStartValues() => bodyNo.Reset();
 }

@@ -42,7 +42,8 @@ public sealed class MainMenuScript : Component
     public GameObject? CarSelectionStuff;
     public levelContainer? AllLevels;
     public GameObject? UnlockLevelWatchVideoButton;
-    public static MainMenuScript? MM_instance;
+    public static MainMenuScript? MM_instance { get => instance.Value; set => instance.Value = value; }
+    static readonly RunLocal<MainMenuScript?> instance = new((MainMenuScript?)null);
     public GameObject? mainBackground;
     public Action? LevelUnlock;
     /// <summary>The unlock dialog's note that the coins do not reach the price.</summary>
@@ -380,5 +381,5 @@ public sealed class MainMenuScript : Component
 
     static AdManager? Ads() => AdManager.Find();
 
-    internal static void RestoreProcessStartValues() => MM_instance = null;
+    internal static void RestoreProcessStartValues() => instance.Reset();
 }

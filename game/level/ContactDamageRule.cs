@@ -44,6 +44,7 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
         truck.Damage(taken);
         // What the truck lost after the difficulty's scaling (a wreck stops its health at 0).
         truck.Menu?.GetComponent<HitFeedback>()?.OnHit(contact.Other, dealt, truckBefore - truck.currentHealth, truck.Fraction);
+        truck.Menu?.GetComponent<CareerRecorder>()?.OnHit(contact.RelativeVelocity.Length() * 3.6f);
     }
 
     /// <summary>Whether the contact lies ahead of the truck's middle: a hit with the nose, not a side swipe from behind.</summary>

@@ -34,9 +34,9 @@ public sealed class FreeModeScript : Component
     public int EnemycarIndex;
     public GameObject? PlayerCar;
     /// <summary>Extra health, as a share of a template's own, for each wave spawned before this one.</summary>
-    public float HealthPerWave = 0.3f;
+    public float HealthPerWave = 0.6f;
     /// <summary>Extra top speed and drive, as a share, for each wave spawned before; at most <see cref="MostSpeedUp"/>.</summary>
-    public float SpeedPerWave = 0.05f;
+    public float SpeedPerWave = 0.1f;
     public float MostSpeedUp = 1.5f;
 
     int spawned;

@@ -98,6 +98,7 @@ public sealed class HealthScript : Component, IProbeFields
         Enabled = false;
         Wheel?.SetActive(false);
         Menu?.GetComponent<HitFeedback>()?.OnWreck(GameObject);
+        Menu?.GetComponent<CareerRecorder>()?.OnWreck();
         StartSequence(HideCar());
     }
 

@@ -32,7 +32,8 @@ public sealed class RadarSystem : Component
     public Rgba ColorMult = Rgba.White;
 
     /// <summary>Angle of the sweep in degrees, shared by every radar; grows by one each GUI pass that draws a sweep.</summary>
-    public static int rotationAngle;
+    public static int rotationAngle { get => sweepAngle.Value; set => sweepAngle.Value = value; }
+    static readonly RunLocal<int> sweepAngle = new(0);
 
     // Refilled on each pass: the look-up by tag happens every time, without allocating.
     readonly List<GameObject> tagged = new();

@@ -9,15 +9,14 @@ public static class ReplayMarks
     /// <summary>A hit between the truck and an enemy car at this speed (m/s) or more is a big one.</summary>
     public const float BigHitSpeed = 9f;
 
-    static ReplayRecorder? recorder;
+    static readonly RunLocal<ReplayRecorder?> recorder = new((ReplayRecorder?)null);
 
     static ReplayRecorder? Recorder
     {
         get
         {
-            if (recorder is { IsActiveAndEnabled: true, GameObject.IsDestroyed: false }) return recorder;
-            recorder = GameEngine.CurrentOrNull?.FindComponent<ReplayRecorder>();
-            return recorder;
+            if (recorder.Value is { IsActiveAndEnabled: true, GameObject.IsDestroyed: false } found) return found;
+            return recorder.Value = GameEngine.CurrentOrNull?.FindComponent<ReplayRecorder>();
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class AdManager : Component, IRewardedVideoAdListener
     public const string ObjectName = "Ads_Manager";
 
     /// <summary>1 once a banner has been shown on request; 0 at process start.</summary>
-    public static int bannerDisplay;
+    public static int bannerDisplay { get => banner.Value; set => banner.Value = value; }
+    static readonly RunLocal<int> banner = new(0);
 
     static AdService Ads => AdService.Instance;
 
@@ -120,5 +121,5 @@ public sealed class AdManager : Component, IRewardedVideoAdListener
 
     static void Log(string line) => GameEngine.Current.Log.Write(line);
 
-    internal static void RestoreProcessStartValues() => bannerDisplay = 0;
+    internal static void RestoreProcessStartValues() => banner.Reset();
 }

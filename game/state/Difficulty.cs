@@ -20,7 +20,7 @@ public static class Difficulty
     [
         new("EASY", TimeFactor: 1.5f, TruckDamageFactor: 0.6f),
         new("NORMAL", TimeFactor: 1f, TruckDamageFactor: 1f),
-        new("HARD", TimeFactor: 0.85f, TruckDamageFactor: 1.3f),
+        new("HARD", TimeFactor: 0.6f, TruckDamageFactor: 1.8f),
     ];
 
     public static readonly ChoiceSetting Stored = new("Difficulty", Normal, Choices.Length);

@@ -6,7 +6,8 @@ namespace Scrapjaw.Game;
 /// <summary>A keep-the-first singleton that survives scene loads and can show a coin count.</summary>
 public sealed class ManagerScript : Component
 {
-    public static ManagerScript? Instance { get; set; }
+    public static ManagerScript? Instance { get => instance.Value; set => instance.Value = value; }
+    static readonly RunLocal<ManagerScript?> instance = new((ManagerScript?)null);
 
     public UiText? CoinsTxt;
     public int coins;
@@ -33,5 +34,5 @@ public sealed class ManagerScript : Component
         Engine.Scenes.KeepAcrossLoads(GameObject);
     }
 
-    internal static void RestoreProcessStartValues() => Instance = null;
+    internal static void RestoreProcessStartValues() => instance.Reset();
 }

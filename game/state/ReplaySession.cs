@@ -8,20 +8,22 @@ namespace Scrapjaw.Game;
 /// </summary>
 public static class ReplaySession
 {
-    static Recording? levelRecording;
+    static readonly RunLocal<Recording?> levelRecording = new((Recording?)null);
+    static readonly RunLocal<string?> fileToPlay = new((string?)null);
+    static readonly RunLocal<bool> quitAfterFile = new(false);
 
     /// <summary>The recording of the level being played (the same buffers for every level of the run).</summary>
-    public static Recording LevelRecording => levelRecording ??= new Recording();
+    public static Recording LevelRecording => levelRecording.Value ??= new Recording();
 
     /// <summary>The kept replay the "Replay" scene plays next.</summary>
-    public static string? FileToPlay { get; set; }
+    public static string? FileToPlay { get => fileToPlay.Value; set => fileToPlay.Value = value; }
 
     /// <summary>Set by "--replay FILE": leaving the replay quits the game instead of opening the menu.</summary>
-    public static bool QuitAfterFile { get; set; }
+    public static bool QuitAfterFile { get => quitAfterFile.Value; set => quitAfterFile.Value = value; }
 
     public static void RestoreProcessStartValues()
     {
-        FileToPlay = null;
-        QuitAfterFile = false;
+        fileToPlay.Reset();
+        quitAfterFile.Reset();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Scrapjaw.Game;
 
 /// <summary>
@@ -26,9 +28,32 @@ public static class StoredKeys
     /// <summary>The running total of daily-reward amounts claimed.</summary>
     public const string MyRewardKey = "MY_REWARD_KEY";
     /// <summary>The upgrade step (0 to 4) that garage truck <paramref name="truck"/> has reached on a line, for example "Upgrade.Engine.2".</summary>
-    public static string Upgrade(UpgradeLine line, int truck) => $"Upgrade.{line}.{truck}";
+    public static string Upgrade(UpgradeLine line, int truck) => upgradeKeys.GetOrAdd((line, truck), static k => $"Upgrade.{k.Item1}.{k.Item2}");
     /// <summary>The paint colour (an index into the paint shop's colours) garage truck <paramref name="truck"/> wears.</summary>
-    public static string PaintColour(int truck) => $"Paint.Colour.{truck}";
+    public static string PaintColour(int truck) => paintColourKeys.GetOrAdd(truck, static t => $"Paint.Colour.{t}");
     /// <summary>The pattern (0 plain, 1 stripes, 2 flames, 3 chequers) garage truck <paramref name="truck"/> wears.</summary>
-    public static string PaintPattern(int truck) => $"Paint.Pattern.{truck}";
+    public static string PaintPattern(int truck) => paintPatternKeys.GetOrAdd(truck, static t => $"Paint.Pattern.{t}");
+
+    // Career stats, all whole numbers that only grow (the best times only fall).
+    public const string StatWrecks = "Stat.Wrecks";
+    public const string StatHits = "Stat.Hits";
+    /// <summary>The fastest closing speed of a hit on an enemy car, in km/h.</summary>
+    public const string StatBiggestHitKmh = "Stat.BiggestHitKmh";
+    public const string StatDistanceMetres = "Stat.DistanceMetres";
+    public const string StatSecondsPlayed = "Stat.SecondsPlayed";
+    /// <summary>Levels won, every win counted.</summary>
+    public const string StatLevelsWon = "Stat.LevelsWon";
+    /// <summary>The highest wave reached in the survival level.</summary>
+    public const string StatBestWave = "Stat.BestWave";
+    public const string StatCoinsEarned = "Stat.CoinsEarned";
+    public const string StatCoinsSpent = "Stat.CoinsSpent";
+    /// <summary>The fewest seconds on the clock a win of the level took; absent until it is won.</summary>
+    public static string StatBestSeconds(int level) => bestSecondsKeys.GetOrAdd(level, static l => $"Stat.BestSeconds.{l}");
+    /// <summary>1 once the achievement has been earned (and paid).</summary>
+    public static string Achievement(string id) => achievementKeys.GetOrAdd(id, static i => $"Achievement.{i}");
+
+    // Made keys are kept: the career record reads them twice a second, and steady play allocates nothing.
+    static readonly ConcurrentDictionary<(UpgradeLine, int), string> upgradeKeys = new();
+    static readonly ConcurrentDictionary<int, string> paintColourKeys = new(), paintPatternKeys = new(), bestSecondsKeys = new();
+    static readonly ConcurrentDictionary<string, string> achievementKeys = new();
 }

@@ -33,13 +33,13 @@ public sealed class AdService
     public const float RetrySeconds = 30f;
 
     const int HistoryLength = 200;
-    static AdService? instance;
+    static readonly RunLocal<AdService?> instance = new((AdService?)null);
 
     /// <summary>The process's ad layer, made on first use.</summary>
-    public static AdService Instance => instance ??= new AdService();
+    public static AdService Instance => instance.Value ??= new AdService();
 
     /// <summary>Forgets the ad layer, as a fresh process has none (for tests that launch again).</summary>
-    public static void RestoreProcessStartState() => instance = null;
+    public static void RestoreProcessStartState() => instance.Reset();
 
     internal enum Kind { Interstitial, Banner, Video }
 

@@ -6,19 +6,18 @@ namespace Scrapjaw.Platform;
 /// <summary>
 /// One running game: time, scenes, objects and their components, timed sequences, physics, input,
 /// widgets, audio, the settings store and the log. A host creates it and calls <see cref="RunFrame"/>
-/// once per frame. Only one engine runs at a time; <see cref="Current"/> is the running one.
+/// once per frame. One engine runs at a time in a run (a process, or a test; see <see cref="RunContext"/>); <see cref="Current"/> is the running one.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
-    static GameEngine? current;
-
+    static readonly RunLocal<GameEngine?> current = new((GameEngine?)null);
     readonly LiveComponents live = new();
     readonly List<Sequence> sequences = new();
     readonly List<GameObject> destroyQueue = new();
     float fixedAccumulator;
 
-    public static GameEngine Current => current ?? throw new InvalidOperationException("no engine is running");
-    public static GameEngine? CurrentOrNull => current;
+    public static GameEngine Current => current.Value ?? throw new InvalidOperationException("no engine is running");
+    public static GameEngine? CurrentOrNull => current.Value;
 
     public EngineOptions Options { get; }
     public GameTime Time { get; } = new();
@@ -47,8 +46,8 @@ public sealed class GameEngine : IDisposable
 
     public GameEngine(EngineOptions options, IAudioBackend? audioBackend = null)
     {
-        if (current != null) throw new InvalidOperationException("another engine is still running; dispose it first");
-        current = this;
+        if (current.Value != null) throw new InvalidOperationException("another engine is still running; dispose it first");
+        current.Value = this;
         Options = options;
         Directory.CreateDirectory(options.DataDirectory);
         Log = new PlatformLog(Path.Combine(options.DataDirectory, "player.log"), options.LogToStdout);
@@ -451,6 +450,6 @@ public sealed class GameEngine : IDisposable
         Physics.Dispose();
         Audio.Dispose();
         Log.Dispose();
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
 }

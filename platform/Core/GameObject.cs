@@ -59,7 +59,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    static int hiddenObjects;
+    static readonly RunLocal<int> hiddenObjects = new(0);
     bool hiddenFromView;
 
     /// <summary>
@@ -74,7 +74,7 @@ public sealed class GameObject
         {
             if (hiddenFromView == value) return;
             hiddenFromView = value;
-            hiddenObjects += value ? 1 : -1;
+            hiddenObjects.Value += value ? 1 : -1;
             GameEngine.CurrentOrNull?.Ui.HierarchyChanged();
         }
     }
@@ -84,7 +84,7 @@ public sealed class GameObject
     {
         get
         {
-            if (hiddenObjects == 0) return false;
+            if (hiddenObjects.Value == 0) return false;
             for (var t = Transform; t != null; t = t.Parent)
                 if (t.GameObject.hiddenFromView) return true;
             return false;

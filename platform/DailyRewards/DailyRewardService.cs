@@ -19,13 +19,13 @@ public sealed class DailyRewardService
     public const string LastClaimDayKey = "DailyRewards.LastClaimDay";
     const string DateFormat = "yyyy-MM-dd";
 
-    static DailyRewardService? instance;
+    static readonly RunLocal<DailyRewardService?> instance = new((DailyRewardService?)null);
 
     /// <summary>The process's calendar, made on first use.</summary>
-    public static DailyRewardService Instance => instance ??= new DailyRewardService();
+    public static DailyRewardService Instance => instance.Value ??= new DailyRewardService();
 
     /// <summary>Forgets the calendar's listeners and settings, as a fresh process has none (for tests that launch again).</summary>
-    public static void RestoreProcessStartState() => instance = null;
+    public static void RestoreProcessStartState() => instance.Reset();
 
     DailyRewardService() { }
 

@@ -218,7 +218,7 @@ public sealed class MeshDraft
         else { Tri(s, s + 2, s + 1); Tri(s, s + 3, s + 2); }
     }
 
-    void TriangleFace(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Rgba color)
+    public void TriangleFace(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Rgba color)
     {
         int s = positions.Count;
         positions.AddRange([a, b, c]);

@@ -44,7 +44,7 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    static int seeds = 1;
+    static readonly RunLocal<int> seeds = new(1);
 
     /// <summary>Particles per second while <see cref="Emitting"/>.</summary>
     public float Rate;
@@ -79,7 +79,7 @@ public sealed class ParticleEmitter : Component
     Particle[] particles = [];
     int count;
     float pending;
-    Random random = new(seeds++);
+    Random random = new(seeds.Value++);
 
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
@@ -127,7 +127,7 @@ public sealed class ParticleEmitter : Component
         particles = new Particle[Math.Max(1, MaxParticles)];
         count = 0;
         pending = 0;
-        random = new Random(seeds++);
+        random = new Random(seeds.Value++);
     }
 
     protected internal override void OnStep()

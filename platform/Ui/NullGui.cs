@@ -5,7 +5,9 @@ namespace Scrapjaw.Platform;
 /// <summary>The GUI of the headless host: keeps the state and draws nothing.</summary>
 public sealed class NullGui : Gui
 {
-    public static readonly NullGui Instance = new();
+    // A pass keeps state (its groups), so each run draws into its own.
+    static readonly RunLocal<NullGui> instance = new(() => new NullGui());
+    public static NullGui Instance => instance.Value;
 
     NullGui()
     {

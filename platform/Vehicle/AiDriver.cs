@@ -32,6 +32,8 @@ public sealed class AiDriver : Component
     public float SteerGain = 2.5f;
     /// <summary>Speed (km/h) for a turn of 90 degrees or more; lined up it drives flat out.</summary>
     public float TightTurnKmh = 22f;
+    /// <summary>Share of its top speed it drives its route at; it heads for the target flat out.</summary>
+    public float RouteSpeedShare = 1f;
     /// <summary>Seconds spent backing out when stuck.</summary>
     public float UnstickSeconds = 1.5f;
     /// <summary>Seconds tilted off its wheels before it is put back on its route.</summary>
@@ -160,7 +162,8 @@ public sealed class AiDriver : Component
 
         vehicle.Steer = unsticking ? unstickSteer : steer;
         float kmh = forwardSpeed * 3.6f;
-        float wanted = TurnSpeedKmh(error, vehicle.Tuning.TopSpeedKmh, TightTurnKmh);
+        float top = vehicle.Tuning.TopSpeedKmh * (Chasing ? 1f : Math.Clamp(RouteSpeedShare, 0.1f, 1f));
+        float wanted = TurnSpeedKmh(error, top, MathF.Min(TightTurnKmh, top));
         if (kmh < wanted)
         {
             vehicle.Throttle = Math.Clamp(0.35f + (wanted - kmh) / 10f, 0.35f, 1f);

@@ -7,8 +7,11 @@ namespace Scrapjaw.Platform;
 /// </summary>
 public static class VehicleBinding
 {
-    public static Func<string, bool> IsDrivingScene = _ => false;
-    public static string PlayerTag = "Player";
+    static readonly RunLocal<Func<string, bool>> isDrivingScene = new(_ => false);
+    static readonly RunLocal<string> playerTag = new("Player");
+
+    public static Func<string, bool> IsDrivingScene { get => isDrivingScene.Value; set => isDrivingScene.Value = value; }
+    public static string PlayerTag { get => playerTag.Value; set => playerTag.Value = value; }
 
     /// <summary>
     /// A vehicle started in the driving scene: the controls take the player's vehicle again and the
@@ -23,11 +26,12 @@ public static class VehicleBinding
     }
 
     // The cars of a wave start in the same frame: they share one walk.
-    static (GameEngine? Engine, long Frame, DrivingControls? Controls, Dashboard? Dashboard, VehicleController? Player) lastWalk;
+    static readonly RunLocal<(GameEngine? Engine, long Frame, DrivingControls? Controls, Dashboard? Dashboard, VehicleController? Player)> lastWalk = new(default((GameEngine?, long, DrivingControls?, Dashboard?, VehicleController?)));
 
     static (DrivingControls?, Dashboard?, VehicleController?) Find(GameEngine engine)
     {
-        if (lastWalk.Engine != engine || lastWalk.Frame != engine.Time.FrameCount)
+        var walk = lastWalk.Value;
+        if (walk.Engine != engine || walk.Frame != engine.Time.FrameCount)
         {
             DrivingControls? controls = null;
             Dashboard? dashboard = null;
@@ -36,9 +40,9 @@ public static class VehicleBinding
             foreach (var scene in (Scene[])[engine.Scenes.Persistent, engine.Scenes.Active])
                 foreach (var root in scene.Roots)
                     Visit(root.Transform, ref controls, ref dashboard, ref player, ref playerFound);
-            lastWalk = (engine, engine.Time.FrameCount, controls, dashboard, player);
+            lastWalk.Value = walk = (engine, engine.Time.FrameCount, controls, dashboard, player);
         }
-        return (lastWalk.Controls, lastWalk.Dashboard, lastWalk.Player);
+        return (walk.Controls, walk.Dashboard, walk.Player);
     }
 
     /// <summary>Depth first over active objects, as the look-ups by tag and type go; the first of each wins.</summary>
@@ -59,8 +63,8 @@ public static class VehicleBinding
 
     public static void RestoreDefaults()
     {
-        lastWalk = default;
-        IsDrivingScene = _ => false;
-        PlayerTag = "Player";
+        lastWalk.Reset();
+        isDrivingScene.Reset();
+        playerTag.Reset();
     }
 }

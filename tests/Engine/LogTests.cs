@@ -3,6 +3,8 @@ using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Engine;
 
+// These tests take over the process's error stream, so nothing else runs beside them.
+[Collection(WholeProcess.Name)]
 public class LogTests
 {
     /// <summary>A stream that takes a given number of bytes and then fails as a full disk does.</summary>

@@ -49,7 +49,7 @@ public sealed class DifficultyTests
     [Theory]
     [InlineData(Difficulty.Easy, 1.5f, 0.6f)]
     [InlineData(Difficulty.Normal, 1f, 1f)]
-    [InlineData(Difficulty.Hard, 0.85f, 1.3f)]
+    [InlineData(Difficulty.Hard, 0.6f, 1.8f)]
     public void The_clock_runs_out_and_hits_cost_the_truck_by_the_difficulty(int difficulty, float timeFactor, float damageFactor)
     {
         using var game = LevelAt(difficulty);

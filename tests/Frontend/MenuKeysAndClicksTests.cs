@@ -40,6 +40,8 @@ public class MenuKeysAndClicksTests
     [InlineData("DailyRewards", "DailyRewardsCanvas", "PlayPanel", "Backspace")]
     [InlineData("DailyRewards,ClaimReward", "RewardPanel", "DailyRewardsCanvas", "MouseBack")]
     [InlineData("Escape", "ExitPanel", "PlayPanel", "PadB")]
+    [InlineData("Stats", "CareerStats", "PlayPanel", "PadB")]
+    [InlineData("Achievements", "AchievementList", "PlayPanel", "Backspace")]
     public void The_back_key_presses_the_back_or_close_button_of_the_screen_on_top(string opens, string screen, string under, string how)
     {
         using var game = Menu.Open(storedLevel: 1, coins: 100);

@@ -107,8 +107,8 @@ public class UpgradeTests
         game.Click("BuyTruck");
         game.Click("UpgradeEngine");
         Assert.Equal((0, 1, 0), (game.Settings.GetInt("Upgrade.Engine.0"), game.Settings.GetInt("Upgrade.Engine.1"), game.Settings.GetInt("Coins")));
-        // The Monster's own panel shows its first engine step (112 km/h stock), the button the next price.
-        Assert.Equal("116 km/h", Shown(garage, 1, "TOP SPEED"));
+        // The Monster's own panel shows its first engine step (134 km/h stock), the button the next price.
+        Assert.Equal("139 km/h", Shown(garage, 1, "TOP SPEED"));
         Assert.Equal("1600", game.Find("UpgradeEngine")!.Transform.Find("Caption")!.GameObject.GetComponent<UiText>()!.Text);
     }
 
@@ -119,7 +119,7 @@ public class UpgradeTests
     // difficulty, armour step -> health lost to a 100-point hit
     [InlineData(1, 0, 100f)]
     [InlineData(1, 4, 72f)]
-    [InlineData(2, 4, 93.6f)]
+    [InlineData(2, 4, 129.6f)]
     [InlineData(0, 2, 51.6f)]
     public void Armour_and_the_difficulty_both_scale_what_the_truck_loses(int difficulty, int armour, float lost)
     {

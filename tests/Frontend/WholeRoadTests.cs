@@ -25,6 +25,7 @@ public class WholeRoadTests
         game.Click("ConsentAccept");
         game.RunUntilScene(SceneNames.MainMenu, 1);
         game.Settings.SetInt("Coins", 3000);
+        CareerProgress.EarnEveryAchievement(game.Settings);
         game.Step();
         // The first menu of all shows the daily rewards by itself; the player closes them.
         game.Run(2.1f);

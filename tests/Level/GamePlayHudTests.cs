@@ -38,6 +38,22 @@ public sealed class GamePlayHudTests
         Assert.False(game.Settings.HasKey(GamePlayHud.BackFromGamePlayKey));
     }
 
+    [Theory]
+    [InlineData(1, "1 WAVE \u00B7 2 CARS")]
+    [InlineData(3, "2 WAVES \u00B7 4 CARS")]
+    [InlineData(10, "3 WAVES \u00B7 7 CARS")]
+    [InlineData(30, "3 WAVES \u00B7 14 CARS")]
+    [InlineData(13, "ENDLESS WAVES \u00B7 3 CARS, THEN 2 MORE EACH WAVE")]
+    public void The_objective_dialog_tells_the_waves_and_cars_below_its_written_text(int level, string line)
+    {
+        using var game = LevelPlay.Launch(level);
+        game.Step();
+
+        Assert.True(game.Shown("ObjectiveWaves"));
+        Assert.Equal(line, game.Find("ObjectiveWaves")!.GetComponent<UiText>()!.Text);
+        Assert.NotEqual(line, game.Hud().Objective!.Text);
+    }
+
     [Fact]
     public void A_level_without_an_objective_stays_nearly_frozen_until_a_pause_and_resume()
     {

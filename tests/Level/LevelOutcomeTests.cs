@@ -10,6 +10,7 @@ public sealed class LevelOutcomeTests
     {
         var game = LevelPlay.Launch(level);
         game.Settings.SetInt("Coins", coins);
+        CareerProgress.EarnEveryAchievement(game.Settings);
         Constant.currentLevel = highestUnlocked;
         before?.Invoke(game);
         game.Start().ShowLevelCompleteDialog();

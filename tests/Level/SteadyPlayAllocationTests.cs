@@ -8,6 +8,8 @@ namespace Scrapjaw.Tests.Level;
 /// A crowded arena in steady play allocates nothing in the game's own code: no collection can
 /// stall a frame however long the fight goes on.
 /// </summary>
+// Holding off collections holds them off for the whole process, so this runs alone.
+[Collection(WholeProcess.Name)]
 public sealed class SteadyPlayAllocationTests
 {
     const int Frames = 600, Tries = 3;

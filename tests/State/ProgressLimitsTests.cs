@@ -45,6 +45,7 @@ public class ProgressLimitsTests
     {
         var game = LevelPlay.Launch(1);
         game.Settings.SetInt(Constant.PlayerCoins, coins);
+        CareerProgress.EarnEveryAchievement(game.Settings);
         game.Start().ShowLevelCompleteDialog();
         game.RunUntil(() => LevelPlay.Shown(game, "LevelupDialog"), 10, "the end of the coin count");
         return game;

@@ -50,14 +50,20 @@ public class ProgressStoreTests
     public void Every_process_wide_field_is_back_at_its_start_value_after_a_relaunch()
     {
         using var game = new TestGame(startScene: "MainMenu");
-        var fields = typeof(Constant).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => !f.IsLiteral && !f.IsInitOnly).ToArray();
-        var start = fields.ToDictionary(f => f, f => f.GetValue(null));
-        foreach (var field in fields) field.SetValue(null, Changed(field.FieldType, start[field]));
-        Assert.All(fields, f => Assert.NotEqual(start[f], f.GetValue(null)));
+        // Both shapes of a changeable static: a field, and a property over the run's state.
+        var values = typeof(Constant).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly)
+            .Select(f => (f.Name, f.FieldType, Get: (Func<object?>)(() => f.GetValue(null)), Set: (Action<object?>)(v => f.SetValue(null, v))))
+            .Concat(typeof(Constant).GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.CanWrite)
+                .Select(p => (p.Name, p.PropertyType, Get: (Func<object?>)(() => p.GetValue(null)), Set: (Action<object?>)(v => p.SetValue(null, v)))))
+            .ToArray();
+        Assert.NotEmpty(values);
+        var start = values.ToDictionary(v => v.Name, v => v.Get());
+        foreach (var value in values) value.Set(Changed(value.Item2, start[value.Name]));
+        Assert.All(values, v => Assert.NotEqual(start[v.Name], v.Get()));
 
         game.Relaunch("MainMenu");
-        Assert.All(fields, f => Assert.True(Equals(start[f], f.GetValue(null)), $"{f.Name} is {f.GetValue(null)}, started as {start[f]}"));
+        Assert.All(values, v => Assert.True(Equals(start[v.Name], v.Get()), $"{v.Name} is {v.Get()}, started as {start[v.Name]}"));
     }
 
     static object Changed(Type type, object? value) => value switch

@@ -1,2 +1,2 @@
-// Every test drives the one engine and the game's process-wide state, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side; each test keeps its own engine and game state (see TestRuns).
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -17,7 +17,8 @@ public static class Arena
     static readonly Lazy<Material> wallMaterial = new(() => new Material("ArenaWall", Rgba.White, ArenaModels.WallTexture) { Gloss = 0.1f });
     static readonly Lazy<Material> plain = new(() => new Material("ArenaPlain", Rgba.White) { Gloss = 0.15f });
     static readonly Lazy<Material> rubber = new(() => new Material("Rubber", Rgba.White) { Gloss = 0.3f });
-    static readonly Lazy<Material> crowd = new(() => new Material("Crowd", Rgba.White, CrowdArt.All[0]) { Gloss = 0f, AlphaCutoff = 0.5f });
+    // The stands flip through their pictures on this material, so each run animates its own.
+    static readonly RunLocal<Material> crowd = new(() => new Material("Crowd", Rgba.White, CrowdArt.All[0]) { Gloss = 0f, AlphaCutoff = 0.5f });
     static readonly Lazy<Material> ramp = new(() => new Material("Ramp", Rgba.White, ArenaModels.RampTexture) { Gloss = 0.45f });
     static readonly Lazy<Material> metal = new(() => new Material("ArenaMetal", Rgba.White) { Gloss = 0.6f });
 
@@ -31,6 +32,7 @@ public static class Arena
         _ = ArenaModels.DistantTyreStack; _ = ArenaModels.DistantTyreStackPainted;
         _ = ArenaModels.Stand; _ = ArenaModels.Crowd; _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = ArenaModels.ConcreteBlock; _ = ArenaModels.ScrapPile; _ = ArenaModels.CarStack; _ = ArenaModels.Billboards;
+        _ = SurroundingsModels.Land; _ = SurroundingsModels.Lamps;
         _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value; _ = crowd.Value;
     }
 
@@ -53,6 +55,9 @@ public static class Arena
         BuildTowers(root, lamps);
         BuildRamps(root);
         BuildScenery(root);
+        // The country beyond the walls: its lamps burn with the arena's floodlights.
+        Visual(root, "Surroundings", SurroundingsModels.Land, plain.Value);
+        Visual(root, "SurroundingLamps", SurroundingsModels.Lamps, lamps);
         return new ArenaParts(root, lamps, crowd.Value, sources);
     }
 

@@ -75,6 +75,7 @@ public static class CarFactory
         var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, EnemySpecs.For(kind), "Enemy", 0);
         var ai = car.Root.AddComponent<AiDriver>();
         ai.TargetTag = "Player";
+        ai.RouteSpeedShare = EnemySpecs.RouteSpeedShare;
         var bar = car.Root.CreateChild("HealthBar");
         bar.Tag = "Health";
         bar.Transform.LocalPosition = new Vector3(0, shape.RoofTop + 0.9f, 0);

@@ -17,4 +17,10 @@ public static class EnemySpecs
     ];
 
     public static VehicleSpec For(EnemyKind kind) => All[(int)kind];
+
+    /// <summary>
+    /// Share of its top speed an enemy car cruises its route at: slow enough that a new player at
+    /// full throttle catches it. Within its hunting range it comes flat out.
+    /// </summary>
+    public const float RouteSpeedShare = 0.7f;
 }

@@ -17,7 +17,8 @@ public static class ReplayModels
         .Concat(Enum.GetValues<EnemyKind>().Select(k => (CarDesigns.For(k).Name, EnemyPrefix + k)))
         .GroupBy(p => p.Item1).ToDictionary(g => g.Key, g => g.First().Item2);
 
-    static readonly Dictionary<string, GameObject> templates = new();
+    // Templates are scene objects of a run, so each run makes its own.
+    static readonly RunLocal<Dictionary<string, GameObject>> templates = new(() => new Dictionary<string, GameObject>());
 
     static readonly Dictionary<string, AudioClip> clips =
         new[] { GameSounds.Crash, GameSounds.Explosion, GameSounds.CrowdCheer }.ToDictionary(c => c.Name);
@@ -47,14 +48,14 @@ public static class ReplayModels
     /// <summary>The template a model is drawn from; null for a name this game does not know.</summary>
     public static GameObject? TemplateFor(string model)
     {
-        if (templates.TryGetValue(model, out var template)) return template;
+        if (templates.Value.TryGetValue(model, out var template)) return template;
         int mark = model.IndexOf(PaintMark, StringComparison.Ordinal);
         if (mark > 0) return PaintedTemplateFor(model, model[..mark], model[(mark + PaintMark.Length)..]);
         if (model.StartsWith(TruckPrefix, StringComparison.Ordinal) && Enum.TryParse<TruckKind>(model[TruckPrefix.Length..], out var truck))
             template = CarFactory.Truck(truck).Root;
         else if (model.StartsWith(EnemyPrefix, StringComparison.Ordinal) && Enum.TryParse<EnemyKind>(model[EnemyPrefix.Length..], out var enemy))
             template = CarFactory.Enemy(enemy).Root;
-        if (template != null) templates[model] = WithoutHealthBar(template);
+        if (template != null) templates.Value[model] = WithoutHealthBar(template);
         return template;
     }
 
@@ -80,7 +81,7 @@ public static class ReplayModels
             return TemplateFor(truckModel);
         var template = CarFactory.Truck(kind).Root;
         TruckOutfit.PaintTemplate(template, new PaintJob(colour, (PaintPattern)pattern));
-        templates[model] = template;
+        templates.Value[model] = template;
         return template;
     }
 

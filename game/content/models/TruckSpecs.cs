@@ -7,9 +7,10 @@ public static class TruckSpecs
     [
         //    name        mass   top km/h  accel  grip  steer  health
         new("Pickup",     1800f, 130f,     6.5f,  1.00f, 34f,  600f),
-        new("Monster",    2700f, 112f,     6.0f,  0.85f, 30f,  750f),
-        new("Wrecker",    2400f, 122f,     5.6f,  0.95f, 30f,  850f),
-        new("Hauler",     3800f,  98f,     4.6f,  1.10f, 26f,  1000f),
+        // Each truck bought is at least the Pickup's match at everything the garage shows, and better at most.
+        new("Monster",    2700f, 134f,     7.0f,  1.02f, 32f,  800f),
+        new("Wrecker",    2400f, 138f,     7.2f,  1.05f, 33f,  900f),
+        new("Hauler",     3800f, 136f,     7.3f,  1.10f, 32f,  1100f),
     ];
 
     public static VehicleSpec For(TruckKind kind) => All[(int)kind];

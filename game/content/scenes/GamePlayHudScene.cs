@@ -34,6 +34,7 @@ public static class GamePlayHudScene
         AddWaveCounter(root);
         AddScores(hud, root);
         AddHitFeedback(root);
+        root.AddComponent<CareerRecorder>();
 
         // Later dialogs draw above earlier ones: the pause menu over an outcome, prompts over the win.
         AddFailed(hud, root);
@@ -183,6 +184,9 @@ public static class GamePlayHudScene
         var (dialog, panel) = Dialog(root, "Objectivedialog", 660, 360, title, Palette.Accent);
         Ui.Label(panel, "Heading").Text("OBJECTIVE").FontSize(20).Bold().TextColor(Palette.TextDim).At(Anchor.Top, 0, 92).Size(300, 28);
         hud.Objective = Ui.Label(panel, "Objective").FontSize(30).Wrap().At(Anchor.Top, 0, 126).Size(580, 110).Label;
+        if (level != null)
+            Ui.Label(panel, "ObjectiveWaves").Text(WaveBriefing.For(level)).FontSize(22).Bold().TextColor(Palette.Accent)
+                .At(Anchor.Top, 0, 236).Size(600, 30);
         Button(panel, "ObjectiveClose", "START  \u25B6", Palette.Go, Anchor.Bottom, 0, -30, 260, hud.CloseObjectiveDialog, main: true);
         hud.Objectivedialog = dialog;
     }

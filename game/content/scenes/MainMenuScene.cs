@@ -73,6 +73,7 @@ public static class MainMenuScene
         var dailyButton = menu.play.Transform.Find("Extras")!.Find("DailyRewards")!.GameObject.GetComponent<UiButton>()!;
         DailyRewardsBuilder.Build(dialogs, menu.PlayerCoinsMainmenu!, dailyButton);
         MenuDialogs.ExitPanel(dialogs, menu);
+        CareerDialogs.Build(menu.play, dialogs);
 
         menu.CarSelectionStuff = GarageBuilder.Build(menu, camera, canvas).GameObject;
     }

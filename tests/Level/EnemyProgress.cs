@@ -4,13 +4,19 @@ using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 
-public class EnemyProgressTests
+/// <summary>
+/// A minute of a level with the bot at the wheel, watching every enemy driver's speed. The levels
+/// are checked in groups of five, one test class each, so that they run beside each other.
+/// </summary>
+static class EnemyProgress
 {
-    public static TheoryData<int> LevelNumbers() => new(LevelTable.Levels.Select(l => l.Number));
+    const int GroupSize = 5, LastGroup = 5;
 
-    [Theory]
-    [MemberData(nameof(LevelNumbers))]
-    public void No_enemy_stays_below_2_kmh_for_more_than_5_seconds_unless_pushing_the_truck(int level)
+    /// <summary>Five levels; the last group takes every level from its first on, so a level added later is checked too.</summary>
+    public static TheoryData<int> LevelsOfGroup(int group) =>
+        new(LevelTable.Levels.Select(l => l.Number).Skip(group * GroupSize).Take(group == LastGroup ? int.MaxValue : GroupSize));
+
+    public static void NoEnemyStaysBelow2KmhFor5Seconds(int level)
     {
         using var game = new TestGame("GamePlay", configure: o => { o.Extra["level"] = level.ToString(); o.NoAds = true; });
         var bot = new AutopilotDriver(game.Engine);

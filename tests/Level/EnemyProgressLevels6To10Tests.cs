@@ -1,0 +1,11 @@
+namespace Scrapjaw.Tests.Level;
+
+public class EnemyProgressLevels6To10Tests
+{
+    public static TheoryData<int> Levels() => EnemyProgress.LevelsOfGroup(1);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_enemy_stays_below_2_kmh_for_more_than_5_seconds_unless_pushing_the_truck(int level) =>
+        EnemyProgress.NoEnemyStaysBelow2KmhFor5Seconds(level);
+}
