@@ -27,7 +27,7 @@ public sealed class ScrapjawGame : IGameDefinition
     {
         GameReset.RestoreProcessStartState();
         // A level started from the command line wins against the stored open levels, as from the menu.
-        UnlockedLevel.LoadFromStore(engine.Settings);
+        OpenLevels.LoadFromStore(engine.Settings);
         VehicleBinding.IsDrivingScene = name => name == Constant.GameplayScreen;
         // The command line checked these are whole numbers.
         bool levelGiven = options.Extra.TryGetValue("level", out var level);
