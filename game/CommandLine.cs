@@ -48,7 +48,7 @@ public static class CommandLine
             return null;
         }),
         CommandLineOption.Switch("--bench", "run the performance benchmarks and exit", o => o.Extra["bench"] = "1"),
-        CommandLineOption.Switch("--bench-window", "draw level 1 uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
+        CommandLineOption.Switch("--bench-window", "draw level 1 (or --level N) uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
         CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),
         CommandLineOption.Switch("--autopilot-all", "let the bot play every regular level in turn from fresh progress", o => o.Extra["autopilot-all"] = "1"),
         new("--replay", "FILE", "play a kept replay (headless: print what it holds)", (o, value) => { o.Extra["replay"] = value; return null; }),

@@ -5,7 +5,7 @@ using Scrapjaw.Platform;
 namespace Scrapjaw.Game.Bench;
 
 /// <summary>
-/// The windowed benchmark (--bench-window): level 1 drawn as fast as the machine can for 10 s after
+/// The windowed benchmark (--bench-window): level 1 (or the --level given) drawn as fast as the machine can for 10 s after
 /// a settling second, the truck on the same throttle-and-steer path every run. Prints frames per
 /// second and the mesh draws and triangles of an average frame.
 /// </summary>
@@ -48,7 +48,8 @@ public static class WindowBench
                 Uncapped = true,
                 LogToStdout = given.LogToStdout,
             };
-            options.Extra["level"] = "1";
+            // Level 1 unless --level names another (a night level, say).
+            options.Extra["level"] = given.Extra.TryGetValue("level", out var level) ? level : "1";
             int code = WindowedHost.Run(new ScrapjawGame(), options, out var stats);
             if (code != 0) return code;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -27,7 +27,7 @@ public sealed class ScrapjawGame : IGameDefinition
     {
         GameReset.RestoreProcessStartState();
         // A level started from the command line wins against the stored open levels, as from the menu.
-        UnlockedLevel.LoadFromStore(engine.Settings);
+        OpenLevels.LoadFromStore(engine.Settings);
         VehicleBinding.IsDrivingScene = name => name == Constant.GameplayScreen;
         // The command line checked these are whole numbers.
         bool levelGiven = options.Extra.TryGetValue("level", out var level);
@@ -57,7 +57,7 @@ public sealed class ScrapjawGame : IGameDefinition
         scenes.Register(SceneNames.StartUp, StartUpScene.Build);
         scenes.Register(SceneNames.Consent, ConsentSceneBuilder.Build);
         scenes.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
-        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build, MainMenuScene.Prepare));
         scenes.Register(new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build, GamePlayScene.Prepare));
         scenes.Register(new SceneDefinition(SceneNames.Replay, ReplayScene.Build, GamePlayScene.Prepare));
     }

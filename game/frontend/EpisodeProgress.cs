@@ -22,12 +22,11 @@ public sealed class EpisodeProgress : Component
 
     public void Refresh()
     {
-        int open = Constant.currentLevel;
         for (int e = 0; e < OpenLevels.Length; e++)
         {
-            int inEpisode = Math.Clamp(open - e * 10, 0, 10);
+            int inEpisode = Game.OpenLevels.OpenInEpisode(e + 1);
             OpenLevels[e].Text = inEpisode == 0 ? "LOCKED" : string.Create(CultureInfo.InvariantCulture, $"{inEpisode} / 10 OPEN");
         }
-        for (int i = 0; i < PriceNotes.Length; i++) PriceNotes[i].SetActive(i + 1 == open + 1);
+        for (int i = 0; i < PriceNotes.Length; i++) PriceNotes[i].SetActive(Game.OpenLevels.IsNextToOpen(i + 1));
     }
 }

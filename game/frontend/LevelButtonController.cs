@@ -29,11 +29,10 @@ public sealed class LevelButtonController : Component
     public void refreshLevel()
     {
         var button = GetComponent<UiButton>()!;
-        if (IsSmallLevel) button.Interactable = Constant.currentLevel >= level;
+        if (IsSmallLevel) button.Interactable = OpenLevels.IsOpen(level);
         if (IsHighLevel)
         {
-            int x = Constant.currentLevel >= 30 ? Constant.currentLevel : Constant.NumberOfLeveUnlock;
-            bool unlocked = x >= level;
+            bool unlocked = OpenLevels.IsOpenInGroup(level, 3);
             button.Interactable = unlocked;
             LevelText!.GameObject.SetActive(unlocked);
         }

@@ -29,17 +29,17 @@ public sealed class LockedButtonController : Component
 
     public void refreshLevel()
     {
-        int current = Constant.currentLevel;
-        if (IsSmallLevel) GameObject.SetActive(current < level);
-        if (IsMediumLevel) GameObject.SetActive((current >= 20 ? current : Constant.NumberOfLeveUnlock) < level);
-        if (IsHighLevel) GameObject.SetActive((current >= 30 ? current : Constant.NumberOfLeveUnlock) < level);
+        if (IsSmallLevel) GameObject.SetActive(!OpenLevels.IsOpen(level));
+        if (IsMediumLevel) GameObject.SetActive(!OpenLevels.IsOpenInGroup(level, 2));
+        if (IsHighLevel) GameObject.SetActive(!OpenLevels.IsOpenInGroup(level, 3));
     }
 
     public void OnLockedPressed()
     {
-        if (IsMediumLevel && Constant.currentLevel >= 11 && level == LevelNumber) level += 10;
-        if (IsHighLevel && Constant.currentLevel >= 21 && level == LevelNumber) level += 20;
-        if (level != Constant.currentLevel + 1) return;
+        // A slot numbered within its episode stands for its level from the first press on.
+        if (IsMediumLevel && level == LevelNumber) level = OpenLevels.LevelOfSlot(LevelNumber, 2);
+        if (IsHighLevel && level == LevelNumber) level = OpenLevels.LevelOfSlot(LevelNumber, 3);
+        if (!OpenLevels.IsNextToOpen(level)) return;
         LevelUnlock = UnlockLevel;
         menu!.ShowNextLevelUnlockDialog(LevelUnlock);
     }

@@ -74,8 +74,8 @@ public sealed class MainMenuScript : Component
         BackStack.stack.Push(play!);
         if (Constant.Isnext) Play();
 
-        UnlockedLevel.LoadFromStore(Engine.Settings);
-        if (Constant.currentLevel >= 10) UnlockLevelWatchVideoButton!.SetActive(false);
+        OpenLevels.LoadFromStore(Engine.Settings);
+        if (OpenLevels.Highest >= OpenLevels.PerEpisode) UnlockLevelWatchVideoButton!.SetActive(false);
         if (!Engine.Settings.HasKey(Constant.PlayerCoins)) Engine.Settings.SetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
         UpdateCoins(PlayerCoinsMainmenu!);
         if (Engine.Settings.GetInt(StoredKeys.BackFromGP, 0) == 1) ConstentHandle();
@@ -227,8 +227,7 @@ public sealed class MainMenuScript : Component
             return;
         }
         UnlockDialog!.SetActive(false);
-        store.SetInt(Constant.level, Constant.currentLevel + 1);
-        Constant.currentLevel++;
+        OpenLevels.OpenNext(store);
         store.SetInt(Constant.PlayerCoins, store.GetInt(Constant.PlayerCoins, 0) - Constant.NextLevelUnlockValue);
         LevelUnlock?.Invoke();
         UpdateCoins();
@@ -236,10 +235,9 @@ public sealed class MainMenuScript : Component
 
     public void VideoWatchedForNextLevel()
     {
-        Constant.currentLevel++;
-        Engine.Settings.SetInt(Constant.level, Constant.currentLevel);
+        OpenLevels.OpenNext(Engine.Settings);
         AllLevels!.RefreshLevelIntractability();
-        if (Constant.currentLevel >= 10) UnlockLevelWatchVideoButton!.SetActive(false);
+        if (OpenLevels.Highest >= OpenLevels.PerEpisode) UnlockLevelWatchVideoButton!.SetActive(false);
     }
 
     /// <summary>Bound to the watch-a-video unlock control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>

@@ -27,7 +27,7 @@ public sealed class NextLevelFocus : Component
     /// </summary>
     int NextLevel()
     {
-        int open = Math.Max(Constant.currentLevel, Engine.Settings.GetInt(Constant.level, 0));
+        int open = OpenLevels.HighestKnown(Engine.Settings);
         return Math.Clamp(Constant.Selected_Level + 1, 1, Math.Max(1, open));
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class GamePlayHud
         yield return Wait.ForSeconds(2f);
         Sound(1);
         LevelComplete?.SetActive(true);
-        if (SelectedLevel == Constant.currentLevel) Store.SetInt(Constant.level, Constant.currentLevel + 1);
+        OpenLevels.Won(SelectedLevel, Store);
         StartSequence(showSuccessAds());
         Constant.PayerCurrentXP += WinExperience;
         StartSequence(addCoins());

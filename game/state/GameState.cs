@@ -11,6 +11,9 @@ public sealed class GameState : Component
     protected override void OnStart()
     {
         Engine.Scenes.KeepAcrossLoads(GameObject);
+        // The menu's pictures and meshes are made on a worker while the splash shows, not in the
+        // menu's first frame.
+        Engine.Scenes.PrepareAhead(SceneNames.MainMenu);
         StartSequence(WaitThenContinue());
     }
 

@@ -62,6 +62,23 @@ public sealed class SceneManager
         return pendingBackground;
     }
 
+    /// <summary>
+    /// Starts a scene's preparation (its meshes, pictures and sounds) on a worker now, ahead of a
+    /// later load: the splash does the menu's while it shows. Each scene is prepared ahead once.
+    /// </summary>
+    public void PrepareAhead(string name)
+    {
+        if (!definitions.TryGetValue(name, out var definition) || definition.Prepare is not { } prepare) return;
+        if (preparedAhead.ContainsKey(name)) return;
+        preparedAhead[name] = Task.Run(() =>
+        {
+            try { prepare(); }
+            catch (Exception e) { engine.Log.Write($"scene preparation of '{name}' failed: {e.GetBaseException().Message}"); }
+        });
+    }
+
+    readonly Dictionary<string, Task> preparedAhead = new(StringComparer.Ordinal);
+
     /// <summary>Marks a root object (or the root above it) to survive later scene loads.</summary>
     public void KeepAcrossLoads(GameObject go)
     {

@@ -40,6 +40,7 @@ public static class WindowedHost
             return HostRun.AlreadyRunningExitCode;
         }
 
+        JitWarmUp.Start(game.GetType().Assembly, typeof(GameEngine).Assembly);
         RaylibLog.Install();
         AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryCreate();

@@ -25,9 +25,12 @@ public sealed record LevelLook(
     public static readonly LevelLook Dusk = new("Dusk", SkyLook.Day, Rgba.Hex(0x2c3f74), Rgba.Hex(0xf09a5a),
         Rgba.Hex(0xffb070), 0.75f, Rgba.Hex(0x4a4658), 1.1f, 0.28f, Rgba.Hex(0xfff0c0));
 
-    /// <summary>Night under the floodlights: cold light from high above and a soft blue fill from the lamps.</summary>
+    /// <summary>
+    /// Night under the floodlights: cold light from high above and a soft blue fill, dim enough that
+    /// the towers' pools on the floor stand out from the darker ground between them.
+    /// </summary>
     public static readonly LevelLook Night = new("Night", SkyLook.Night, Rgba.Hex(0x060a1c), Rgba.Hex(0x27315a),
-        Rgba.Hex(0xdde4ff), 0.5f, Rgba.Hex(0x36405e), -0.5f, 1.15f, Rgba.Hex(0xfffbe6));
+        Rgba.Hex(0xdde4ff), 0.4f, Rgba.Hex(0x2c3552), -0.5f, 1.15f, Rgba.Hex(0xfffbe6));
 
     /// <summary>The sun object's rotation: light falls along its forward axis.</summary>
     public Quaternion SunRotation => Quaternion.CreateFromYawPitchRoll(SunYaw, SunPitch, 0);

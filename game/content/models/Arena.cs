@@ -168,14 +168,19 @@ public static class Arena
         return sources;
     }
 
+    /// <summary>Where the four floodlight towers stand, one beyond each corner.</summary>
+    public static IEnumerable<Vector2> TowerSpots => new[] { (1f, 1f), (-1f, 1f), (-1f, -1f), (1f, -1f) }.Select(corner =>
+    {
+        var (sx, sz) = corner;
+        var c = new Vector2(sx * (ArenaLayout.HalfX - ArenaLayout.CornerRadius), sz * (ArenaLayout.HalfZ - ArenaLayout.CornerRadius));
+        return c + Vector2.Normalize(new Vector2(sx, sz)) * (ArenaLayout.CornerRadius + 7f);
+    });
+
     static void BuildTowers(GameObject root, Material lamps)
     {
-        float r = ArenaLayout.CornerRadius + 7f;
         int n = 0;
-        foreach (var (sx, sz) in new[] { (1f, 1f), (-1f, 1f), (-1f, -1f), (1f, -1f) })
+        foreach (var at in TowerSpots)
         {
-            var c = new Vector2(sx * (ArenaLayout.HalfX - ArenaLayout.CornerRadius), sz * (ArenaLayout.HalfZ - ArenaLayout.CornerRadius));
-            var at = c + Vector2.Normalize(new Vector2(sx, sz)) * r;
             var tower = Visual(root, $"FloodlightTower{++n}", ArenaModels.Tower, metal.Value);
             tower.Transform.LocalPosition = ArenaLayout.Ground(at);
             // Lamps face the middle of the arena.
@@ -183,6 +188,7 @@ public static class Arena
             Visual(tower, "Lamps", ArenaModels.TowerLamps, lamps);
             BoxCollider(tower, new Vector3(0, ArenaModels.TowerHeight / 2, 0), new Vector3(1.6f, ArenaModels.TowerHeight, 1.6f));
         }
+        Visual(root, "FloodlightPools", FloodlightPoolModel.Pools, FloodlightPoolModel.Material).AddComponent<NightOnly>();
     }
 
     /// <summary>Height of a ramp slab's centre so its low end meets the floor.</summary>

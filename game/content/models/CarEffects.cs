@@ -25,6 +25,14 @@ public static class CarEffects
         lights.Beams = beams;
         lights.WheelRadius = s.WheelRadius;
 
+        var shadow = root.CreateChild("ContactShadow");
+        shadow.AddComponent<MeshFilter>().Mesh = EffectModels.ContactShadow;
+        shadow.Transform.LocalScale = new Vector3(s.Width * 1.6f + 0.3f, 1, s.Length * 1.25f + 0.8f);
+        shadow.AddComponent<MeshRenderer>().Material = EffectModels.ContactShadowMaterial;
+        var ground = root.AddComponent<ContactShadow>();
+        ground.Shadow = shadow;
+        ground.WheelRadius = s.WheelRadius;
+
         if (player) root.AddComponent<HardHitShake>();
     }
 

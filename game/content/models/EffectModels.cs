@@ -35,6 +35,20 @@ public static class EffectModels
             });
         return d.ToMesh("HeadlightPool");
     });
+    static readonly Lazy<Mesh> contactShadow = new(() =>
+    {
+        var d = new MeshDraft();
+        // Dark under the middle of the car, fading out just past its sides and ends.
+        d.AddGrid(new Vector3(-0.5f, 0, -0.5f), Vector3.UnitX, Vector3.UnitZ, 6, 6, Axis.Up, Rgba.Hex(0x0a0806), UvRect.Full,
+            tint: (p, c) =>
+            {
+                float r = MathF.Pow(MathF.Pow(2 * MathF.Abs(p.X), 4) + MathF.Pow(2 * MathF.Abs(p.Z), 4), 0.25f);
+                float a = 1 - Math.Clamp((r - 0.6f) / 0.4f, 0, 1);
+                return c.WithAlpha((byte)(MathF.Pow(a, 1.2f) * 235));
+            });
+        return d.ToMesh("ContactShadow");
+    });
+    static readonly Lazy<Material> shadowMaterial = new(() => new Material("ContactShadow", Rgba.Hex(0xffffff, 254)) { Unlit = true, Gloss = 0 });
     static readonly Lazy<Material> headlightMaterial = new(() => new Material("Headlight", Rgba.Hex(0xffffff, 254)) { Unlit = true, Gloss = 0 });
     static readonly Lazy<Material> scorchMaterial = new(() => new Material("Scorch", Rgba.Hex(0xffffff, 200)) { Gloss = 0 });
     static readonly Lazy<Material> barMaterial = new(() => new Material("HealthBar", Rgba.White) { Unlit = true });
@@ -47,5 +61,8 @@ public static class EffectModels
     public static Material HealthBarMaterial => barMaterial.Value;
     /// <summary>The pool of light a car's headlights throw on the ground, for a car one unit wide (scale it by the width).</summary>
     public static Mesh HeadlightPool => headlightPool.Value;
+    /// <summary>The soft shadow under a car, a unit square: scale it by the car's width and length.</summary>
+    public static Mesh ContactShadow => contactShadow.Value;
+    public static Material ContactShadowMaterial => shadowMaterial.Value;
     public static Material HeadlightMaterial => headlightMaterial.Value;
 }

@@ -181,7 +181,7 @@ public static class GamePlayHudScene
     static void AddObjective(GamePlayHud hud, GameObject root, LevelData? level)
     {
         var title = level is { Survival: true } ? "SURVIVAL" : $"LEVEL {level?.Number ?? Constant.Selected_Level}";
-        var (dialog, panel) = Dialog(root, "Objectivedialog", 660, 360, title, Palette.Accent);
+        var (dialog, panel) = Dialog(root, "Objectivedialog", 660, 390, title, Palette.Accent);
         Ui.Label(panel, "Heading").Text("OBJECTIVE").FontSize(20).Bold().TextColor(Palette.TextDim).At(Anchor.Top, 0, 92).Size(300, 28);
         hud.Objective = Ui.Label(panel, "Objective").FontSize(30).Wrap().At(Anchor.Top, 0, 126).Size(580, 110).Label;
         if (level != null)
