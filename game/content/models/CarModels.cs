@@ -172,6 +172,14 @@ public static class CarModels
 
     static void AddExtras(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft lights, float cabBack, float cabFront, UvRect otherUv)
     {
+        AddRoofExtras(s, body, trim, lights, cabBack, cabFront, otherUv);
+        AddBodyExtras(s, body, trim, lights, cabBack, cabFront, otherUv);
+        AddRearExtras(s, body, trim, lights, cabBack, cabFront, otherUv);
+    }
+
+    /// <summary>The roll bar, lights, sign and rack on the roof.</summary>
+    static void AddRoofExtras(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft lights, float cabBack, float cabFront, UvRect otherUv)
+    {
         float L = s.Length, W = s.Width, top = s.BodyTop, roof = s.RoofTop;
         var e = s.Extras;
         if (e.HasFlag(CarExtras.RollBar))
@@ -223,6 +231,13 @@ public static class CarModels
                 trim.AddBox(new Vector3(0, roof + 0.13f, z + (i - 1) * len * 0.4f), new Vector3(2 * x, 0.04f, 0.05f), Chrome);
             trim.AddBox(new Vector3(0.1f, roof + 0.3f, z - 0.2f), new Vector3(0.9f, 0.3f, 0.7f), Rgba.Hex(0x6a4a2a));
         }
+    }
+
+    /// <summary>The scoop, spoiler, armour and plough on the body.</summary>
+    static void AddBodyExtras(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft lights, float cabBack, float cabFront, UvRect otherUv)
+    {
+        float L = s.Length, W = s.Width, top = s.BodyTop, roof = s.RoofTop;
+        var e = s.Extras;
         if (e.HasFlag(CarExtras.HoodScoop))
         {
             float hoodZ = (cabFront + L / 2) / 2;
@@ -268,6 +283,13 @@ public static class CarModels
             foreach (var side in new[] { -0.3f, 0.3f })
                 Strut(trim, new Vector3(side * W, s.RideHeight + 0.2f, L / 2 - 0.1f), new Vector3(side * W, s.RideHeight + 0.35f, L / 2 + 0.4f), 0.12f, BlackSteel, UvRect.Full);
         }
+    }
+
+    /// <summary>The exhaust stacks, flares and tow boom.</summary>
+    static void AddRearExtras(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft lights, float cabBack, float cabFront, UvRect otherUv)
+    {
+        float L = s.Length, W = s.Width, top = s.BodyTop, roof = s.RoofTop;
+        var e = s.Extras;
         if (e.HasFlag(CarExtras.ExhaustStacks))
         {
             float z = cabBack - 0.15f, x = W / 2 + 0.06f;
