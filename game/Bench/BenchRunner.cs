@@ -54,6 +54,7 @@ public static class BenchRunner
             var physics = new double[MeasuredFrames];
             var recorder = engine.FindComponent<ReplayRecorder>();
             if (recorder != null) (recorder.CaptureTicks, recorder.Captures) = (0, 0);
+            long library = engine.Physics.LibraryAllocatedBytes;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
@@ -62,7 +63,9 @@ public static class BenchRunner
                 times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 physics[i] = engine.Physics.LastStepMilliseconds;
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            library = engine.Physics.LibraryAllocatedBytes - library;
+            // The game's own bytes, apart from what the physics library allocates inside its steps.
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated - library;
             if (!CrowdedArena.StillRunning(engine, placed))
                 Console.Error.WriteLine($"bench: the level stopped running during the {placed}-car case; its numbers are not comparable");
             double worstBlock = WorstBlockRatio(times, physics);
@@ -70,7 +73,7 @@ public static class BenchRunner
             Array.Sort(physics);
             double frame = Percentile(times, 0.5), step = Percentile(physics, 0.5);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} worst_block_ratio={worstBlock:0.00} alloc_bytes_per_frame={allocated / (double)MeasuredFrames:0.#} warmup_frames={warmUp} settled={(settled ? "yes" : "no")}"));
+                $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} worst_block_ratio={worstBlock:0.00} alloc_bytes_per_frame={allocated / (double)MeasuredFrames:0.#} physics_library_bytes_per_frame={library / (double)MeasuredFrames:0.#} warmup_frames={warmUp} settled={(settled ? "yes" : "no")}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00} start_frame_alloc_kb={spawnAllocated / 1024.0:0.0}"));
             if (!settled) Console.Error.WriteLine($"bench: the {placed}-car case did not settle within {SettleLimit.TotalSeconds:0} s; its numbers may still hold the JIT's first compile");
