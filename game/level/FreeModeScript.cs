@@ -10,26 +10,12 @@ namespace Scrapjaw.Game;
 /// The waves never end, and they get harder: the templates come weakest first, and every wave's
 /// cars are tougher and faster than the last one's.
 /// </summary>
-public sealed class FreeModeScript : Component
+public sealed class FreeModeScript : WaveRunner
 {
     public const float GarageDelay = 4f;
     public const int InterludeSound = 43;
 
-    public GameObject? BackCamera;
-    public int EnemyWaves;
-    public int[] WaveTask = [];
     public GameObject[] EnemyCars = [];
-    public GameObject? MainCamera;
-    public GameObject? canvas;
-    public GameObject? GarageCamera;
-    public GameObject[] CarAnimation = [];
-    public Animator? GarageCameraAnimation;
-    public GameObject[] carsWave2 = [];
-    public GameObject[] carsWave3 = [];
-    public GameObject? SoundManager;
-    public bool isLevelComplete;
-    public int index;
-    public bool IsBackcamera;
     public Vector3[] EnemyCarPos = [];
     public int EnemycarIndex;
     public GameObject? PlayerCar;
@@ -41,52 +27,42 @@ public sealed class FreeModeScript : Component
 
     int spawned;
 
-    InterludeOverlays overlays = new();
-
     /// <summary>The wave being fought (or coming), from 1; it only ever grows.</summary>
     public int WaveNumber { get; private set; } = 1;
 
     protected override void OnStart()
     {
-        overlays = new InterludeOverlays();
-        Constant.EnemyTaskLevelBase = WaveTask[index];
-        MainCamera = Engine.FindWithTag("MainCamera");
-        canvas = Engine.FindWithTag("Menu");
-        SoundManager = Engine.FindWithTag("Sound");
+        base.OnStart();
         PlayerCar = Engine.FindWithTag("Player");
-        BackCamera ??= WaveInterlude.TruckRearView(Engine);
     }
 
-    protected override void OnStep()
+    // The table of waves repeats for ever.
+    protected override void BeforeNextWave()
     {
-        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete || LevelLost) return;
-        if (EnemyWaves >= 2)
-        {
-            if (index == 4) index = 0;
-            EnemyWaves--;
-            index++;
-            Constant.EnemyTaskLevelBase = WaveTask[index];
-            WaveNumber++;
-            StartSequence(Showgarage());
-            return;
-        }
-        EnemyWaves = 5;
+        if (index == 4) index = 0;
     }
+
+    protected override void NextWaveReleased()
+    {
+        WaveNumber++;
+        StartSequence(Showgarage());
+    }
+
+    protected override void LastWaveCleared() => EnemyWaves = 5;
 
     public IEnumerator Showgarage()
     {
         yield return Wait.ForSeconds(GarageDelay);
         while (LevelLost) yield return null;
-        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
+        BeginInterlude();
         SoundManager?.GetComponent<SoundManager>()?.PlaySound(InterludeSound);
         StartSequence(HidegarageAnimation());
     }
 
     public IEnumerator HidegarageAnimation()
     {
-        yield return Wait.ForSeconds(LevelBaseTask.GarageSeconds);
-        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
-        IsBackcamera = false;
+        yield return Wait.ForSeconds(GarageSeconds);
+        EndInterlude();
         for (int i = 0; i < 2; i++)
         {
             if (EnemycarIndex == 8) EnemycarIndex = 0;
@@ -114,8 +90,4 @@ public sealed class FreeModeScript : Component
         }
     }
 
-    /// <summary>The run is over (the truck wrecked or out of time): no wave follows unless it is revived.</summary>
-    bool LevelLost => canvas?.GetComponent<GamePlayHud>() is { IsOver: true };
-
-    GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
 }

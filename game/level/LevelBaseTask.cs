@@ -9,57 +9,23 @@ namespace Scrapjaw.Game;
 /// camera showing the next cars, and then those cars join the fight. After the last wave the level
 /// is won.
 /// </summary>
-public sealed class LevelBaseTask : Component
+public sealed class LevelBaseTask : WaveRunner
 {
     public const float DialogDelay = 3f;
     public const float GarageDelay = 1f;
-    public const float GarageSeconds = 10f;
     public const float FrozenScale = 0.00001f;
 
-    public GameObject? BackCamera;
-    public int EnemyWaves;
-    public int[] WaveTask = [];
-    public GameObject? MainCamera;
-    public GameObject? canvas;
-    public GameObject? GarageCamera;
-    public GameObject[] CarAnimation = [];
-    public Animator? GarageCameraAnimation;
-    public GameObject[] carsWave2 = [];
-    public GameObject[] carsWave3 = [];
-    public GameObject? SoundManager;
     public GameObject? Dialogbox;
-    public bool isLevelComplete;
-    public int index;
-    public bool IsBackcamera;
-
-    InterludeOverlays overlays = new();
 
     /// <summary>The wave being fought (or coming), from 1.</summary>
     public int WaveNumber => index + 1;
     /// <summary>All the level's waves: those behind and those still to come.</summary>
     public int WaveCount => index + EnemyWaves;
 
-    protected override void OnStart()
-    {
-        overlays = new InterludeOverlays();
-        Constant.EnemyTaskLevelBase = WaveTask[index];
-        MainCamera = Engine.FindWithTag("MainCamera");
-        canvas = Engine.FindWithTag("Menu");
-        SoundManager = Engine.FindWithTag("Sound");
-        BackCamera ??= WaveInterlude.TruckRearView(Engine);
-    }
+    protected override void NextWaveReleased() => StartSequence(DisplayDialogBox());
 
-    protected override void OnStep()
+    protected override void LastWaveCleared()
     {
-        if (Constant.EnemyTaskLevelBase > 0 || isLevelComplete || LevelLost) return;
-        if (EnemyWaves >= 2)
-        {
-            EnemyWaves--;
-            index++;
-            Constant.EnemyTaskLevelBase = WaveTask[index];
-            StartSequence(DisplayDialogBox());
-            return;
-        }
         Engine.FindWithTag("Menu")?.GetComponent<GamePlayHud>()?.ShowLevelCompleteDialog();
         isLevelComplete = true;
     }
@@ -85,7 +51,7 @@ public sealed class LevelBaseTask : Component
     {
         yield return Wait.ForSeconds(GarageDelay);
         Engine.Log.Write("Show Grage Called");
-        IsBackcamera |= WaveInterlude.Begin(canvas, BackCamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
+        BeginInterlude();
         if (TruckBody is { } body) body.IsKinematic = true;
         StartSequence(HidegarageAnimation());
     }
@@ -95,19 +61,13 @@ public sealed class LevelBaseTask : Component
         yield return Wait.ForSeconds(GarageSeconds);
         Engine.Log.Write("Hide Grage Called");
         if (TruckBody is { } body) body.IsKinematic = false;
-        WaveInterlude.End(canvas, BackCamera, IsBackcamera, MainCamera, GarageCamera, Showcase, GarageCameraAnimation, overlays);
-        IsBackcamera = false;
+        EndInterlude();
         GameObject[] released = Constant.Selected_Level <= 5 ? carsWave2
             : EnemyWaves == 1 ? carsWave3
             : EnemyWaves == 2 ? carsWave2
             : [];
         foreach (var car in released) car.SetActive(true);
     }
-
-    /// <summary>The truck is out of play (wrecked or out of time): no wave follows unless it is revived.</summary>
-    bool LevelLost => canvas?.GetComponent<GamePlayHud>() is { IsOver: true };
-
-    GameObject? Showcase => index >= 1 && index - 1 < CarAnimation.Length ? CarAnimation[index - 1] : null;
 
     /// <summary>The truck the gameplay camera follows.</summary>
     RigidBody? TruckBody => MainCamera?.GetComponent<ChaseCamera>()?.Target?.GameObject.GetComponent<RigidBody>();

@@ -16,11 +16,9 @@ sealed class MeshCache : IDisposable
         public Raylib_cs.Mesh Gpu;
         public int VertexVersion;
         public int TopologyVersion;
-        public long LastUsedFrame;
     }
 
-    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Mesh> stale = new();
+    readonly FrameCache<Mesh, Entry> entries = new(entry => Raylib.UnloadMesh(entry.Gpu));
 
     public int Count => entries.Count;
 
@@ -29,11 +27,9 @@ sealed class MeshCache : IDisposable
     {
         gpu = default;
         if (mesh.VertexCount == 0 || mesh.Indices.Length == 0) return false;
-        if (!entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry { Gpu = Upload(mesh), VertexVersion = mesh.VertexVersion, TopologyVersion = mesh.TopologyVersion };
-            entries.Add(mesh, entry);
-        }
+        var entry = entries.Use(mesh, frame);
+        if (entry == null)
+            entry = entries.Add(mesh, new Entry { Gpu = Upload(mesh), VertexVersion = mesh.VertexVersion, TopologyVersion = mesh.TopologyVersion }, frame);
         else if (entry.TopologyVersion != mesh.TopologyVersion || entry.Gpu.VertexCount != mesh.VertexCount)
         {
             Raylib.UnloadMesh(entry.Gpu);
@@ -47,7 +43,6 @@ sealed class MeshCache : IDisposable
             Raylib.UpdateMeshBuffer(entry.Gpu, 2, (ReadOnlySpan<Vector3>)mesh.Normals, 0);
             entry.VertexVersion = mesh.VertexVersion;
         }
-        entry.LastUsedFrame = frame;
         gpu = entry.Gpu;
         return true;
     }
@@ -83,18 +78,7 @@ sealed class MeshCache : IDisposable
     }
 
     /// <summary>Frees the GPU copies not drawn since the given frame.</summary>
-    public void ReleaseUnusedSince(long frame)
-    {
-        stale.Clear();
-        foreach (var (mesh, entry) in entries)
-            if (entry.LastUsedFrame < frame) stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            Raylib.UnloadMesh(entries[mesh].Gpu);
-            entries.Remove(mesh);
-        }
-        stale.Clear();
-    }
+    public void ReleaseUnusedSince(long frame) => entries.ReleaseUnusedSince(frame);
 
-    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+    public void Dispose() => entries.Dispose();
 }

@@ -8,43 +8,28 @@ sealed class MirrorTargets : IDisposable
     sealed class Entry
     {
         public RenderTexture2D Target;
-        public long LastUsedFrame;
     }
 
-    readonly Dictionary<Camera, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Camera> stale = new();
+    readonly FrameCache<Camera, Entry> entries = new(entry => Raylib.UnloadRenderTexture(entry.Target));
 
     public RenderTexture2D For(Camera camera, int width, int height, long frame)
     {
-        if (entries.TryGetValue(camera, out var entry) && (entry.Target.Texture.Width != width || entry.Target.Texture.Height != height))
+        var entry = entries.Use(camera, frame);
+        if (entry != null && (entry.Target.Texture.Width != width || entry.Target.Texture.Height != height))
         {
-            Raylib.UnloadRenderTexture(entry.Target);
             entries.Remove(camera);
             entry = null;
         }
         if (entry == null)
         {
-            entry = new Entry { Target = Raylib.LoadRenderTexture(width, height) };
+            entry = entries.Add(camera, new Entry { Target = Raylib.LoadRenderTexture(width, height) }, frame);
             Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
-            entries.Add(camera, entry);
         }
-        entry.LastUsedFrame = frame;
         return entry.Target;
     }
 
     /// <summary>Frees the targets of cameras that did not draw since the given frame.</summary>
-    public void ReleaseUnusedSince(long frame)
-    {
-        stale.Clear();
-        foreach (var (camera, entry) in entries)
-            if (entry.LastUsedFrame < frame) stale.Add(camera);
-        foreach (var camera in stale)
-        {
-            Raylib.UnloadRenderTexture(entries[camera].Target);
-            entries.Remove(camera);
-        }
-        stale.Clear();
-    }
+    public void ReleaseUnusedSince(long frame) => entries.ReleaseUnusedSince(frame);
 
-    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+    public void Dispose() => entries.Dispose();
 }

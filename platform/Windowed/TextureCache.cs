@@ -13,22 +13,20 @@ sealed class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public bool Smooth;
-        public long LastUsedFrame;
     }
 
-    readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Texture> stale = new();
+    readonly FrameCache<Texture, Entry> entries = new(entry => Raylib.UnloadTexture(entry.Gpu));
 
     public int Count => entries.Count;
 
     /// <summary>The GPU texture for this frame, uploading or refreshing it first when needed.</summary>
     public Texture2D Get(Texture texture, long frame)
     {
-        if (!entries.TryGetValue(texture, out var entry))
+        var entry = entries.Use(texture, frame);
+        if (entry == null)
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
+            entry = entries.Add(texture, new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth }, frame);
             ApplyFilter(ref entry.Gpu, texture.Smooth);
-            entries.Add(texture, entry);
         }
         else if (entry.Version != texture.Version)
         {
@@ -41,7 +39,6 @@ sealed class TextureCache : IDisposable
             entry.Smooth = texture.Smooth;
             ApplyFilter(ref entry.Gpu, texture.Smooth);
         }
-        entry.LastUsedFrame = frame;
         return entry.Gpu;
     }
 
@@ -75,18 +72,7 @@ sealed class TextureCache : IDisposable
     }
 
     /// <summary>Frees the GPU copies not drawn since the given frame.</summary>
-    public void ReleaseUnusedSince(long frame)
-    {
-        stale.Clear();
-        foreach (var (texture, entry) in entries)
-            if (entry.LastUsedFrame < frame) stale.Add(texture);
-        foreach (var texture in stale)
-        {
-            Raylib.UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
-        }
-        stale.Clear();
-    }
+    public void ReleaseUnusedSince(long frame) => entries.ReleaseUnusedSince(frame);
 
-    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+    public void Dispose() => entries.Dispose();
 }
