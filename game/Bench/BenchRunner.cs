@@ -140,7 +140,7 @@ public static class BenchRunner
         try
         {
             using var engine = CrowdedArena.StartLevel(dir);
-            var truck = engine.FindWithTag("Player") ?? throw new InvalidOperationException("no truck in the level");
+            var truck = engine.FindWithTag(GameTags.Player) ?? throw new InvalidOperationException("no truck in the level");
             var vehicle = truck.GetComponent<VehicleController>()!;
             int vertices = vehicle.DentMeshes.Sum(f => f.Mesh?.VertexCount ?? 0);
             var side = truck.Transform.TransformPoint(new Vector3(1.0f, 0.9f, 0.4f));
@@ -207,7 +207,7 @@ public static class BenchRunner
         try
         {
             using var engine = CrowdedArena.StartLevel(dir);
-            var car = engine.FindWithTag("Enemy") ?? throw new InvalidOperationException("no enemy car in the level");
+            var car = engine.FindWithTag(GameTags.Enemy) ?? throw new InvalidOperationException("no enemy car in the level");
             var dents = car.GetComponent<EnemyDamage>()!;
             int vertices = dents.deformableMeshFilters.Sum(f => f.Mesh?.VertexCount ?? 0);
             var side = car.Transform.TransformPoint(new Vector3(1.0f, 0.8f, 0.4f));

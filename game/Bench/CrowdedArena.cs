@@ -36,14 +36,14 @@ public static class CrowdedArena
     public static int Fill(GameEngine engine, int enemies)
     {
         KeepPlaying(engine);
-        foreach (var car in engine.FindAllWithTag("Enemy").ToArray()) engine.Destroy(car);
+        foreach (var car in engine.FindAllWithTag(GameTags.Enemy).ToArray()) engine.Destroy(car);
         engine.RunFrame(Frame);
 
         var routes = engine.FindComponents<WaypointRoute>().ToArray();
         var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
         foreach (var template in templates)
             if (template.GetComponent<HealthScript>() is { } health) health.startingHealth = Unbreakable;
-        var truck = engine.FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
+        var truck = engine.FindWithTag(GameTags.Player)?.Transform.Position ?? Vector3.Zero;
         int placed = 0;
         foreach (var at in GridCells(truck))
         {
@@ -64,7 +64,7 @@ public static class CrowdedArena
 
     /// <summary>True while the level still runs as set up: time flows and every placed car is there.</summary>
     public static bool StillRunning(GameEngine engine, int placed) =>
-        engine.Time.Scale == 1f && engine.FindAllWithTag("Enemy").Count() == placed;
+        engine.Time.Scale == 1f && engine.FindAllWithTag(GameTags.Enemy).Count() == placed;
 
     /// <summary>No waves are counted, the clock stands, and the truck cannot be wrecked.</summary>
     static void KeepPlaying(GameEngine engine)
@@ -72,7 +72,7 @@ public static class CrowdedArena
         foreach (var task in engine.FindComponents<LevelBaseTask>()) task.Enabled = false;
         foreach (var task in engine.FindComponents<FreeModeScript>()) task.Enabled = false;
         if (engine.FindComponent<GamePlayHud>() is { } hud) hud.istime = false;
-        if (engine.FindWithTag("Player")?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
+        if (engine.FindWithTag(GameTags.Player)?.GetComponent<HealthScript>() is { } health) health.startingHealth = health.currentHealth = Unbreakable;
     }
 
     /// <summary>Start cells in a grid over the arena floor, off the ramps and away from the truck.</summary>

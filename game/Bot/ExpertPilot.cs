@@ -107,7 +107,7 @@ public sealed class ExpertPilot : IBotPilot
     float DrumBias(Vector3 position, Vector3 forward)
     {
         float bias = 0;
-        foreach (var drum in engine.FindAllWithTag("Drum"))
+        foreach (var drum in engine.FindAllWithTag(GameTags.Drum))
         {
             var to = drum.Transform.Position - position;
             to.Y = 0;

@@ -13,10 +13,10 @@ public static class SoundSwitches
     {
         if (MenuOrNull() is { } menu) { menu.OnSoundPressed(); return; }
         bool turningOff = !Constant.GetSoundStatus();
-        if (turningOff && engine.FindWithTag("Sound")?.GetComponent<SoundManager>() is { } sounds)
+        if (turningOff && engine.FindWithTag(GameTags.Sound)?.GetComponent<SoundManager>() is { } sounds)
         {
-            sounds.PlaySound(11);
-            sounds.PlaySound(37);
+            sounds.PlaySound(SoundIds.StopGeneral);
+            sounds.PlaySound(SoundIds.StopAnimal);
         }
         Constant.SetSoundStatus(turningOff);
     }

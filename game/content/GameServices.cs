@@ -33,7 +33,7 @@ public static class GameServices
     /// <summary>The sound manager survives scene loads by itself; it is made once per run.</summary>
     static void EnsureSound()
     {
-        if (GameEngine.Current.FindWithTag("Sound") == null) SoundManagerBuilder.Build();
+        if (GameEngine.Current.FindWithTag(GameTags.Sound) == null) SoundManagerBuilder.Build();
     }
 
     /// <summary>The ad bridge is carried from the start-up scene, so the ad layer starts once per run.</summary>

@@ -26,5 +26,5 @@ public sealed class CareerScreens : Component
         dialog?.SetActive(false);
     }
 
-    void Click() => Engine.FindWithTag("Sound")?.GetComponent<SoundManager>()?.PlaySound(0);
+    void Click() => Engine.FindWithTag(GameTags.Sound)?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
 }

@@ -17,7 +17,7 @@ public sealed class DifficultyPicker : Component
 
     public void Pick(int choice)
     {
-        Engine.FindWithTag("Sound")?.GetComponent<SoundManager>()?.PlaySound(0);
+        Engine.FindWithTag(GameTags.Sound)?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
         Difficulty.Stored.Set(choice);
         Show();
     }

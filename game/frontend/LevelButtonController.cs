@@ -41,7 +41,7 @@ public sealed class LevelButtonController : Component
     public void OnPlayPressed()
     {
         AdManager.Find()?.ShowInterstitial();
-        Engine.FindWithTag("Sound")?.GetComponent<SoundManager>()?.PlaySound(0);
+        Engine.FindWithTag(GameTags.Sound)?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
         if (IsSmallLevel) Constant.Selected_Level = level;
         menu!.activeCarSelection();
     }

@@ -26,6 +26,6 @@ public sealed class MainMenu3D : Component
     public IEnumerator StartCamraRotation()
     {
         yield return Wait.ForSeconds(RotationDelay);
-        Engine.FindWithTag("MainCamera")?.GetComponent<SmoothFollowMainMenu>()?.switchTarget();
+        Engine.FindWithTag(GameTags.MainCamera)?.GetComponent<SmoothFollowMainMenu>()?.switchTarget();
     }
 }

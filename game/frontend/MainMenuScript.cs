@@ -66,7 +66,7 @@ public sealed class MainMenuScript : Component
 
     protected override void OnStart()
     {
-        SoundManager = Engine.FindWithTag("Sound");
+        SoundManager = Engine.FindWithTag(GameTags.Sound);
         var music = MenuMusic!.GetComponent<AudioSource>()!;
         if (Constant.GetMusicStatus()) music.Stop();
         else music.Play();
@@ -292,8 +292,8 @@ public sealed class MainMenuScript : Component
             return;
         }
         var sounds = SoundManager?.GetComponent<SoundManager>();
-        sounds?.PlaySound(11);
-        sounds?.PlaySound(37);
+        sounds?.PlaySound(SoundIds.StopGeneral);
+        sounds?.PlaySound(SoundIds.StopAnimal);
         SoundOff!.SetActive(true);
         SoundON!.SetActive(false);
         Constant.SetSoundStatus(true);
@@ -375,7 +375,7 @@ public sealed class MainMenuScript : Component
 
     // ---- helpers ---------------------------------------------------------------------------------
 
-    void ClickSound() => SoundManager?.GetComponent<SoundManager>()?.PlaySound(0);
+    void ClickSound() => SoundManager?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
 
     static AdManager? Ads() => AdManager.Find();
 

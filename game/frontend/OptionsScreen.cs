@@ -102,5 +102,5 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
-    void ClickSound() => Engine.FindWithTag("Sound")?.GetComponent<SoundManager>()?.PlaySound(0);
+    void ClickSound() => Engine.FindWithTag(GameTags.Sound)?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
 }

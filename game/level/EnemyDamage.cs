@@ -12,7 +12,7 @@ namespace Scrapjaw.Game;
 /// </summary>
 public sealed class EnemyDamage : Component
 {
-    public const string HealthTag = "Health";
+    public const string HealthTag = GameTags.Health;
 
     public bool useDamage;
     public MeshFilter[] deformableMeshFilters = [];

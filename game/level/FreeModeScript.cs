@@ -13,7 +13,7 @@ namespace Scrapjaw.Game;
 public sealed class FreeModeScript : WaveRunner
 {
     public const float GarageDelay = 4f;
-    public const int InterludeSound = 43;
+    public const int InterludeSound = SoundIds.CutScene;
 
     public GameObject[] EnemyCars = [];
     public Vector3[] EnemyCarPos = [];
@@ -33,7 +33,7 @@ public sealed class FreeModeScript : WaveRunner
     protected override void OnStart()
     {
         base.OnStart();
-        PlayerCar = Engine.FindWithTag("Player");
+        PlayerCar = Engine.FindWithTag(GameTags.Player);
     }
 
     // The table of waves repeats for ever.

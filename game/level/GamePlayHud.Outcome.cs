@@ -53,7 +53,7 @@ public sealed partial class GamePlayHud
         }
         Verdict = LevelVerdict.Won;
         Ads("the win")?.ShowRewardedVideo();
-        Sound(11);
+        Sound(SoundIds.StopGeneral);
         Engine.Log.Write("Calling Stop Sound");
         StartSequence(ShowLevelComplete());
     }
@@ -62,7 +62,7 @@ public sealed partial class GamePlayHud
     {
         istime = false;
         yield return Wait.ForSeconds(2f);
-        Sound(1);
+        Sound(SoundIds.LevelSuccess);
         LevelComplete?.SetActive(true);
         OpenLevels.Won(SelectedLevel, Store);
         StartSequence(showSuccessAds());
@@ -149,7 +149,7 @@ public sealed partial class GamePlayHud
 
     public void CloseLevelUpDialog()
     {
-        Sound(0);
+        Sound(SoundIds.ButtonClick);
         LevelupDialog?.SetActive(false);
         if (!rateUsAfterLevelUp) return;
         rateUsAfterLevelUp = false;
@@ -183,8 +183,8 @@ public sealed partial class GamePlayHud
         if (FailReason != null) FailReason.Text = Verdict == LevelVerdict.TimedOut ? TimedOutText : WreckedText;
         NoReviveNotice?.SetActive(Verdict == LevelVerdict.TimedOut);
         LevelFail?.SetActive(true);
-        Sound(11);
-        Sound(2);
+        Sound(SoundIds.StopGeneral);
+        Sound(SoundIds.LevelFail);
     }
 
     IEnumerator showFailedAd()
@@ -303,9 +303,9 @@ public sealed partial class GamePlayHud
 
     public void OnRestartPressed()
     {
-        Sound(38);
-        Sound(11);
-        Sound(0);
+        Sound(SoundIds.StopDeath);
+        Sound(SoundIds.StopGeneral);
+        Sound(SoundIds.ButtonClick);
         StoreExperienceOnLeaving();
         Constant.PayerCurrentXP = 0;
         Engine.Time.Scale = RunningScale;

@@ -1,3 +1,4 @@
+using Scrapjaw.Game.Content.Levels;
 using System.Globalization;
 using Scrapjaw.Platform;
 using SoundManagerComponent = Scrapjaw.Game.SoundManager;
@@ -11,14 +12,14 @@ namespace Scrapjaw.Game;
 /// </summary>
 public sealed partial class GamePlayHud : Component
 {
-    public const string HudTag = "Menu";
+    public const string HudTag = GameTags.Hud;
     /// <summary>Stored while a level is being played; deleted when the application quits from it.</summary>
-    public const string BackFromGamePlayKey = "BackFromGP";
+    public const string BackFromGamePlayKey = StoredKeys.BackFromGP;
     public const float RunningScale = 1f;
     public const float ObjectiveScale = 0.00001f;
     public const float PausedScale = 0.0001f;
     /// <summary>The level that keeps a score, and whose run ends only by a loss.</summary>
-    public const int SurvivalLevel = 13;
+    public const int SurvivalLevel = LevelTable.SurvivalLevel;
 
     public GameObject? HighestScore;
     public GameObject? CurrentScore;
@@ -74,7 +75,7 @@ public sealed partial class GamePlayHud : Component
     {
         Store.SetInt(BackFromGamePlayKey, 1);
         FindSoundManager();
-        Player = Engine.FindWithTag("Player");
+        Player = Engine.FindWithTag(GameTags.Player);
         StartMusic();
         if (Constant.Selected_Level == SurvivalLevel) ShowScores();
         int entry = Constant.Selected_Level - 1;
@@ -85,8 +86,8 @@ public sealed partial class GamePlayHud : Component
 
     void FindSoundManager()
     {
-        var sound = Engine.FindWithTag("Sound");
-        var spare = Engine.FindWithTag("SoundTemp");
+        var sound = Engine.FindWithTag(GameTags.Sound);
+        var spare = Engine.FindWithTag(GameTags.SoundTemp);
         SoundManager = sound ?? spare;
         if (sound != null && spare != null) spare.SetActive(false);
         if (SoundManager == null) Engine.Log.Write("GamePlayHud: no object tagged 'Sound' or 'SoundTemp'; the level plays without its effects");
@@ -205,8 +206,8 @@ public sealed partial class GamePlayHud : Component
     public void CloseObjectiveDialog()
     {
         isCloseObjective = true;
-        Sound(11);
-        Sound(0);
+        Sound(SoundIds.StopGeneral);
+        Sound(SoundIds.ButtonClick);
         Engine.Time.Scale = RunningScale;
         Objectivedialog?.SetActive(false);
     }
@@ -243,9 +244,9 @@ public sealed partial class GamePlayHud : Component
     /// <summary>Stops the effect and death sounds, then clicks.</summary>
     void StopEffectsAndClick()
     {
-        Sound(11);
-        Sound(38);
-        Sound(0);
+        Sound(SoundIds.StopGeneral);
+        Sound(SoundIds.StopDeath);
+        Sound(SoundIds.ButtonClick);
     }
 
     void Sound(int id) => SoundManager?.GetComponent<SoundManagerComponent>()?.PlaySound(id);

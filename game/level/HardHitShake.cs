@@ -19,7 +19,7 @@ public sealed class HardHitShake : Component, IVehicleContactStep
         // The player may turn the jolt off (it can be hard on some eyes).
         if (speed < HardHitSpeed || !GameOptions.IsOn(GameOptions.CameraShake)) return;
         // The camera is looked up once, not at every hard hit of every car.
-        if (shake == null || shake.GameObject.IsDestroyed) shake = Engine.FindWithTag("MainCamera")?.GetComponent<CameraShake>();
+        if (shake == null || shake.GameObject.IsDestroyed) shake = Engine.FindWithTag(GameTags.MainCamera)?.GetComponent<CameraShake>();
         shake?.Shake(Math.Clamp((speed - HardHitSpeed) * ShakePerMetrePerSecond + 0.08f, 0.08f, MaxShake), Seconds);
     }
 }

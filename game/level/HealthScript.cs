@@ -1,3 +1,4 @@
+using Scrapjaw.Game.Content.Levels;
 using System.Collections;
 using System.Numerics;
 using Scrapjaw.Platform;
@@ -13,8 +14,8 @@ namespace Scrapjaw.Game;
 /// </summary>
 public sealed class HealthScript : Component, IProbeFields
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
+    public const string PlayerTag = GameTags.Player;
+    public const string EnemyTag = GameTags.Enemy;
     /// <summary>Health share at or below which the truck smokes.</summary>
     public const float TruckSmokeShare = 0.4f;
     /// <summary>Health share at or below which an enemy car smokes.</summary>
@@ -89,7 +90,7 @@ public sealed class HealthScript : Component, IProbeFields
     {
         Constant.EnemyTaskLevelBase--;
         Constant.PayerCurrentXP += WreckExperience;
-        if (Constant.Selected_Level == 13) Menu?.UpdateScore(1);
+        if (Constant.Selected_Level == LevelTable.SurvivalLevel) Menu?.UpdateScore(1);
         HealthBar?.SetActive(false);
         ReplayMarks.Wreck(GameObject);
         if (GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;

@@ -26,7 +26,7 @@ public sealed class LevelBaseTask : WaveRunner
 
     protected override void LastWaveCleared()
     {
-        Engine.FindWithTag("Menu")?.GetComponent<GamePlayHud>()?.ShowLevelCompleteDialog();
+        Engine.FindWithTag(GameTags.Hud)?.GetComponent<GamePlayHud>()?.ShowLevelCompleteDialog();
         isLevelComplete = true;
     }
 

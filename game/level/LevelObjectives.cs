@@ -1,3 +1,4 @@
+using Scrapjaw.Game.Content.Levels;
 namespace Scrapjaw.Game;
 
 /// <summary>What each level's opening dialog says and whether it is fought by day or by night.</summary>
@@ -18,7 +19,7 @@ public static class LevelObjectives
         10 => (true, Constant.ObjectiveLvl10),
         11 => (false, Constant.ObjectiveLvl10),
         12 => (true, Constant.ObjectiveLvl10),
-        13 => (true, Constant.ObjectiveLvl11),
+        LevelTable.SurvivalLevel => (true, Constant.ObjectiveLvl11),
         // Episode 2 alternates sunset and night fights; episode 3 is fought under the floodlights.
         >= 14 and <= 19 => (level % 2 == 1, Constant.ObjectiveLvl10),
         20 => (true, Constant.ObjectiveLvl10),

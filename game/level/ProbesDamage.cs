@@ -8,7 +8,7 @@ namespace Scrapjaw.Game;
 /// </summary>
 public sealed class ProbesDamage : Component
 {
-    public const string DrumTag = "Drum";
+    public const string DrumTag = GameTags.Drum;
 
     public float damage = 5f;
     public GameObject? Explosion;

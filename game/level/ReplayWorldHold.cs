@@ -19,7 +19,7 @@ public sealed class ReplayWorldHold
         this.engine = engine;
         scale = engine.Time.Scale;
         engine.Time.Scale = 0f;
-        foreach (var tag in new[] { HealthScript.PlayerTag, HealthScript.EnemyTag, "MainCamera" })
+        foreach (var tag in new[] { HealthScript.PlayerTag, HealthScript.EnemyTag, GameTags.MainCamera })
             hidden.AddRange(engine.FindAllWithTag(tag));
         foreach (var root in engine.Scenes.Active.Roots)
             if (root != keepShown) CollectScreens(root.Transform);

@@ -33,9 +33,9 @@ public abstract class WaveRunner : Component
     {
         overlays = new InterludeOverlays();
         Constant.EnemyTaskLevelBase = WaveTask[index];
-        MainCamera = Engine.FindWithTag("MainCamera");
-        canvas = Engine.FindWithTag("Menu");
-        SoundManager = Engine.FindWithTag("Sound");
+        MainCamera = Engine.FindWithTag(GameTags.MainCamera);
+        canvas = Engine.FindWithTag(GameTags.Hud);
+        SoundManager = Engine.FindWithTag(GameTags.Sound);
         BackCamera ??= WaveInterlude.TruckRearView(Engine);
     }
 

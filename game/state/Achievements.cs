@@ -1,3 +1,4 @@
+using Scrapjaw.Game.Content.Levels;
 using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
@@ -27,7 +28,7 @@ public static class Achievements
     public const int IronWillWaves = 10;
 
     const int Trucks = 4;
-    const int Levels = 30, LevelsPerEpisode = 10, SurvivalLevel = 13;
+    const int Levels = 30, LevelsPerEpisode = OpenLevels.PerEpisode, SurvivalLevel = LevelTable.SurvivalLevel;
 
     static int Stat(SettingsStore s, string key) => CareerStats.Read(s, key);
 

@@ -9,16 +9,16 @@ namespace Scrapjaw.Game;
 public static class Constant
 {
     // Stored key names.
-    public const string IsfirsttimeReward = "IsfirsttimeReward";
-    public const string level = "Level";
-    public const string XP = "PlayerXP";
-    public const string MaxXP = "MaxXp";
-    public const string PlayerLevel = "PlayerLevel";
-    public const string MenuMusic = "MenuMusic";
-    public const string Sound = "Sound";
-    public const string RateUs = "RateUs";
-    public const string PlayerCoins = "Coins";
-    public const string HighScore = "HigheScore";
+    public const string IsfirsttimeReward = StoredKeys.FirstTimeReward;
+    public const string level = StoredKeys.Level;
+    public const string XP = StoredKeys.PlayerXP;
+    public const string MaxXP = StoredKeys.MaxXp;
+    public const string PlayerLevel = StoredKeys.PlayerLevel;
+    public const string MenuMusic = StoredKeys.MenuMusic;
+    public const string Sound = StoredKeys.Sound;
+    public const string RateUs = StoredKeys.RateUs;
+    public const string PlayerCoins = StoredKeys.Coins;
+    public const string HighScore = StoredKeys.HighScore;
 
     // Scene names.
     public const string HomeScreen = SceneNames.MainMenu;

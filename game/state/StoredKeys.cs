@@ -3,11 +3,32 @@ using System.Collections.Concurrent;
 namespace Scrapjaw.Game;
 
 /// <summary>
-/// Stored key names that the game spells directly (the rest are fields of <see cref="Constant"/>,
-/// and the advertising consent keys belong to <see cref="Scrapjaw.Platform.AdConsentScreen"/>).
+/// The game's stored keys, each spelled here once (<see cref="Constant"/> shows some of them under
+/// its own names; settings with a default are declared by their descriptors, and the engine's
+/// layers keep their own, as the advertising consent keys of <see cref="Scrapjaw.Platform.AdConsentScreen"/>).
 /// </summary>
 public static class StoredKeys
 {
+    /// <summary>1 once the first daily reward has been handed out.</summary>
+    public const string FirstTimeReward = "IsfirsttimeReward";
+    /// <summary>The highest open level.</summary>
+    public const string Level = "Level";
+    /// <summary>The driver's experience towards the next driver level.</summary>
+    public const string PlayerXP = "PlayerXP";
+    /// <summary>The experience the next driver level needs.</summary>
+    public const string MaxXp = "MaxXp";
+    /// <summary>The driver's level.</summary>
+    public const string PlayerLevel = "PlayerLevel";
+    /// <summary>1 when the music is switched off.</summary>
+    public const string MenuMusic = "MenuMusic";
+    /// <summary>1 when the sound effects are switched off.</summary>
+    public const string Sound = "Sound";
+    /// <summary>1 once the rate-us prompt has been answered.</summary>
+    public const string RateUs = "RateUs";
+    /// <summary>The player's coins.</summary>
+    public const string Coins = "Coins";
+    /// <summary>The survival level's best score.</summary>
+    public const string HighScore = "HigheScore";
     /// <summary>1 once the player has accepted the game's own consent dialog.</summary>
     public const string ConsentGiven = "ConsentDialouge";
     /// <summary>The garage index of the truck to spawn in a level.</summary>

@@ -45,10 +45,12 @@ sealed class CameraPass : IDisposable
 
     /// <summary>
     /// Draws the given part of every camera's picture into the current target. <paramref name="samples"/>
-    /// is the multisampled target being drawn into, bound again after a mirror's own target.
+    /// is the multisampled target being drawn into, bound again after a mirror's own target;
+    /// <paramref name="sceneScale"/> is the share of the window's size that target has.
     /// </summary>
-    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame, ScenePart part = ScenePart.Whole, SmoothedTargets? samples = null)
+    public void DrawAll(SceneSnapshot scene, int screenWidth, int screenHeight, float uiScale, long frame, ScenePart part = ScenePart.Whole, SmoothedTargets? samples = null, float sceneScale = 1f)
     {
+        int Scaled(int pixels) => (int)MathF.Round(pixels * sceneScale);
         if (scene.Cameras.Count == 0) return;
         var light = scene.Light;
         var lightColor = light == null ? Vector3.One : light.Color.ToVector3() * MathF.Max(0, light.Intensity);
@@ -78,9 +80,15 @@ sealed class CameraPass : IDisposable
             }
             else
             {
-                Raylib.BeginScissorMode(x, y, w, h);
-                DrawView(scene, view, x, screenHeight - y - h, w, h, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), lightColor, ambient, frame, part);
-                Raylib.EndScissorMode();
+                // The view's pixels in the target, which is the window's size times the scene's scale.
+                int targetWidth = Scaled(Raylib.GetRenderWidth()), targetHeight = Scaled(Raylib.GetRenderHeight());
+                int sx = Scaled(x), sy = Scaled(y), sw = Math.Min(Scaled(w), targetWidth - sx), sh = Math.Min(Scaled(h), targetHeight - sy);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(sx, targetHeight - sy - sh, sw, sh);
+                DrawView(scene, view, sx, targetHeight - sy - sh, sw, sh, targetWidth, targetHeight, lightColor, ambient, frame, part);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
             }
             if (view.Camera.Frame is { } frameColor && part != ScenePart.Backdrop)
             {

@@ -13,7 +13,7 @@ static unsafe class GlCalls
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00;
     public const int Rgba8 = 0x8058, DepthComponent24 = 0x81A6;
-    public const int ColorBufferBit = 0x4000, Nearest = 0x2600, FramebufferComplete = 0x8CD5;
+    public const int ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601, FramebufferComplete = 0x8CD5;
 
     static delegate* unmanaged<int, uint*, void> genFramebuffers;
     static delegate* unmanaged<int, uint, void> bindFramebuffer;
@@ -92,6 +92,15 @@ static unsafe class GlCalls
         bindFramebuffer(ReadFramebuffer, from);
         bindFramebuffer(DrawFramebuffer, to);
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        bindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Copies the colour of a plain framebuffer into another of a different size, filtered bilinearly.</summary>
+    public static void BlitStretched(uint from, uint to, int fromWidth, int fromHeight, int toWidth, int toHeight)
+    {
+        bindFramebuffer(ReadFramebuffer, from);
+        bindFramebuffer(DrawFramebuffer, to);
+        blitFramebuffer(0, 0, fromWidth, fromHeight, 0, 0, toWidth, toHeight, ColorBufferBit, Linear);
         bindFramebuffer(Framebuffer, 0);
     }
 }

@@ -64,8 +64,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>A screenshot the player asked for: a note on screen names the file and the path is printed.</summary>
     public void RequestAnnouncedScreenshot(string file) => screenshots.Enqueue((file, true));
 
-    /// <summary>The share of the window's size the 3D scene is drawn at (1: full size).</summary>
-    public float SceneScale => 1f;
+    /// <summary>
+    /// The share of the window's size the 3D scene is drawn at (1: full size), from the next frame
+    /// on; the widgets are always drawn at the window's size. Needs the renderer's own targets.
+    /// </summary>
+    public float SceneScale
+    {
+        get => smoothed == null ? 1f : sceneScale;
+        set => sceneScale = Math.Clamp(value, MinSceneScale, 1f);
+    }
+
+    public const float MinSceneScale = 0.5f;
+    float sceneScale = 1f;
 
     /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
     public bool SmoothEdges { get; set; }
@@ -125,7 +135,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     void DrawScene(int width, int height, float uiScale)
     {
-        if (smoothed == null || !SmoothEdges || snapshot.Cameras.Count == 0 || !smoothed.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        float scale = SceneScale;
+        bool scaled = scale < 1f;
+        int pictureWidth = Math.Max(1, (int)MathF.Round(windowWidth * scale)), pictureHeight = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        if (smoothed == null || !(SmoothEdges || scaled) || snapshot.Cameras.Count == 0
+            || !smoothed.Prepare(pictureWidth, pictureHeight, SmoothEdges ? SmoothedTargets.Samples : 0))
         {
             cameras.DrawAll(snapshot, width, height, uiScale, frame);
             return;
@@ -133,16 +148,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (CameraPass.BackdropCanGoFirst(snapshot))
         {
             smoothed.BeginBackdrop();
-            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Backdrop);
+            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Backdrop, smoothed, scale);
             smoothed.BeginObjectsOverBackdrop();
-            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Objects, smoothed);
+            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Objects, smoothed, scale);
         }
         else
         {
             smoothed.BeginWhole();
-            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Whole, smoothed);
+            cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Whole, smoothed, scale);
         }
-        smoothed.ResolveOntoWindow();
+        smoothed.ResolveOntoWindow(windowWidth, windowHeight);
     }
 
     /// <summary>Saves the frame drawn so far; returns the full path, or null when it could not be saved.</summary>

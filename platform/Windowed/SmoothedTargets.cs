@@ -11,6 +11,10 @@ namespace Scrapjaw.Platform;
 /// the objects follow with it on. The picture is the one a fully multisampled view would give. (On
 /// a software renderer a multisampled draw costs the same for every pixel it touches, hidden or
 /// not, and the floor alone fills most of the view.)
+///
+/// The same target draws the scene below the window's size when the player asks for a lower render
+/// scale: it is then resolved into a plain target of its own size and stretched onto the window
+/// with bilinear filtering, so the widgets drawn afterwards stay sharp at the window's size.
 /// </summary>
 sealed class SmoothedTargets : IDisposable
 {
@@ -18,7 +22,9 @@ sealed class SmoothedTargets : IDisposable
 
     readonly PlatformLog log;
     uint framebuffer, color, depth;
-    int width, height;
+    /// <summary>The plain target a scaled-down multisampled picture is resolved into before it is stretched.</summary>
+    uint resolved, resolvedColor;
+    int width, height, samples;
     bool failed;
 
     public SmoothedTargets(PlatformLog log) => this.log = log;
@@ -26,19 +32,30 @@ sealed class SmoothedTargets : IDisposable
     /// <summary>Whether the multisampling calls are there; asked before the window opens.</summary>
     public static bool Supported() => GlCalls.TryLoad();
 
-    /// <summary>Makes (or remakes, after a resize) the target for a framebuffer of this size; false when it cannot.</summary>
-    public bool Prepare(int framebufferWidth, int framebufferHeight)
+    /// <summary>
+    /// Makes (or remakes, after a resize or a change of scale or smoothing) the target for a picture
+    /// of this size with this many samples a pixel (0: one, unsmoothed); false when it cannot.
+    /// </summary>
+    public bool Prepare(int pictureWidth, int pictureHeight, int samplesPerPixel = Samples)
     {
-        if (failed || framebufferWidth <= 0 || framebufferHeight <= 0) return false;
-        if (framebuffer != 0 && framebufferWidth == width && framebufferHeight == height) return true;
+        if (failed || pictureWidth <= 0 || pictureHeight <= 0) return false;
+        if (framebuffer != 0 && pictureWidth == width && pictureHeight == height && samplesPerPixel == samples) return true;
         Release();
-        width = framebufferWidth;
-        height = framebufferHeight;
+        width = pictureWidth;
+        height = pictureHeight;
+        samples = samplesPerPixel;
         framebuffer = GlCalls.GenFramebuffer();
         GlCalls.BindFramebuffer(GlCalls.Framebuffer, framebuffer);
-        color = GlCalls.AttachMultisampled(GlCalls.ColorAttachment0, GlCalls.Rgba8, Samples, width, height);
-        depth = GlCalls.AttachMultisampled(GlCalls.DepthAttachment, GlCalls.DepthComponent24, Samples, width, height);
+        color = GlCalls.AttachMultisampled(GlCalls.ColorAttachment0, GlCalls.Rgba8, samples, width, height);
+        depth = GlCalls.AttachMultisampled(GlCalls.DepthAttachment, GlCalls.DepthComponent24, samples, width, height);
         bool complete = GlCalls.BoundFramebufferComplete();
+        if (complete && samples > 0)
+        {
+            resolved = GlCalls.GenFramebuffer();
+            GlCalls.BindFramebuffer(GlCalls.Framebuffer, resolved);
+            resolvedColor = GlCalls.AttachMultisampled(GlCalls.ColorAttachment0, GlCalls.Rgba8, 0, width, height);
+            complete = GlCalls.BoundFramebufferComplete();
+        }
         GlCalls.BindFramebuffer(GlCalls.Framebuffer, 0);
         if (complete) return true;
         log.Write("renderer: the multisampled target could not be made; edges are drawn unsmoothed");
@@ -76,14 +93,31 @@ sealed class SmoothedTargets : IDisposable
         Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
     }
 
-    /// <summary>Points drawing at the samples again (after a mirror drew into its own target).</summary>
-    public void Bind() => GlCalls.BindFramebuffer(GlCalls.Framebuffer, framebuffer);
+    /// <summary>
+    /// Points drawing at the samples again (after a mirror drew into its own target). The 2D
+    /// projection stays the window's, so pictures placed in window pixels land scaled in the target.
+    /// </summary>
+    public void Bind()
+    {
+        GlCalls.BindFramebuffer(GlCalls.Framebuffer, framebuffer);
+        Rlgl.Viewport(0, 0, width, height);
+    }
 
-    /// <summary>Resolves the samples onto the window and goes on drawing there.</summary>
-    public void ResolveOntoWindow()
+    /// <summary>Resolves the samples onto the window, stretched to its size, and goes on drawing there.</summary>
+    public void ResolveOntoWindow(int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        GlCalls.Blit(framebuffer, 0, width, height);
+        if (width == windowWidth && height == windowHeight)
+            GlCalls.Blit(framebuffer, 0, width, height);
+        else if (samples == 0)
+            GlCalls.BlitStretched(framebuffer, 0, width, height, windowWidth, windowHeight);
+        else
+        {
+            // Samples resolve only into a target of their own size; that one is stretched.
+            GlCalls.Blit(framebuffer, resolved, width, height);
+            GlCalls.BlitStretched(resolved, 0, width, height, windowWidth, windowHeight);
+        }
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }
 
     void Release()
@@ -91,7 +125,9 @@ sealed class SmoothedTargets : IDisposable
         GlCalls.DeleteFramebuffer(framebuffer);
         GlCalls.DeleteRenderbuffer(color);
         GlCalls.DeleteRenderbuffer(depth);
-        framebuffer = color = depth = 0;
+        GlCalls.DeleteFramebuffer(resolved);
+        GlCalls.DeleteRenderbuffer(resolvedColor);
+        framebuffer = color = depth = resolved = resolvedColor = 0;
     }
 
     public void Dispose() => Release();

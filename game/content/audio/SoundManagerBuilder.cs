@@ -10,7 +10,7 @@ public static class SoundManagerBuilder
     public static SoundManager Build()
     {
         var go = GameObject.Create(ObjectName);
-        go.Tag = "Sound";
+        go.Tag = GameTags.Sound;
         var m = go.AddComponent<SoundManager>();
         go.AddComponent<SoundSwitch>();
 

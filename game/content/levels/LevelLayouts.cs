@@ -188,7 +188,7 @@ public static class LevelLayouts
     public static GameObject Drum(GameObject parent, string name, Vector3 at)
     {
         var drum = parent.CreateChild(name);
-        drum.Tag = "Drum";
+        drum.Tag = GameTags.Drum;
         drum.Transform.LocalPosition = at;
         drum.AddComponent<MeshFilter>().Mesh = ArenaModels.Drum;
         drum.AddComponent<MeshRenderer>().Material = Arena.MetalMaterial;

@@ -74,10 +74,10 @@ public static class CarFactory
         var shape = CarDesigns.For(kind);
         var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, EnemySpecs.For(kind), "Enemy", 0);
         var ai = car.Root.AddComponent<AiDriver>();
-        ai.TargetTag = "Player";
+        ai.TargetTag = GameTags.Player;
         ai.RouteSpeedShare = EnemySpecs.RouteSpeedShare;
         var bar = car.Root.CreateChild("HealthBar");
-        bar.Tag = "Health";
+        bar.Tag = GameTags.Health;
         bar.Transform.LocalPosition = new Vector3(0, shape.RoofTop + 0.9f, 0);
         bar.AddComponent<MeshFilter>().Mesh = EffectModels.HealthBar;
         bar.AddComponent<MeshRenderer>().Material = EffectModels.HealthBarMaterial;

@@ -21,7 +21,7 @@ public static class RadarFitting
         radar.Scale = 0.7f;
         radar.Distance = 300;
         radar.ScaleIndicator = 1f;
-        radar.EnemyTag = ["Enemy"];
+        radar.EnemyTag = [GameTags.Enemy];
         radar.Navtexture = [RadarArt.EnemyBlip];
         radar.NavBG = RadarArt.Background;
         radar.NavCompass = RadarArt.Compass;

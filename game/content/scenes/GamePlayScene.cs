@@ -30,7 +30,7 @@ public static class GamePlayScene
     public static ChaseCamera MainCamera(Vector3 start)
     {
         var cameraObject = GameObject.Create("MainCamera");
-        cameraObject.Tag = "MainCamera";
+        cameraObject.Tag = GameTags.MainCamera;
         cameraObject.Transform.LocalPosition = start + new Vector3(0, 6f, -8f);
         cameraObject.AddComponent<Camera>().FieldOfView = 62f;
         var chase = cameraObject.AddComponent<ChaseCamera>();

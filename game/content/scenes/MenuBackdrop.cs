@@ -43,7 +43,7 @@ public static class MenuBackdrop
             car.Transform.SetParent(root.Transform, keepWorldPose: true);
             // Nobody plays in the menu: no player tag, no radar, no engine drone under the music, and
             // without a player's truck the cars dent and spark but are never wrecked.
-            car.Tag = "Enemy";
+            car.Tag = GameTags.Enemy;
             if (car.GetComponent<RadarSystem>() is { } radar) radar.Enabled = false;
             if (car.GetComponent<VehicleAudio>() is { } audio) audio.EngineSound = null;
             // Health bars belong to a fight; the show in the menu has none.
@@ -59,12 +59,12 @@ public static class MenuBackdrop
         {
             var ai = cars[i].GetComponent<AiDriver>()!;
             ai.Target = cars[(i + 1) % cars.Count].Transform;
-            ai.TargetTag = "Enemy";
+            ai.TargetTag = GameTags.Enemy;
             cars[i].GetComponent<MainMenu3D>()!.AnotherCar = cars[(i + 1) % cars.Count];
         }
 
         var cameraObject = GameObject.Create("MainCamera");
-        cameraObject.Tag = "MainCamera";
+        cameraObject.Tag = GameTags.MainCamera;
         cameraObject.Transform.LocalPosition = new Vector3(0, 14, -40);
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
         var follow = cameraObject.AddComponent<SmoothFollowMainMenu>();
