@@ -155,8 +155,3 @@ public class LevelSelectionTests
         Assert.True(game.Shown("UnlockBuy"));
     }
 }
-
-static class ObjectPaths
-{
-    public static GameObject transformFind(this GameObject go, string path) => go.Transform.Find(path)!.GameObject;
-}

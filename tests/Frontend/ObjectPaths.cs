@@ -1,0 +1,9 @@
+using Scrapjaw.Game;
+using Scrapjaw.Platform;
+
+namespace Scrapjaw.Tests.Frontend;
+
+static class ObjectPaths
+{
+    public static GameObject transformFind(this GameObject go, string path) => go.Transform.Find(path)!.GameObject;
+}
