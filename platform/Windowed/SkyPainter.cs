@@ -5,7 +5,7 @@ namespace Scrapjaw.Platform;
 
 /// <summary>
 /// Paints the sky behind a camera's scene: a small dome centred on the eye whose shader turns each
-/// view direction into the horizon-to-zenith gradient, a glow round the sun by day and stars at night.
+/// view direction into the horizon-to-zenith gradient, a glow round the sun and clouds by day, stars at night.
 ///
 /// It is drawn after the opaque meshes, pushed to the far plane and depth-tested, so it only fills
 /// the pixels the scene left empty: the same picture as painting it first and drawing over it, but
@@ -41,6 +41,12 @@ sealed unsafe class SkyPainter : IDisposable
         uniform vec3 sunColor;
         out vec4 finalColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
         void main()
         {
             vec3 d = normalize(direction);
@@ -49,6 +55,14 @@ sealed unsafe class SkyPainter : IDisposable
                 ? mix(horizon, zenith, pow(e, 0.5))
                 : horizon * mix(1.0, 0.7, min(-e * 3.0, 1.0));
         #ifdef SUN
+            if (e > 0.02)
+            {
+                // Clouds painted on a flat layer overhead: two sizes of lumps, thinning towards the horizon.
+                vec2 p = d.xz / e * 1.6;
+                float c = noise(p) * 0.65 + noise(p * 2.7 + 13.0) * 0.35;
+                float cover = smoothstep(0.5, 0.72, c) * smoothstep(0.02, 0.25, e);
+                color = mix(color, mix(horizon, vec3(1.0), 0.75), cover * 0.85);
+            }
             float s = max(dot(d, sunDir), 0.0);
             color += sunColor * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
         #endif
