@@ -27,7 +27,7 @@ public class CareerKeysTests
                 continue;
             }
             var focused = game.Engine.Ui.Navigation.Focused;
-            var way = focused == null ? System.Numerics.Vector2.UnitY : Centre(game, target) - Centre(game, focused.GameObject);
+            var way = focused == null ? new System.Numerics.Vector2(0, 1) : Centre(game, target) - Centre(game, focused.GameObject);
             game.PressPad(MathF.Abs(way.X) > MathF.Abs(way.Y)
                 ? way.X > 0 ? GamepadButton.DPadRight : GamepadButton.DPadLeft
                 : way.Y > 0 ? GamepadButton.DPadDown : GamepadButton.DPadUp);

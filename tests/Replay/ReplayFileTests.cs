@@ -14,7 +14,7 @@ public class ReplayFileTests
         r.Tracks.Add(new RecordedTrack(0, "truck:Wrecker", "Wrecker"));
         r.Tracks.Add(new RecordedTrack(1, "enemy:Sedan", "Sedan"));
         r.Clips.Add("crash");
-        r.Looks.Add(new ParticleLook(1, 0.2f, 0.5f, 1, Rgba.White, Rgba.Clear, Vector3.UnitY, 1, 0.3f, -Vector3.UnitY, 0.5f, 64, ParticleBlend.Additive, ParticleFacing.Camera));
+        r.Looks.Add(new ParticleLook(1, 0.2f, 0.5f, 1, Rgba.White, Rgba.Clear, new Vector3(0, 1, 0), 1, 0.3f, new Vector3(0, -1, 0), 0.5f, 64, ParticleBlend.Additive, ParticleFacing.Camera));
         for (int f = 0; f < 180; f++)
         {
             r.BeginFrame(f / 60f, 2);
