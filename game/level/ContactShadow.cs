@@ -23,7 +23,7 @@ public sealed class ContactShadow : Component
     protected override void OnStart()
     {
         vehicle = GetComponent<VehicleController>();
-        sun = Engine.FindComponent<DirectionalLight>();
+        sun = Engine.FindComponentShared<DirectionalLight>();
     }
 
     protected override void OnStep()

@@ -18,14 +18,7 @@ public sealed class NightLights : Component
     VehicleController? vehicle;
 
     // A wave starts many cars in one frame: they share one look-up of the sky.
-    static (GameEngine? Engine, long Frame, bool Night) lastLookUp;
-
-    static bool IsNight(GameEngine engine)
-    {
-        if (lastLookUp.Engine != engine || lastLookUp.Frame != engine.Time.FrameCount)
-            lastLookUp = (engine, engine.Time.FrameCount, engine.FindComponent<Sky>() is { Look: SkyLook.Night });
-        return lastLookUp.Night;
-    }
+    static bool IsNight(GameEngine engine) => engine.FindComponentShared<Sky>() is { Look: SkyLook.Night };
 
     protected override void OnStart()
     {
