@@ -35,15 +35,29 @@ public static class CrowdedArena
 
     /// <summary>
     /// Stops the level from ending, swaps its own cars for <paramref name="enemies"/> unbreakable ones
-    /// and returns how many were placed. They are made inside a frame, as a level releases a wave
-    /// (the frame's end makes their bodies); their start steps run in the next frame.
+    /// and returns how many were placed; their start steps run in the next frame.
     /// </summary>
     public static int Fill(GameEngine engine, int enemies)
+    {
+        Clear(engine);
+        return Drop(engine, enemies);
+    }
+
+    /// <summary>No waves are counted, the clock stands, and the level's own cars are gone (after one frame).</summary>
+    public static void Clear(GameEngine engine)
     {
         KeepPlaying(engine);
         foreach (var car in engine.FindAllWithTag(GameTags.Enemy).ToArray()) engine.Destroy(car);
         engine.RunFrame(Frame);
+    }
 
+    /// <summary>
+    /// One frame in which <paramref name="enemies"/> cars are made, as a level releases a wave (the
+    /// frame's end makes their bodies); returns how many were placed. Their start steps run in the
+    /// next frame.
+    /// </summary>
+    public static int Drop(GameEngine engine, int enemies)
+    {
         int placed = 0;
         var drop = GameObject.Create("CarDrop").AddComponent<CarDrop>();
         drop.Drop = () => placed = Place(engine, enemies);
