@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The garage interlude as it plays, on the garage camera: the workshop is there only while the

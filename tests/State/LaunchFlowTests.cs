@@ -1,5 +1,3 @@
-using Scrapjaw.Game;
-
 namespace Scrapjaw.Tests.State;
 
 public class LaunchFlowTests
