@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// The share of the window's size the 3D scene is drawn at before it is stretched onto the window

@@ -71,7 +71,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public float SceneScale
     {
         get => smoothed == null ? 1f : sceneScale;
-        set => sceneScale = Math.Clamp(value, Platform.SceneScale.MinAutomatic, 1f);
+        set => sceneScale = Math.Clamp(value, Core.SceneScale.MinAutomatic, 1f);
     }
 
     float sceneScale = 1f;
@@ -137,7 +137,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         float scale = SceneScale;
         bool scaled = scale < 1f;
-        var (pictureWidth, pictureHeight) = Platform.SceneScale.TargetSize(windowWidth, windowHeight, scale);
+        var (pictureWidth, pictureHeight) = Core.SceneScale.TargetSize(windowWidth, windowHeight, scale);
         if (smoothed == null || !(SmoothEdges || scaled) || snapshot.Cameras.Count == 0
             || !smoothed.Prepare(pictureWidth, pictureHeight, SmoothEdges ? SmoothedTargets.Samples : 0))
         {
