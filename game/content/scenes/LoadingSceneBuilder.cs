@@ -3,7 +3,7 @@ using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Content;
 
-/// <summary>"Loading": the title backdrop with a falling bar while the next scene loads in the background.</summary>
+/// <summary>"Loading": the title backdrop with a bar that fills as the next scene loads in the background.</summary>
 public static class LoadingSceneBuilder
 {
     public static void Build(Scene scene)
@@ -20,7 +20,7 @@ public static class LoadingSceneBuilder
         var filler = fill.AddComponent<UiImage>();
         filler.Color = Palette.Accent;
         filler.FillMethod = FillMethod.Horizontal;
-        filler.FillAmount = 1f;
+        filler.FillAmount = 0f;
         filler.CornerRadius = 0.5f;
 
         var loading = bar.AddComponent<Loading>();

@@ -14,6 +14,8 @@ public static class StartUpScene
         UiKit.Label(ui, "Hint", "Warming up the engines...", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(800, 40), 24, Palette.TextDim);
 
         GameObject.Create("GameState").AddComponent<GameState>();
+        // Behind the backdrop: the renderer's first draws of each kind of surface happen now, not in the menu's first frame.
+        GameObject.Create("RendererWarmUp").AddComponent<RendererWarmUp>();
         GameServices.Ensure();
     }
 }
