@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// Work that has to run on the drawing thread, a slice a frame within a time budget: sending meshes

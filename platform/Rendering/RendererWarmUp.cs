@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// A tiny stage with one of every kind of surface the renderer draws (glossy, matte, cut-out,

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Scenes;
 
 /// <summary>
 /// The meshes and textures that scene preparations made on their workers, kept in the order they

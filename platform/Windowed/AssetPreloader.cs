@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Sends what scene preparations made (see <see cref="PreparedAssets"/>) to the graphics chip in

@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Rendering;
 
 /// <summary>The pieces that keep the first frames of the menu and a level short: sliced uploads, mip chains, the stall log.</summary>
