@@ -30,32 +30,48 @@ public static class WaveStage
         return dialog;
     }
 
-    /// <summary>The garage: a concrete bay with striped walls and strip lights, and its camera (inactive) with the flight clip.</summary>
-    public static (GameObject Camera, Animator Flight) Garage(GameObject parent)
+    /// <summary>
+    /// The garage: a workshop seen from inside, shown only while its camera is; the camera (inactive)
+    /// with its flight, which never leaves the room, and the show that rolls the door up as the cars drive out.
+    /// </summary>
+    public static (GameObject Camera, Animator Flight, GarageShow Show) Garage(GameObject parent)
     {
         var garage = parent.CreateChild("Garage");
         garage.Transform.LocalPosition = GarageAt;
-        garage.AddComponent<MeshFilter>().Mesh = InterludeBayModels.Bay;
-        garage.AddComponent<MeshRenderer>().Material = Arena.PlainMaterial;
-        var lights = garage.CreateChild("StripLights");
-        lights.AddComponent<MeshFilter>().Mesh = InterludeBayModels.Lights;
-        lights.AddComponent<MeshRenderer>().Material = InterludeBayModels.LightMaterial;
+        Visual(garage, "Shell", InterludeBayModels.Bay, InterludeBayModels.ShellMaterial);
+        Visual(garage, "Lamps", InterludeBayModels.Lights, InterludeBayModels.LightMaterial);
+        var door = Visual(garage, "Door", InterludeBayModels.Door, InterludeBayModels.ShellMaterial);
+        door.Transform.LocalPosition = InterludeBayModels.DoorTop;
+        garage.SetActive(false);
 
         var camera = parent.CreateChild("GarageCamera");
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
+        cam.FieldOfView = 55f;
         var flight = camera.AddComponent<Animator>();
-        var target = GarageAt + new Vector3(0, 1.1f, 0);
-        Keyframe Key(float time, Vector3 offset) => new(time, GarageAt + offset, LookFrom(GarageAt + offset, target));
-        // A high sweep in from the door, round the front, and a slow push to the bumpers.
-        flight.AddClip(new AnimationClip(WaveInterlude.FlightClip,
-            Key(0f, new Vector3(-12f, 7f, 16f)),
-            Key(3.5f, new Vector3(-6f, 3.2f, 10f)),
-            Key(7f, new Vector3(5f, 2.2f, 9f)),
-            Key(10f, new Vector3(7.5f, 1.6f, 5.5f))));
-        camera.Transform.LocalPosition = GarageAt + new Vector3(-12f, 7f, 16f);
+        Keyframe Key(float time, Vector3 eye, Vector3 target) => new(time, GarageAt + eye, LookFrom(GarageAt + eye, GarageAt + target));
+        // From a high back corner round to the bumpers, then round to watch the door go up and the cars drive out.
+        var cars = new Vector3(0, 1f, -1.5f);
+        var clip = new AnimationClip(WaveInterlude.FlightClip,
+            Key(0f, new Vector3(-10.5f, 5.2f, -7.5f), cars),
+            Key(3f, new Vector3(-6.5f, 2.4f, 6.5f), cars),
+            Key(5.8f, new Vector3(4.5f, 1.6f, 6.8f), cars),
+            Key(7.6f, new Vector3(10.5f, 2.8f, 4.5f), new Vector3(0, 2f, 8f)),
+            Key(WaveRunner.GarageSeconds, new Vector3(2.5f, 3f, -8.5f), new Vector3(0, 2.2f, 10f)));
+        flight.AddClip(clip);
+        camera.Transform.LocalPosition = clip.Keys[0].Position;
+        var show = camera.AddComponent<GarageShow>();
+        show.Building = garage;
+        show.Door = door;
         camera.SetActive(false);
-        return (camera, flight);
+        return (camera, flight, show);
+    }
+
+    static GameObject Visual(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var go = parent.CreateChild(name);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = material;
+        return go;
     }
 
     /// <summary>The cars of one coming wave lined up in the garage, with a caption over the picture (inactive).</summary>
@@ -69,10 +85,11 @@ public static class WaveStage
         for (int i = 0; i < shown.Length; i++)
         {
             var car = ShowcaseCar(show, shown[i]);
-            // The camera looks in from the front (+z), so the cars line up along -x to read as the caption does.
+            // The cars face the door (+z) and the camera looks back at them from it, so they line up
+            // along -x to read as the caption does, turned a little towards the middle of the door.
             float x = -(i - (shown.Length - 1) / 2f) * spacing;
-            car.Transform.LocalPosition = new Vector3(x, 0, -Math.Abs(x) * 0.35f);
-            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, 0.5f - (shown.Length - 1 - i) * 0.18f);
+            car.Transform.LocalPosition = new Vector3(x, 0, -1.5f - Math.Abs(x) * 0.3f);
+            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, -x * 0.03f);
         }
         var ui = show.CreateChild("Caption");
         ui.AddComponent<UiRect>().Stretch();
@@ -102,6 +119,11 @@ public static class WaveStage
         Part("Trim", m.Trim, m.TrimMaterial, Vector3.Zero);
         Part("Glass", m.Glass, m.GlassMaterial, Vector3.Zero);
         Part("Lamps", m.Lights, m.LightMaterial, Vector3.Zero);
+        var shadow = car.CreateChild("ContactShadow");
+        shadow.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
+        shadow.Transform.LocalScale = new Vector3(s.Width * 1.6f + 0.3f, 1, s.Length * 1.25f + 0.8f);
+        shadow.AddComponent<MeshFilter>().Mesh = EffectModels.ContactShadow;
+        shadow.AddComponent<MeshRenderer>().Material = EffectModels.ContactShadowMaterial;
         foreach (var (x, z) in new[] { (-s.TrackHalf, s.FrontAxleZ), (s.TrackHalf, s.FrontAxleZ), (-s.TrackHalf, s.RearAxleZ), (s.TrackHalf, s.RearAxleZ) })
             Part("Wheel", m.Wheel, m.TrimMaterial, new Vector3(x, s.WheelRadius, z));
         return car;

@@ -10,9 +10,9 @@ public static class WaveTasks
         task.WaveTask = level.WaveTargets;
         task.carsWave2 = waves.Count > 1 ? waves[1] : [];
         task.carsWave3 = waves.Count > 2 ? waves[2] : [];
-        (task.GarageCamera, task.GarageCameraAnimation) = WaveStage.Garage(root);
+        (task.GarageCamera, task.GarageCameraAnimation, var show) = WaveStage.Garage(root);
         // The interlude after wave n shows the cars of wave n + 1.
-        task.CarAnimation = level.Waves.Skip(1)
+        task.CarAnimation = show.Showcases = level.Waves.Skip(1)
             .Select((kinds, k) => WaveStage.Showcase(root, $"Showcase{k + 1}", $"WAVE {k + 2}", kinds))
             .ToArray();
         task.Dialogbox = WaveStage.Dialog(root, task.showMyGrage);
@@ -37,9 +37,9 @@ public static class WaveTasks
             return car.Root;
         }).ToArray();
         templates.SetActive(false);
-        (task.GarageCamera, task.GarageCameraAnimation) = WaveStage.Garage(root);
+        (task.GarageCamera, task.GarageCameraAnimation, var show) = WaveStage.Garage(root);
         // Interlude k brings templates 2k and 2k + 1.
-        task.CarAnimation = Enumerable.Range(0, 4)
+        task.CarAnimation = show.Showcases = Enumerable.Range(0, 4)
             .Select(k => WaveStage.Showcase(root, $"Showcase{k + 1}", "NEW CHALLENGERS", [kinds[2 * k], kinds[2 * k + 1]]))
             .ToArray();
         return task;
