@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Scrapjaw.Game.Scenes;
 
 /// <summary>The coin balance badge in the top right corner of the menu screens.</summary>
@@ -10,16 +8,14 @@ public static class CoinBadge
 
     public static UiText Build(GameObject parent)
     {
-        var badge = UiKit.Panel(parent, "CoinBadge", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(Width, 60), Rgba.Hex(0x0d0f13, 200));
-        var coin = badge.CreateChild("CoinIcon");
-        coin.AddComponent<UiRect>().At(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(38, 38));
-        var icon = coin.AddComponent<UiImage>();
-        icon.Color = Palette.Coin;
+        var badge = Ui.Panel(parent, "CoinBadge").Color(Rgba.Hex(0x0d0f13, 200)).At(Anchor.TopRight, -24, 24).Size(Width, 60);
+        var icon = Ui.Image(badge, "CoinIcon").Color(Palette.Coin).At(Anchor.Left, 14, 0).Size(38, 38).Image;
         icon.CornerRadius = 1f;
         icon.BorderColor = Rgba.Hex(0xa87a10);
         icon.BorderWidth = 3;
-        var coins = UiKit.Label(badge, "Coins", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(LabelWidth, 50), 32, Palette.Coin, TextAlign.Right, bold: true);
-        coins.GameObject.AddComponent<CoinLabel>();
-        return coins;
+        var coins = Ui.Label(badge, "Coins").Text("0").FontSize(32).TextColor(Palette.Coin).Align(TextAlign.Right).Bold()
+            .At(Anchor.Right, -18, 0).Size(LabelWidth, 50);
+        coins.Object.AddComponent<CoinLabel>();
+        return coins.Label;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Scrapjaw.Game.Scenes;
 
 /// <summary>"ConsentScene": the game's own consent dialog over the title backdrop.</summary>
@@ -7,20 +5,23 @@ public static class ConsentSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var ui = UiKit.Layer("Canvas");
-        UiKit.Fill(ui, "Backdrop", Rgba.White, MenuArt.Backdrop);
-        UiKit.Fill(ui, "Shade", Palette.Shade);
+        var ui = Ui.Layer("Canvas");
+        Ui.Fill(ui, "Backdrop", Rgba.White, MenuArt.Backdrop);
+        Ui.Fill(ui, "Shade", Palette.Shade);
         var consent = GameObject.Create("Consent").AddComponent<ConsentScreen>();
 
-        var panel = UiKit.Panel(ui, "Dialog", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 440), Palette.PanelDark.WithAlpha(255));
+        var panel = Ui.Panel(ui, "Dialog").Color(Palette.PanelDark.WithAlpha(255)).At(Anchor.Center).Size(760, 440);
         MenuWidgets.Stripe(panel, 760);
-        UiKit.Label(panel, "Title", "BEFORE YOU PLAY", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(700, 60), 40, Palette.Accent, bold: true);
-        UiKit.Label(panel, "Body",
-            "Scrapjaw keeps your progress on this computer and shows ads from its advertising partner. " +
-            "Accept to agree to our terms and privacy policy.",
-            new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(660, 130), 24).Wrap = true;
-        UiKit.Button(panel, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(260, 46), Palette.Steel, 22, consent.pirvacypolicy);
-        UiKit.Button(panel, "ConsentDecline", "DECLINE", new Vector2(0.5f, 1), new Vector2(-160, -36), new Vector2(270, 66), Palette.Danger, 28, consent.ConsentDecline);
-        UiKit.Button(panel, "ConsentAccept", "ACCEPT", new Vector2(0.5f, 1), new Vector2(160, -36), new Vector2(270, 66), Palette.Go, 28, consent.ConsentAccept);
+        Ui.Label(panel, "Title").Text("BEFORE YOU PLAY").FontSize(40).TextColor(Palette.Accent).Bold().At(Anchor.Top, 0, 36).Size(700, 60);
+        Ui.Label(panel, "Body")
+            .Text("Scrapjaw keeps your progress on this computer and shows ads from its advertising partner. " +
+                  "Accept to agree to our terms and privacy policy.")
+            .FontSize(24).Wrap().At(Anchor.Top, 0, 110).Size(660, 130);
+        Ui.Button(panel, "PrivacyPolicy").Text("PRIVACY POLICY").Color(Palette.Steel).FontSize(22)
+            .At(Anchor.Top, 0, 250).Size(260, 46).OnClick(consent.pirvacypolicy);
+        Ui.Button(panel, "ConsentDecline").Text("DECLINE").Color(Palette.Danger).FontSize(28)
+            .At(Anchor.Bottom, -160, -36).Size(270, 66).OnClick(consent.ConsentDecline);
+        Ui.Button(panel, "ConsentAccept").Text("ACCEPT").Color(Palette.Go).FontSize(28)
+            .At(Anchor.Bottom, 160, -36).Size(270, 66).OnClick(consent.ConsentAccept);
     }
 }

@@ -5,8 +5,8 @@ public static class LaunchScene
 {
     public static void Build(Scene scene)
     {
-        var ui = UiKit.Layer("Canvas");
-        UiKit.Fill(ui, "Backdrop", Palette.Backdrop);
+        var ui = Ui.Layer("Canvas");
+        Ui.Fill(ui, "Backdrop", Palette.Backdrop);
         GameObject.Create("Launch").AddComponent<loading>();
     }
 }

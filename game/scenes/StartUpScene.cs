@@ -7,10 +7,10 @@ public static class StartUpScene
 {
     public static void Build(Scene scene)
     {
-        var ui = UiKit.Layer("Canvas");
-        UiKit.Fill(ui, "Backdrop", Rgba.White, MenuArt.Backdrop);
+        var ui = Ui.Layer("Canvas");
+        Ui.Fill(ui, "Backdrop", Rgba.White, MenuArt.Backdrop);
         TitleArt.Build(ui, new Vector2(0, -40));
-        UiKit.Label(ui, "Hint", "Warming up the engines...", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(800, 40), 24, Palette.TextDim);
+        Ui.Label(ui, "Hint").Text("Warming up the engines...").FontSize(24).TextColor(Palette.TextDim).At(Anchor.Bottom, 0, -60).Size(800, 40);
 
         GameObject.Create("GameState").AddComponent<GameState>();
         GameServices.Ensure();

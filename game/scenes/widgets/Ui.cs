@@ -8,11 +8,16 @@ namespace Scrapjaw.Game.Scenes.Widgets;
 public static class Ui
 {
     /// <summary>A full-screen root widget; higher layers draw above lower ones and take clicks first.</summary>
-    public static GameObject Layer(string name, int sortLayer = 0) => UiKit.Layer(name, sortLayer);
+    public static GameObject Layer(string name, int sortLayer = 0)
+    {
+        var layer = GameObject.Create(name);
+        layer.AddComponent<UiRect>().Stretch().SortLayer = sortLayer;
+        return layer;
+    }
 
     /// <summary>A full-screen coloured backdrop that also keeps clicks from reaching what lies below.</summary>
     public static GameObject Fill(GameObject parent, string name, Rgba color, Texture? texture = null) =>
-        UiKit.Fill(parent, name, color, texture);
+        Image(parent, name).Color(color).Texture(texture).Stretch();
 
     /// <summary>A rectangle only, for grouping and layout.</summary>
     public static WidgetBuilder Group(GameObject parent, string name) => WidgetBuilder.Create(parent, name);
