@@ -22,6 +22,9 @@ public static class Arena
     static readonly Lazy<Material> metal = new(() => new Material("ArenaMetal", Rgba.White) { Gloss = 0.6f });
 
     public static Material PlainMaterial => plain.Value;
+
+    /// <summary>How far along a stand its fans fill the rows.</summary>
+    const float CrowdLength = ArenaLayout.StandLength - 2;
     public static Material MetalMaterial => metal.Value;
 
     /// <summary>Generates every arena mesh and texture ahead of time (safe on a worker thread).</summary>
@@ -32,6 +35,7 @@ public static class Arena
         _ = ArenaModels.Stand; _ = ArenaModels.Crowd; _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = ArenaModels.ConcreteBlock; _ = ArenaModels.ScrapPile; _ = ArenaModels.CarStack; _ = ArenaModels.Billboards;
         _ = SurroundingsModels.Land; _ = SurroundingsModels.Lamps;
+        StandCrowd.Prepare(ArenaModels.StandSteps, CrowdLength);
         _ = floorMaterial.Value; _ = wallMaterial.Value; _ = ramp.Value; _ = crowd.Value;
     }
 
@@ -149,6 +153,7 @@ public static class Arena
             stand.Transform.LocalPosition = new Vector3(0, 0, side * (ArenaLayout.HalfZ + ArenaLayout.WallThickness + 1.2f));
             stand.Transform.LocalRotation = side > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
             Visual(stand, "Crowd", ArenaModels.Crowd, crowd.Value);
+            StandCrowd.Fit(stand, ArenaModels.StandSteps, CrowdLength);
             BoxCollider(stand, new Vector3(0, ArenaModels.StandHeight / 2, ArenaModels.StandFootprintDepth / 2),
                 new Vector3(ArenaLayout.StandLength + 1, ArenaModels.StandHeight, ArenaModels.StandFootprintDepth));
             foreach (var x in new[] { -20f, 20f })

@@ -279,7 +279,8 @@ public static class ArenaModels
         var d = new MeshDraft();
         float len = ArenaLayout.StandLength - 2;
         float repeats = len / CrowdArt.TileMetres;
-        for (int t = 0; t < Tiers; t++)
+        // The front rows are figures of their own (CrowdFigureModels); the cards fill the tiers behind.
+        for (int t = CrowdFigureModels.Rows; t < Tiers; t++)
         {
             float floorY = StandBase + t * TierRise;
             float z = (t + 0.55f) * TierDepth;
@@ -289,6 +290,9 @@ public static class ArenaModels
         }
         return d.ToMesh("Crowd");
     }
+
+    /// <summary>The stand's steps, for the figures in its front rows.</summary>
+    public static StandSteps StandSteps => new(StandBase, TierRise, TierDepth);
 
     /// <summary>The full depth of a stand from its front face.</summary>
     public static float StandFootprintDepth => Tiers * TierDepth + 0.6f;
