@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Keeps a car's soft contact shadow on the ground under its wheels as the springs work, and leans
@@ -30,6 +29,8 @@ public sealed class ContactShadow : Component
     {
         if (Shadow == null || vehicle?.FrontLeftWheel is not { } front || vehicle.RearRightWheel is not { } rear) return;
         float ground = (front.LocalPosition.Y + rear.LocalPosition.Y) / 2 - WheelRadius;
+        // The light the scene is shaded by now: an arena whose sun is switched for another's still agrees.
+        if (sun != null && !(sun.Enabled && sun.GameObject.ActiveInHierarchy)) sun = Engine.FindComponentShared<DirectionalLight>();
         var slide = Vector3.Zero;
         if (sun != null)
         {
