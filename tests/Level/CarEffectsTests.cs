@@ -83,7 +83,9 @@ public class CarEffectsTests
 
     [Theory]
     [InlineData(1, false)]
-    [InlineData(2, true)]
+    [InlineData(11, false)]
+    [InlineData(21, true)]
+    [InlineData(13, true)]
     public void Cars_switch_their_lights_on_at_night(int level, bool night)
     {
         using var game = LevelPlay.Launch(level);
