@@ -2,9 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Bench;
 

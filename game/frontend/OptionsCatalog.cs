@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>The rows of the options screen's tabs: what each shows and what a step changes.</summary>
 public static class OptionsCatalog

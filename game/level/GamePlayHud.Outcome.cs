@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>The end of a level attempt: won, lost, revive, rewards, level-up, rate-us and leaving the level.</summary>
 public sealed partial class GamePlayHud

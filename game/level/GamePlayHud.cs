@@ -1,9 +1,7 @@
-using Scrapjaw.Game.Content.Levels;
 using System.Globalization;
-using Scrapjaw.Platform;
-using SoundManagerComponent = Scrapjaw.Game.SoundManager;
+using SoundManagerComponent = Scrapjaw.Game.Audio.SoundManager;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The level's on-screen layer on the HUD object tagged "Menu": objective, timer, score, health bar,

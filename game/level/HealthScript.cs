@@ -1,9 +1,7 @@
-using Scrapjaw.Game.Content.Levels;
 using System.Collections;
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The health of the truck (tagged "Player") or an enemy car (tagged "Enemy"). On the truck it feeds

@@ -1,5 +1,4 @@
-using Scrapjaw.Game.Content.Levels;
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>What each level's opening dialog says and whether it is fought by day or by night.</summary>
 public static class LevelObjectives

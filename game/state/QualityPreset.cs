@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// What each quality level sets (Low: no edge smoothing, the scene at 67 %; Medium: smoothing, 85 %;

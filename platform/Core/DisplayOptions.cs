@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// The stored display settings the windowed host follows: read every frame, so a change from the

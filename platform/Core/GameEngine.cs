@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// One running game: time, scenes, objects and their components, timed sequences, physics, input,

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>The frame passes that only reach the components that have a step for them.</summary>
 enum LivePass { FixedStep, Step, AfterStep, Gui, Count }

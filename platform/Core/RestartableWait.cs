@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// A routine that waits a number of seconds of game time and then runs an action, made to be started

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>The parts of a run both hosts share: making the engine, loading the script, deciding when to stop.</summary>
 public static class HostRun

@@ -6,7 +6,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Physics;
 
 /// <summary>
 /// The rigid-body world of the loaded scenes, over Jitter2. Bodies and static colliders join when their

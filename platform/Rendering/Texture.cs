@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// A texture painted in memory (RGBA pixels, row 0 at the top). The windowed renderer uploads it on

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>Told by the engine of what a recording keeps beside the poses.</summary>
 interface IReplayObserver

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Scenes;
 
 /// <summary>A background scene load. Poll <see cref="IsDone"/> once per frame; the scene activates by itself when done.</summary>
 public sealed class SceneLoad

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Scenes;
 
 /// <summary>
 /// The registry of scene builders by name and the scene loads: immediate loads replace the scene at

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// The settings file's JSON: a "version" number and one section per type ("ints", "floats",

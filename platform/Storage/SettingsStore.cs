@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// The persistent key-value store of 32-bit ints, floats and strings, kept as settings.json in the

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// Writes settings snapshots to disk atomically (temporary file, flushed, renamed, folder flushed),

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 public enum ScriptClickResult { Clicked, NotFound, NotInteractable, Blocked }
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// A computer driver: follows its route, hunts its target when close, reverses after touching a car.

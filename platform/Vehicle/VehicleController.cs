@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// A raycast-wheel vehicle: suspension, engine, brakes, steering and grip, driven by controls or an AI driver.

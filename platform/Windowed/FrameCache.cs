@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// GPU resources made for engine objects (meshes, textures, cameras), each stamped with the frame

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Mesh = Scrapjaw.Platform.Rendering.Mesh;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// GPU copies of the engine's meshes, one per mesh instance (every car dents its own): uploaded with

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Watches the first seconds of the scenes a game names: the longest frame from the one that built

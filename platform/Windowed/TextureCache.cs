@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// GPU copies of the engine's in-memory textures: uploaded on first use, uploaded again when the

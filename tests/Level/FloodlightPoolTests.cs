@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game.Content.Models;
 
 namespace Scrapjaw.Tests.Level;
 

@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>The level's HUD while a level runs: objective, timer, score, music, pause and the back key.</summary>

@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Bot;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-using Scrapjaw.Game.Content;
 
 namespace Scrapjaw.Tests.Level;
 
@@ -104,7 +100,7 @@ public class LevelContentTests
         Assert.All(LevelTable.Levels.Where(l => !l.Survival), l => Assert.Equal(episodes[(l.Number - 1) / 10], (l.Arena, l.Look)));
         Assert.Equal((ArenaKind.Derby, LevelLook.Night), (LevelTable.For(LevelTable.SurvivalLevel)!.Arena, LevelTable.For(LevelTable.SurvivalLevel)!.Look));
         Assert.Equal(30, LevelTimes.Seconds.Length);
-        Assert.All(Enumerable.Range(1, 30), n => Assert.NotNull(Scrapjaw.Game.LevelObjectives.For(n)));
+        Assert.All(Enumerable.Range(1, 30), n => Assert.NotNull(LevelObjectives.For(n)));
         // Each episode asks for more wrecks than the one before.
         static double Cars(int from, int to) => LevelTable.Levels[(from - 1)..to].Where(l => !l.Survival).Average(l => l.EnemyCount);
         Assert.True(Cars(1, 10) < Cars(11, 20) && Cars(11, 20) < Cars(21, 30));
@@ -179,7 +175,7 @@ public class LevelContentTests
     public void Each_level_is_laid_out_for_the_sky_its_opening_dialog_gives_it()
     {
         var mismatched = LevelTable.Levels
-            .Where(l => (l.Look == LevelLook.Night) != Scrapjaw.Game.LevelObjectives.For(l.Number)!.Value.Night)
+            .Where(l => (l.Look == LevelLook.Night) != LevelObjectives.For(l.Number)!.Value.Night)
             .Select(l => $"level {l.Number} is laid out as {l.Look.Name}");
         Assert.Empty(mismatched);
     }

@@ -1,8 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>A decided level stays decided, and the dialogs that hold a level keep the pause menu and its clock away.</summary>

@@ -1,7 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Bench;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>
