@@ -49,6 +49,7 @@ public static class MenuBackdrop
             ai.Route = route;
             ai.ChaseRadius = 26f;
             car.AddComponent<MainMenu3D>();
+            car.AddComponent<CrashCheer>();
             cars.Add(car);
         }
         // Each car hunts the next one round, so crashes keep coming.

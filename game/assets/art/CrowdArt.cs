@@ -20,14 +20,15 @@ public static class CrowdArt
 
     sealed record Fan(float X, float Shoulder, Rgba Shirt, Rgba Skin, Rgba Hair, Habit Habit, Rgba Team, int Phase);
 
-    static readonly Rgba[] Shirts =
+    /// <summary>What the fans wear and look like, shared with the figures in the front rows.</summary>
+    public static readonly Rgba[] Shirts =
     [
         Rgba.Hex(0xc8281e), Rgba.Hex(0x2f6fb5), Rgba.Hex(0xf2b705), Rgba.Hex(0x3fae4f), Rgba.Hex(0xf4f1ea),
         Rgba.Hex(0x2a2a2a), Rgba.Hex(0xe07a10), Rgba.Hex(0x7a3fa0), Rgba.Hex(0x8a8f96), Rgba.Hex(0x19a3a3),
     ];
-    static readonly Rgba[] Skins = [Rgba.Hex(0xe0b090), Rgba.Hex(0xc08860), Rgba.Hex(0x8a5a3a), Rgba.Hex(0xf0c8a8), Rgba.Hex(0x5a3a28)];
-    static readonly Rgba[] Hairs = [Rgba.Hex(0x2a1a10), Rgba.Hex(0x5a3a1a), Rgba.Hex(0xc8a050), Rgba.Hex(0x111111), Rgba.Hex(0x8a8a8a)];
-    static readonly Rgba[] Teams = [Rgba.Hex(0xf2a516), Rgba.Hex(0xd8432e), Rgba.Hex(0xf4f1ea), Rgba.Hex(0x2f6fb5), Rgba.Hex(0x3fae4f)];
+    public static readonly Rgba[] Skins = [Rgba.Hex(0xe0b090), Rgba.Hex(0xc08860), Rgba.Hex(0x8a5a3a), Rgba.Hex(0xf0c8a8), Rgba.Hex(0x5a3a28)];
+    public static readonly Rgba[] Hairs = [Rgba.Hex(0x2a1a10), Rgba.Hex(0x5a3a1a), Rgba.Hex(0xc8a050), Rgba.Hex(0x111111), Rgba.Hex(0x8a8a8a)];
+    public static readonly Rgba[] Teams = [Rgba.Hex(0xf2a516), Rgba.Hex(0xd8432e), Rgba.Hex(0xf4f1ea), Rgba.Hex(0x2f6fb5), Rgba.Hex(0x3fae4f)];
 
     static readonly Lazy<Texture[]> pictures = new(PaintAll);
 

@@ -33,7 +33,11 @@ public static class Arena
         var style = ArenaStyles.For(kind);
         _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = style.Walls(); _ = style.Corners.Plain(); _ = style.Corners.Painted();
         _ = style.Corners.DistantPlain?.Invoke(); _ = style.Corners.DistantPainted?.Invoke();
-        _ = ArenaModels.Stand(style.Stands, ArenaLayout.StandLength); _ = ArenaModels.Crowd(style.Stands, ArenaLayout.StandLength);
+        foreach (var length in ArenaStands.Lengths(style.StandSides))
+        {
+            _ = ArenaModels.Stand(style.Stands, length); _ = ArenaModels.Crowd(style.Stands, length);
+            StandCrowd.Prepare(ArenaModels.StandSteps, ArenaStands.CrowdLength(length));
+        }
         _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = style.Block(); _ = ArenaModels.ScrapPile; _ = style.Scenery?.Invoke();
         _ = style.Land(); _ = style.Lamps();

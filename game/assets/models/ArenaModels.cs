@@ -246,9 +246,10 @@ public static class ArenaModels
     static Mesh BuildCrowd(StandLook look, float length)
     {
         var d = new MeshDraft();
-        float len = length - 2;
+        float len = ArenaStands.CrowdLength(length);
         float repeats = len / CrowdArt.TileMetres;
-        for (int t = 0; t < look.Tiers; t++)
+        // The front rows are figures of their own (CrowdFigureModels); the cards fill the tiers behind.
+        for (int t = CrowdFigureModels.Rows; t < look.Tiers; t++)
         {
             float floorY = StandBase + t * TierRise;
             float z = (t + 0.55f) * TierDepth;
@@ -258,6 +259,9 @@ public static class ArenaModels
         }
         return d.ToMesh($"Crowd{look.Name}{length:0}");
     }
+
+    /// <summary>The stand's steps, for the figures in its front rows.</summary>
+    public static StandSteps StandSteps => new(StandBase, TierRise, TierDepth);
 
     /// <summary>The full depth of a stand from its front face.</summary>
     public static float StandFootprintDepth(StandLook look) => look.Tiers * TierDepth + 0.6f;

@@ -21,6 +21,7 @@ public static class ArenaStands
             stand.Transform.LocalPosition = back * (reach + ArenaLayout.WallThickness + 1.2f);
             stand.Transform.LocalRotation = facing;
             Arena.Visual(stand, "Crowd", ArenaModels.Crowd(style.Stands, length), crowd);
+            StandCrowd.Fit(stand, ArenaModels.StandSteps, CrowdLength(length));
             var look = style.Stands;
             Arena.BoxCollider(stand, new Vector3(0, ArenaModels.StandHeight(look) / 2, ArenaModels.StandFootprintDepth(look) / 2),
                 new Vector3(length + 1, ArenaModels.StandHeight(look), ArenaModels.StandFootprintDepth(look)));
@@ -29,6 +30,12 @@ public static class ArenaStands
         }
         return sources;
     }
+
+    /// <summary>How far along a stand its fans fill the rows.</summary>
+    public static float CrowdLength(float standLength) => standLength - 2;
+
+    /// <summary>The lengths of the stands an arena has.</summary>
+    public static IEnumerable<float> Lengths(StandSides sides) => Sides(sides).Select(s => s.Length).Distinct();
 
     static IEnumerable<(string Name, float Yaw, float Length)> Sides(StandSides sides)
     {
