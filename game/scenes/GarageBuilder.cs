@@ -141,12 +141,7 @@ public static class GarageBuilder
         garage.CarSelectionCanvas = canvas;
         Ui.Label(canvas, "Heading").Text("GARAGE").At(Anchor.Top, 0, 24).Size(600, 64).FontSize(52).Bold().TextColor(Palette.Accent);
 
-        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(CoinBadge.Width, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
-        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right)
-            .Object.AddComponent<CoinLabel>();
-        MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
-        garage.EarnedCoins = coins;
-
+        BuildCoinBadge(canvas, garage);
         BuildStats(canvas, garage);
         BuildUpgrades(canvas, garage);
 
@@ -161,6 +156,26 @@ public static class GarageBuilder
         go.Button.PreferredFocus = true;
         garage.goButton = go.Object;
 
+        BuildUnlock(canvas, garage);
+        BuildVideoButton(canvas, garage);
+        MenuWidgets.Back(canvas, garage.BackButton, "GarageBack");
+        BuildLoadingShade(canvas, garage);
+        canvas.SetActive(false);
+    }
+
+    /// <summary>The coins the player has, top right.</summary>
+    static void BuildCoinBadge(GameObject canvas, CarSelectionScript garage)
+    {
+        var coins = Ui.Panel(canvas, "EarnedCoins").At(Anchor.TopRight, -24, 24).Size(CoinBadge.Width, 60).Color(Rgba.Hex(0x0d0f13, 200)).Object;
+        Ui.Label(coins, "Coins").Text("0").At(Anchor.Right, -18, 0).Size(CoinBadge.LabelWidth, 50).FontSize(32).Bold().TextColor(Palette.Coin).Align(TextAlign.Right)
+            .Object.AddComponent<CoinLabel>();
+        MenuWidgets.CoinIcon(coins, Anchor.Left, 12, 0, 40);
+        garage.EarnedCoins = coins;
+    }
+
+    /// <summary>What a locked truck shows: the LOCKED panel with its hint, the truck's price and the BUY button.</summary>
+    static void BuildUnlock(GameObject canvas, CarSelectionScript garage)
+    {
         var locked = Ui.Panel(canvas, "UnlockPanel").At(Anchor.Bottom, 0, -30).Size(600, 110).Hidden().Object;
         Ui.Label(locked, "Locked").Text("LOCKED").At(Anchor.Left, 24, -22).Size(200, 40).FontSize(28).Bold().TextColor(Palette.Danger).Align(TextAlign.Left);
         garage.BuyHint = Ui.Label(locked, "Hint").Text(CarSelectionScript.BuyHintText).At(Anchor.Left, 24, 20).Size(180, 34).FontSize(19)
@@ -183,7 +198,11 @@ public static class GarageBuilder
         buy.Button.PreferredFocus = true;
         garage.UnlockThisCarButton = buy.Object;
         garage.UnlockButton = buy.Object;
+    }
 
+    /// <summary>The button that plays a video for coins, above the back button.</summary>
+    static void BuildVideoButton(GameObject canvas, CarSelectionScript garage)
+    {
         // Above the back button, clear of the LOCKED panel in the middle.
         var video = Ui.Button(canvas, "GarageVideo").Text("+350 COINS  ▶ VIDEO").At(Anchor.BottomLeft, 30, -112).Size(296, 66)
             .Color(Palette.Accent).FontSize(24);
@@ -191,14 +210,15 @@ public static class GarageBuilder
         reward.Caption = video.Object.Transform.Find("Caption")!.GameObject.GetComponent<UiText>();
         reward.Reward = garage.rewardedAdCompleted;
         video.OnClick(garage.ShowRewardedVideoToEarnCoins, reward.WatchVideo);
+    }
 
-        MenuWidgets.Back(canvas, garage.BackButton, "GarageBack");
-
+    /// <summary>The shade that covers the garage while the level loads.</summary>
+    static void BuildLoadingShade(GameObject canvas, CarSelectionScript garage)
+    {
         var loading = MenuWidgets.Shade(canvas, "GarageLoading");
         loading.GetComponent<UiImage>()!.Color = Rgba.Hex(0x0b0d11, 235);
         Ui.Label(loading, "Text").Text("LOADING...").At(Anchor.Center).Size(600, 80).FontSize(56).Bold().TextColor(Palette.Accent);
         garage.loadingScreenObject = loading;
-        canvas.SetActive(false);
     }
 
     static void BuildStats(GameObject canvas, CarSelectionScript garage)

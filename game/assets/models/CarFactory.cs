@@ -98,22 +98,7 @@ public static class CarFactory
     {
         var meshes = CarModels.For(s);
         root.Tag = tag;
-
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = spec.Mass;
-        // The centre of mass is left to the vehicle, which puts it just above the wheel centres.
-        body.Friction = BodyFriction;
-        body.Restitution = 0.1f;
-        body.AngularDamping = 0.1f;
-
-        // The shell and the cab: a compound that matches what the player sees.
-        var chassis = root.AddComponent<BoxCollider>();
-        chassis.Center = new Vector3(0, s.RideHeight + s.BodyHeight / 2, 0);
-        chassis.Size = new Vector3(s.Width, s.BodyHeight, s.Length + 0.3f);
-        var cab = root.AddComponent<BoxCollider>();
-        cab.Center = new Vector3(0, s.BodyTop + s.CabHeight / 2, s.CabOffsetZ);
-        cab.Size = new Vector3(s.Width - 0.3f, s.CabHeight, Math.Max(0.8f, s.CabLength - 0.4f));
-
+        var body = AddBody(root, s, spec);
         var intact = root.CreateChild("NotDestroyedObjects");
         var bodyMeshes = new List<MeshFilter>
         {
@@ -122,8 +107,54 @@ public static class CarFactory
             Part(intact, "Glass", meshes.Glass, meshes.GlassMaterial, layer),
             Part(intact, "Lamps", meshes.Lights, meshes.LightMaterial, layer),
         };
-
         var wheelGroup = root.CreateChild("Wheel");
+        var vehicle = AddVehicle(root, wheelGroup, s, spec, meshes, tag, layer);
+        // The truck dents its own shell; enemy cars are dented by their own damage component.
+        if (tag == "Player") vehicle.DentMeshes.AddRange(bodyMeshes);
+
+        var wreck = BuildWreck(root, s, meshes, layer, out var wreckLook);
+        wreckLook.Intact = intact;
+
+        var smoke = root.CreateChild("SmokeParticle");
+        smoke.Transform.LocalPosition = new Vector3(0, s.BodyTop + 0.1f, s.FrontAxleZ);
+        ParticleLooks.BonnetSmoke(smoke, Vector3.Zero, s.Width);
+        smoke.SetActive(false);
+
+        root.AddComponent<ContactDamageRule>();
+        root.AddComponent<ImpactSparks>().Sparks = ParticleLooks.Sparks(root);
+        CarEffects.Fit(root, s, tag == "Player");
+        var health = root.AddComponent<HealthScript>();
+        health.startingHealth = spec.Health;
+        health.destroyedObjects = wreck;
+        health.NotDestroyedObjects = intact;
+        health.SmokeParticle = smoke;
+        health.Wheel = wheelGroup;
+
+        return new CarTemplate(root, intact, wreck, smoke, wheelGroup, null, null, body, vehicle, null, spec, bodyMeshes);
+    }
+
+    /// <summary>The rigid body and its colliders: a compound of the shell and the cab that matches what the player sees.</summary>
+    static RigidBody AddBody(GameObject root, CarShape s, VehicleSpec spec)
+    {
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = spec.Mass;
+        // The centre of mass is left to the vehicle, which puts it just above the wheel centres.
+        body.Friction = BodyFriction;
+        body.Restitution = 0.1f;
+        body.AngularDamping = 0.1f;
+
+        var chassis = root.AddComponent<BoxCollider>();
+        chassis.Center = new Vector3(0, s.RideHeight + s.BodyHeight / 2, 0);
+        chassis.Size = new Vector3(s.Width, s.BodyHeight, s.Length + 0.3f);
+        var cab = root.AddComponent<BoxCollider>();
+        cab.Center = new Vector3(0, s.BodyTop + s.CabHeight / 2, s.CabOffsetZ);
+        cab.Size = new Vector3(s.Width - 0.3f, s.CabHeight, Math.Max(0.8f, s.CabLength - 0.4f));
+        return body;
+    }
+
+    /// <summary>The vehicle with its tuning, its sounds and its four wheels under <paramref name="wheelGroup"/>.</summary>
+    static VehicleController AddVehicle(GameObject root, GameObject wheelGroup, CarShape s, VehicleSpec spec, CarMeshes meshes, string tag, int layer)
+    {
         Transform MakeWheel(string name, float x, float z)
         {
             var w = wheelGroup.CreateChild(name);
@@ -147,28 +178,7 @@ public static class CarFactory
         vehicle.FrontRightWheel = MakeWheel("FrontRightWheel", s.TrackHalf, s.FrontAxleZ);
         vehicle.RearLeftWheel = MakeWheel("RearLeftWheel", -s.TrackHalf, s.RearAxleZ);
         vehicle.RearRightWheel = MakeWheel("RearRightWheel", s.TrackHalf, s.RearAxleZ);
-        // The truck dents its own shell; enemy cars are dented by their own damage component.
-        if (tag == "Player") vehicle.DentMeshes.AddRange(bodyMeshes);
-
-        var wreck = BuildWreck(root, s, meshes, layer, out var wreckLook);
-        wreckLook.Intact = intact;
-
-        var smoke = root.CreateChild("SmokeParticle");
-        smoke.Transform.LocalPosition = new Vector3(0, s.BodyTop + 0.1f, s.FrontAxleZ);
-        ParticleLooks.BonnetSmoke(smoke, Vector3.Zero, s.Width);
-        smoke.SetActive(false);
-
-        root.AddComponent<ContactDamageRule>();
-        root.AddComponent<ImpactSparks>().Sparks = ParticleLooks.Sparks(root);
-        CarEffects.Fit(root, s, tag == "Player");
-        var health = root.AddComponent<HealthScript>();
-        health.startingHealth = spec.Health;
-        health.destroyedObjects = wreck;
-        health.NotDestroyedObjects = intact;
-        health.SmokeParticle = smoke;
-        health.Wheel = wheelGroup;
-
-        return new CarTemplate(root, intact, wreck, smoke, wheelGroup, null, null, body, vehicle, null, spec, bodyMeshes);
+        return vehicle;
     }
 
     /// <summary>

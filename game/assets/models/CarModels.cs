@@ -40,64 +40,22 @@ public static class CarModels
         var glass = new MeshDraft();
         var lights = new MeshDraft();
         bool truck = s.Number.Length == 0;
-        float L = s.Length, W = s.Width, y0 = s.RideHeight, bh = s.BodyHeight, top = s.BodyTop;
+        float L = s.Length, W = s.Width, y0 = s.RideHeight, bh = s.BodyHeight;
         float cabBack = s.CabOffsetZ - s.CabLength / 2, cabFront = s.CabOffsetZ + s.CabLength / 2;
 
         // Lower body: the painted shell that takes the hits.
         body.AddBox(new Vector3(0, y0 + bh / 2, 0), new Vector3(W, bh, L), White, PanelSpacing, s.BodyTaper, sideUv, otherUv);
 
         // Cab: glass with a painted roof and pillars, or panelled sides with window strips.
-        float cabW = W - 0.16f;
         if (s.Extras.HasFlag(CarExtras.BusWindows) || s.Extras.HasFlag(CarExtras.PanelVan))
-        {
-            var upperCenter = new Vector3(0, top + s.CabHeight / 2, s.CabOffsetZ);
-            body.AddBox(upperCenter, new Vector3(cabW, s.CabHeight, s.CabLength), White, PanelSpacing, s.CabTaper, otherUv, otherUv);
-            float stripH = s.CabHeight * 0.5f, stripY = top + s.CabHeight * 0.58f;
-            float xAt = cabW / 2 - s.CabTaper.Sides * 0.58f + 0.015f;
-            bool bus = s.Extras.HasFlag(CarExtras.BusWindows);
-            float stripLen = bus ? s.CabLength - 0.9f : s.CabLength * 0.3f;
-            float stripZ = bus ? s.CabOffsetZ - 0.2f : cabFront - s.CabTaper.Front - stripLen / 2 - 0.05f;
-            foreach (var side in new[] { -1f, 1f })
-                glass.AddBox(new Vector3(side * xAt, stripY, stripZ), new Vector3(0.03f, stripH, stripLen), White, PanelSpacing);
-            float frontZ = cabFront - s.CabTaper.Front * 0.58f + 0.015f;
-            glass.AddBox(new Vector3(0, stripY, frontZ), new Vector3(cabW - 0.3f, stripH, 0.03f), White, PanelSpacing);
-            glass.AddBox(new Vector3(0, stripY, cabBack + s.CabTaper.Back * 0.58f - 0.015f), new Vector3(cabW - 0.5f, stripH * 0.8f, 0.03f), White, PanelSpacing);
-        }
+            AddPanelledCab(s, body, glass, cabBack, cabFront, otherUv);
         else
-        {
-            glass.AddBox(new Vector3(0, top + s.CabHeight / 2, s.CabOffsetZ), new Vector3(cabW, s.CabHeight, s.CabLength), White, PanelSpacing, s.CabTaper);
-            float roofLen = s.CabLength - s.CabTaper.Front - s.CabTaper.Back + 0.06f;
-            float roofW = cabW - 2 * s.CabTaper.Sides + 0.04f;
-            float roofZ = s.CabOffsetZ + (s.CabTaper.Back - s.CabTaper.Front) / 2;
-            body.AddBox(new Vector3(0, s.RoofTop + 0.04f, roofZ), new Vector3(roofW, 0.08f, roofLen), White, PanelSpacing, new Taper(0.02f, 0.02f, 0.02f), otherUv, otherUv);
-            // Pillars follow the cab's edges from the body to the roof.
-            float xb = cabW / 2 - 0.02f, xt = roofW / 2 - 0.02f;
-            foreach (var side in new[] { -1f, 1f })
-            {
-                Strut(body, new Vector3(side * xb, top, cabFront), new Vector3(side * xt, s.RoofTop, cabFront - s.CabTaper.Front), 0.09f, White, otherUv);
-                Strut(body, new Vector3(side * xb, top, cabBack), new Vector3(side * xt, s.RoofTop, cabBack + s.CabTaper.Back), 0.12f, White, otherUv);
-                float midZ = s.CabOffsetZ + (s.CabTaper.Back - s.CabTaper.Front) * 0.25f;
-                Strut(body, new Vector3(side * xb, top, midZ), new Vector3(side * xt, s.RoofTop, midZ), 0.08f, White, otherUv);
-            }
-            // Side mirrors.
-            foreach (var side in new[] { -1f, 1f })
-                trim.AddBox(new Vector3(side * (W / 2 + 0.08f), top + 0.12f, cabFront - 0.15f), new Vector3(0.14f, 0.12f, 0.08f), BlackSteel);
-        }
+            AddGlassCab(s, body, trim, glass, cabBack, cabFront, otherUv);
 
         AddBedAndDeck(s, body, trim, cabBack, otherUv);
         AddBumpersAndUnderside(s, trim, truck);
         AddExtras(s, body, trim, lights, cabBack, cabFront, otherUv);
-
-        // Head and tail lamps sit on the sloped nose and tail.
-        float lampY = y0 + bh * 0.62f;
-        float frontFace = L / 2 - s.BodyTaper.Front * 0.62f, backFace = -L / 2 + s.BodyTaper.Back * 0.62f;
-        float lampX = W / 2 - 0.32f;
-        foreach (var side in new[] { -1f, 1f })
-        {
-            lights.AddBox(new Vector3(side * lampX, lampY, frontFace + 0.02f), new Vector3(0.36f, 0.17f, 0.05f), Rgba.Hex(0xfff2c8));
-            lights.AddBox(new Vector3(side * lampX, lampY, backFace - 0.02f), new Vector3(0.32f, 0.15f, 0.05f), Rgba.Hex(0xd41c14));
-        }
-        trim.AddBox(new Vector3(0, y0 + bh * 0.5f, frontFace + 0.015f), new Vector3(W * 0.42f, bh * 0.38f, 0.04f), Grille, PanelSpacing);
+        AddLamps(s, lights, trim);
 
         var wreck = BuildWreck(s, body, trim, glass);
         var debris = BuildDebris(s);
@@ -110,6 +68,62 @@ public static class CarModels
         return new CarMeshes(s, body.ToMesh($"{s.Name}Body"), trim.ToMesh($"{s.Name}Trim"), glass.ToMesh($"{s.Name}Glass"),
             lights.ToMesh($"{s.Name}Lamps"), WheelMesh(s.WheelRadius, s.WheelWidth), DistantWheelMesh(s.WheelRadius, s.WheelWidth), wreck.ToMesh($"{s.Name}Wreck"), debris,
             paintMat, trimMat, glassMat, lightMat, wreckMat);
+    }
+
+    /// <summary>A van's or bus's cab: painted panels with window strips along the sides, front and back.</summary>
+    static void AddPanelledCab(CarShape s, MeshDraft body, MeshDraft glass, float cabBack, float cabFront, UvRect otherUv)
+    {
+        float W = s.Width, top = s.BodyTop, cabW = W - 0.16f;
+        var upperCenter = new Vector3(0, top + s.CabHeight / 2, s.CabOffsetZ);
+        body.AddBox(upperCenter, new Vector3(cabW, s.CabHeight, s.CabLength), White, PanelSpacing, s.CabTaper, otherUv, otherUv);
+        float stripH = s.CabHeight * 0.5f, stripY = top + s.CabHeight * 0.58f;
+        float xAt = cabW / 2 - s.CabTaper.Sides * 0.58f + 0.015f;
+        bool bus = s.Extras.HasFlag(CarExtras.BusWindows);
+        float stripLen = bus ? s.CabLength - 0.9f : s.CabLength * 0.3f;
+        float stripZ = bus ? s.CabOffsetZ - 0.2f : cabFront - s.CabTaper.Front - stripLen / 2 - 0.05f;
+        foreach (var side in new[] { -1f, 1f })
+            glass.AddBox(new Vector3(side * xAt, stripY, stripZ), new Vector3(0.03f, stripH, stripLen), White, PanelSpacing);
+        float frontZ = cabFront - s.CabTaper.Front * 0.58f + 0.015f;
+        glass.AddBox(new Vector3(0, stripY, frontZ), new Vector3(cabW - 0.3f, stripH, 0.03f), White, PanelSpacing);
+        glass.AddBox(new Vector3(0, stripY, cabBack + s.CabTaper.Back * 0.58f - 0.015f), new Vector3(cabW - 0.5f, stripH * 0.8f, 0.03f), White, PanelSpacing);
+    }
+
+    /// <summary>A glass cab with a painted roof, pillars along its edges and side mirrors.</summary>
+    static void AddGlassCab(CarShape s, MeshDraft body, MeshDraft trim, MeshDraft glass, float cabBack, float cabFront, UvRect otherUv)
+    {
+        float W = s.Width, top = s.BodyTop, cabW = W - 0.16f;
+        glass.AddBox(new Vector3(0, top + s.CabHeight / 2, s.CabOffsetZ), new Vector3(cabW, s.CabHeight, s.CabLength), White, PanelSpacing, s.CabTaper);
+        float roofLen = s.CabLength - s.CabTaper.Front - s.CabTaper.Back + 0.06f;
+        float roofW = cabW - 2 * s.CabTaper.Sides + 0.04f;
+        float roofZ = s.CabOffsetZ + (s.CabTaper.Back - s.CabTaper.Front) / 2;
+        body.AddBox(new Vector3(0, s.RoofTop + 0.04f, roofZ), new Vector3(roofW, 0.08f, roofLen), White, PanelSpacing, new Taper(0.02f, 0.02f, 0.02f), otherUv, otherUv);
+        // Pillars follow the cab's edges from the body to the roof.
+        float xb = cabW / 2 - 0.02f, xt = roofW / 2 - 0.02f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Strut(body, new Vector3(side * xb, top, cabFront), new Vector3(side * xt, s.RoofTop, cabFront - s.CabTaper.Front), 0.09f, White, otherUv);
+            Strut(body, new Vector3(side * xb, top, cabBack), new Vector3(side * xt, s.RoofTop, cabBack + s.CabTaper.Back), 0.12f, White, otherUv);
+            float midZ = s.CabOffsetZ + (s.CabTaper.Back - s.CabTaper.Front) * 0.25f;
+            Strut(body, new Vector3(side * xb, top, midZ), new Vector3(side * xt, s.RoofTop, midZ), 0.08f, White, otherUv);
+        }
+        // Side mirrors.
+        foreach (var side in new[] { -1f, 1f })
+            trim.AddBox(new Vector3(side * (W / 2 + 0.08f), top + 0.12f, cabFront - 0.15f), new Vector3(0.14f, 0.12f, 0.08f), BlackSteel);
+    }
+
+    /// <summary>Head and tail lamps on the sloped nose and tail, and the grille between the head lamps.</summary>
+    static void AddLamps(CarShape s, MeshDraft lights, MeshDraft trim)
+    {
+        float L = s.Length, W = s.Width, y0 = s.RideHeight, bh = s.BodyHeight;
+        float lampY = y0 + bh * 0.62f;
+        float frontFace = L / 2 - s.BodyTaper.Front * 0.62f, backFace = -L / 2 + s.BodyTaper.Back * 0.62f;
+        float lampX = W / 2 - 0.32f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            lights.AddBox(new Vector3(side * lampX, lampY, frontFace + 0.02f), new Vector3(0.36f, 0.17f, 0.05f), Rgba.Hex(0xfff2c8));
+            lights.AddBox(new Vector3(side * lampX, lampY, backFace - 0.02f), new Vector3(0.32f, 0.15f, 0.05f), Rgba.Hex(0xd41c14));
+        }
+        trim.AddBox(new Vector3(0, y0 + bh * 0.5f, frontFace + 0.015f), new Vector3(W * 0.42f, bh * 0.38f, 0.04f), Grille, PanelSpacing);
     }
 
     static void AddBedAndDeck(CarShape s, MeshDraft body, MeshDraft trim, float cabBack, UvRect otherUv)

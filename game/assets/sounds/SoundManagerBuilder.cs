@@ -12,6 +12,17 @@ public static class SoundManagerBuilder
         var m = go.AddComponent<SoundManager>();
         go.AddComponent<SoundSwitch>();
 
+        AssignEventClips(m);
+        AssignAnimalClips(m);
+        m.menuMusic = GameSounds.MenuMusic;
+        m.gamePlayMusic = GameSounds.GamePlayMusic;
+        AddSources(m, go);
+        return m;
+    }
+
+    /// <summary>The clips of the game's moments: the level's outcome, the buttons, the interlude, the level-up.</summary>
+    static void AssignEventClips(SoundManager m)
+    {
         m.DogAttack1Sound = GameSounds.DogAttack1;
         m.DogAttack2Sound = GameSounds.DogAttack2;
         m.levelSuccessSound = GameSounds.LevelSuccess;
@@ -30,6 +41,11 @@ public static class SoundManagerBuilder
         m.LevelUp = GameSounds.LevelUp;
         m.DogPuppiesSound = GameSounds.DogPuppies;
         m.DogMeetfriendSound = GameSounds.DogMeetFriend;
+    }
+
+    /// <summary>The animals' calls, each dying and attacking.</summary>
+    static void AssignAnimalClips(SoundManager m)
+    {
         m.HenDyingSound = GameSounds.HenDying;
         m.RabbitDyingSound = GameSounds.RabbitDying;
         m.SheepDyingSound = GameSounds.SheepDying;
@@ -53,9 +69,11 @@ public static class SoundManagerBuilder
         m.ElephantAttackSound = GameSounds.ElephantAttack;
         m.PnatherAttackSound = GameSounds.PantherAttack;
         m.RhinoAttackSound = GameSounds.RhinoAttack;
-        m.menuMusic = GameSounds.MenuMusic;
-        m.gamePlayMusic = GameSounds.GamePlayMusic;
+    }
 
+    /// <summary>One child a source, so each can be told apart in the mix; the music loops.</summary>
+    static void AddSources(SoundManager m, GameObject go)
+    {
         m.SoundAudioSource = Source(go, "SoundAudioSource");
         m.SoundAudioSourceAnimal = Source(go, "SoundAudioSourceAnimal");
         m.SoundAudioHit1 = Source(go, "SoundAudioHit1");
@@ -65,7 +83,6 @@ public static class SoundManagerBuilder
         m.SoundJump = Source(go, "SoundJump");
         m.MusicAudioSource = Source(go, "MusicAudioSource");
         m.MusicAudioSource.Loop = true;
-        return m;
     }
 
     static AudioSource Source(GameObject parent, string name) => parent.CreateChild(name).AddComponent<AudioSource>();
