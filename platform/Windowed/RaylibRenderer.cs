@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly RaylibGui gui;
     readonly ScreenshotNote note;
     readonly SmoothedTargets? smoothed;
+    readonly AssetPreloader preloader;
     /// <summary>Screens without a camera show a dark slate behind their widgets, not pitch black.</summary>
     internal static readonly Color EmptyScreen = new(20, 24, 31, 255);
     long frame;
@@ -55,6 +56,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         widgets = new WidgetPainter(textures, layouts);
         gui = new RaylibGui(textures, layouts);
         note = new ScreenshotNote(layouts);
+        preloader = new AssetPreloader(engine.Scenes.Prepared, meshes, textures);
         engine.RenderBackend = this;
         engine.UnusedAssetsReleased += OnUnusedAssetsReleased;
     }
@@ -88,6 +90,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(GameEngine e)
     {
         frame++;
+        // Art for the scenes to come goes to the graphics chip a slice a frame, before this frame draws.
+        preloader.RunSlice(frame);
         int width = e.ScreenWidth > 0 ? e.ScreenWidth : Raylib.GetScreenWidth();
         int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
 
