@@ -29,6 +29,8 @@ public sealed class ContactShadow : Component
     {
         if (Shadow == null || vehicle?.FrontLeftWheel is not { } front || vehicle.RearRightWheel is not { } rear) return;
         float ground = (front.LocalPosition.Y + rear.LocalPosition.Y) / 2 - WheelRadius;
+        // The light the scene is shaded by now: an arena whose sun is switched for another's still agrees.
+        if (sun != null && !(sun.Enabled && sun.GameObject.ActiveInHierarchy)) sun = Engine.FindComponent<DirectionalLight>();
         var slide = Vector3.Zero;
         if (sun != null)
         {

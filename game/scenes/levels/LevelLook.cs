@@ -42,7 +42,13 @@ public sealed record LevelLook(
     /// <summary>The sun object's rotation: light falls along its forward axis.</summary>
     public Quaternion SunRotation => Quaternion.CreateFromYawPitchRoll(SunYaw, SunPitch, 0);
 
-    /// <summary>Applies the look to the scene's sun, sky and floodlight lamps.</summary>
+    /// <summary>
+    /// How strongly the cars' headlights show on the ground: they hardly do against a high sun, they
+    /// do at dusk and fully at night. Follows from the sun, so every look (and arena) gets its own.
+    /// </summary>
+    public float HeadlightStrength => Math.Clamp((1.05f - SunIntensity) / 0.65f, 0.15f, 1f);
+
+    /// <summary>Applies the look to the scene's sun, sky, floodlight lamps and the cars' headlights.</summary>
     public void Apply(DirectionalLight sun, Sky sky, Material lamps)
     {
         sun.Transform.LocalRotation = SunRotation;
@@ -53,5 +59,6 @@ public sealed record LevelLook(
         sky.Zenith = Zenith;
         sky.Horizon = Horizon;
         lamps.Color = Lamps;
+        EffectModels.SetHeadlightStrength(HeadlightStrength);
     }
 }
