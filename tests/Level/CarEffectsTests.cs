@@ -82,8 +82,9 @@ public class CarEffectsTests
     [Theory]
     // Faint against a high sun, clear at dusk, full under the night sky.
     [InlineData(1, 0.1f, 0.25f)]
-    [InlineData(7, 0.35f, 0.75f)]
-    [InlineData(2, 0.98f, 1f)]
+    [InlineData(11, 0.35f, 0.75f)]
+    [InlineData(21, 0.98f, 1f)]
+    [InlineData(13, 0.98f, 1f)]
     public void Every_car_lights_the_ground_ahead_as_strongly_as_the_level_is_dark(int level, float least, float most)
     {
         using var game = LevelPlay.Launch(level);

@@ -31,6 +31,14 @@ public sealed record LevelLook(
     public static readonly LevelLook Night = new("Night", SkyLook.Night, Rgba.Hex(0x060a1c), Rgba.Hex(0x27315a),
         Rgba.Hex(0xdde4ff), 0.4f, Rgba.Hex(0x2c3552), -0.5f, 1.15f, Rgba.Hex(0xfffbe6));
 
+    /// <summary>Each arena's time of day: afternoon at the fair, dusk in the stadium, night in the yard and the derby bowl.</summary>
+    public static LevelLook Of(ArenaKind arena) => arena switch
+    {
+        ArenaKind.CountryFair => Day,
+        ArenaKind.Stadium => Dusk,
+        _ => Night,
+    };
+
     /// <summary>The sun object's rotation: light falls along its forward axis.</summary>
     public Quaternion SunRotation => Quaternion.CreateFromYawPitchRoll(SunYaw, SunPitch, 0);
 
