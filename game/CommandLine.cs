@@ -1,8 +1,4 @@
 using System.Globalization;
-using Scrapjaw.Game.Bot;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
 

@@ -1,7 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
 {
@@ -20,13 +16,13 @@ if (options.Extra.ContainsKey("version"))
     return 0;
 }
 if (options.Extra.TryGetValue("write-icons", out var iconFolder)) return IconFiles.Write(iconFolder);
-if (options.Extra.ContainsKey("bench")) return Scrapjaw.Game.Bench.BenchRunner.Run(options);
+if (options.Extra.ContainsKey("bench")) return BenchRunner.Run(options);
 if (options.Extra.ContainsKey("bench-window"))
 {
     if (!WindowedHost.DisplayAvailable()) { Console.Error.WriteLine("--bench-window needs a display (try xvfb-run)"); return 1; }
-    return Scrapjaw.Game.Bench.WindowBench.Run(options);
+    return WindowBench.Run(options);
 }
-if (CommandLine.WantsAutopilot(options)) return Scrapjaw.Game.Bot.AutopilotRunner.Run(options);
+if (CommandLine.WantsAutopilot(options)) return AutopilotRunner.Run(options);
 if (options.Extra.TryGetValue("replay", out var replayFile))
 {
     var problem = ReplayCommand.Check(replayFile, out var summary);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game;
 

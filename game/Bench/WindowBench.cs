@@ -1,6 +1,4 @@
 using System.Globalization;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Bench;
 

@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Bot;
 

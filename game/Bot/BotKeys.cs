@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Game.Bot;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Game.Bot;
 
 /// <summary>How a bot drives the truck once no dialog is in the way: keys for the coming frame.</summary>

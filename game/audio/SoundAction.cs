@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>What a sound id does: start a clip on a source, or silence a source.</summary>
 public enum SoundAction { Play, Stop }

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>One row of the sound id table: which of the manager's sources and clips, loop, volume and delay, or a stop.</summary>
 public sealed record SoundIdEntry(

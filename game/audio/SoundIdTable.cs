@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>The sound ids 0 to 43: every caller asks the sound manager by one of these numbers.</summary>
 public static class SoundIdTable

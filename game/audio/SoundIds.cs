@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>The sound ids the game asks the sound manager for, by what they do (see <see cref="SoundIdTable"/>).</summary>
 public static class SoundIds

@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>
 /// Plays the game's sound effects by id on its own audio sources, honouring the stored sound switch.

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>
 /// Keeps the engine's effects channel (engines, crashes) silent while the stored sound switch is

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Audio;
 
 /// <summary>
 /// The sound and music switches ("Sound" and "MenuMusic", 1 = off) flipped from anywhere: in the

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// The note that slides in when an achievement is earned, in a level or in the menu. It takes no

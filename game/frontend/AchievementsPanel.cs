@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>The menu's achievements panel: every achievement, lit once earned, with the coins it pays.</summary>
 public sealed class AchievementsPanel : Component

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>What the controls tab calls actions, keys and gamepad buttons.</summary>
 public static class BindingNames

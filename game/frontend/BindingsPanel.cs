@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// The controls tab's table of bindings: press an action's cell, then the key or gamepad button
@@ -98,6 +96,6 @@ public sealed class BindingsPanel : Component
     {
         if (Message == null) return;
         Message.Text = text;
-        Message.Color = refused ? Rgba.Lerp(Content.Palette.Danger, Rgba.White, 0.3f) : Content.Palette.TextDim;
+        Message.Color = refused ? Rgba.Lerp(Palette.Danger, Rgba.White, 0.3f) : Palette.TextDim;
     }
 }

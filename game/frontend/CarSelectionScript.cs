@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// The garage: a carousel of the four trucks turned by the arrows, each truck's stats panel, price

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>Opens and closes the menu's career stats and achievements dialogs, with the button click.</summary>
 public sealed class CareerScreens : Component

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>The menu's career stats panel: fills its figures from the store each time it opens.</summary>
 public sealed class CareerStatsPanel : Component

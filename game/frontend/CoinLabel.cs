@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// A text that shows the stored coin balance. Coins change in many places (a level bought, a truck

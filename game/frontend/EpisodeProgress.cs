@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// On the episode panel: while it is shown, every episode card tells how many of its ten levels are
@@ -24,9 +23,9 @@ public sealed class EpisodeProgress : Component
     {
         for (int e = 0; e < OpenLevels.Length; e++)
         {
-            int inEpisode = Game.OpenLevels.OpenInEpisode(e + 1);
+            int inEpisode = State.OpenLevels.OpenInEpisode(e + 1);
             OpenLevels[e].Text = inEpisode == 0 ? "LOCKED" : string.Create(CultureInfo.InvariantCulture, $"{inEpisode} / 10 OPEN");
         }
-        for (int i = 0; i < PriceNotes.Length; i++) PriceNotes[i].SetActive(Game.OpenLevels.IsNextToOpen(i + 1));
+        for (int i = 0; i < PriceNotes.Length; i++) PriceNotes[i].SetActive(State.OpenLevels.IsNextToOpen(i + 1));
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>The frame counter in the bottom left corner, shown while the player's "show fps" is on.</summary>
 public sealed class FpsCounter : Component

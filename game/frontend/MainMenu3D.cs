@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// On a backdrop car: notes its first crash, and three seconds later hands the menu camera its

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// The main menu's controller: the panel stack from the root panel to the episodes and their level

@@ -1,7 +1,4 @@
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>The options screen's colours.</summary>
 public static class OptionsLook

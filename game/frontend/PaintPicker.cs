@@ -1,7 +1,4 @@
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// The garage's paint row for the truck on show: the colour by name and swatch with the arrows that

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// On a level panel: each time the panel is shown its level buttons are evaluated again, so a level

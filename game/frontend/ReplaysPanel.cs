@@ -1,9 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// The main menu's list of kept replays, newest first (level, truck, date, length; the best survival

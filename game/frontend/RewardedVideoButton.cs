@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// A watch-a-video control that pays: a press asks the ad bridge for a rewarded video and runs

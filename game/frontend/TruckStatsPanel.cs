@@ -1,8 +1,4 @@
-using Scrapjaw.Game.Content;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>
 /// One truck's stats panel in the garage: each figure as text, its stock part as a bar and what the

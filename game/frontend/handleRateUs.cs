@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>The five-star rating box: stars light up to the one tapped, submit records that the player rated.</summary>
 public sealed class handleRateUs : Component

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Frontend;
 
 /// <summary>Holds a level panel's ten slot buttons and re-evaluates them after an unlock.</summary>
 public sealed class levelContainer : Component

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>Where the radar square sits on the screen.</summary>
 public enum AlignmentOfRadar

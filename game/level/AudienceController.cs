@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The crowd on the stands as a flip-book: every half second of game time the crowd material shows

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Keeps the career record as a level is played, on the HUD's object: hits and their speed, wrecks

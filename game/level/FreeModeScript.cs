@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The endless mode: whenever a wave's wrecks reach its target, 4 s later the garage camera shows the

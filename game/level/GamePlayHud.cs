@@ -1,14 +1,13 @@
-using Scrapjaw.Game.Content.Levels;
 using System.Globalization;
-using Scrapjaw.Platform;
-using SoundManagerComponent = Scrapjaw.Game.SoundManager;
+using SoundManagerComponent = Scrapjaw.Game.Audio.SoundManager;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The level's on-screen layer on the HUD object tagged "Menu": objective, timer, score, health bar,
 /// pause, rear view, and the end of a level (won, lost, revive, leaving; see the other part of this class).
-/// Scene objects and widgets are set by the scene; the rest is the state of one level attempt.
+/// Scene objects and widgets are set by the scene; the clock, the dialogs and the outcome are the
+/// work of three helpers (<see cref="LevelTimer"/>, <see cref="HudDialogs"/>, <see cref="LevelOutcome"/>).
 /// </summary>
 public sealed partial class GamePlayHud : Component
 {
@@ -56,10 +55,21 @@ public sealed partial class GamePlayHud : Component
     public bool istime = true;
     public int localscore;
 
+    LevelTimer? clock;
+    HudDialogs? dialogs;
+    LevelOutcome? outcome;
+    LevelTimer Clock => clock ??= new LevelTimer(this);
+    internal HudDialogs Dialogs => dialogs ??= new HudDialogs(this);
+    internal LevelOutcome Outcome => outcome ??= new LevelOutcome(this);
+
     static SettingsStore Store => GameEngine.Current.Settings;
 
     protected override void OnCreated()
     {
+        // Helpers of this HUD's own: a copied HUD must not drive its original's clock and dialogs.
+        clock = new LevelTimer(this);
+        dialogs = new HudDialogs(this);
+        outcome = new LevelOutcome(this);
         SelectedLevel = Constant.Selected_Level;
         Engine.Time.Scale = RunningScale;
         if (LevelObjectives.For(Constant.Selected_Level) is { } objective)
@@ -78,10 +88,7 @@ public sealed partial class GamePlayHud : Component
         Player = Engine.FindWithTag(GameTags.Player);
         StartMusic();
         if (Constant.Selected_Level == SurvivalLevel) ShowScores();
-        int entry = Constant.Selected_Level - 1;
-        if (entry >= 0 && entry < levelTimes.Length) totalTime = Difficulty.TimeLimit(levelTimes[entry]);
-        else Engine.Log.Write($"GamePlayHud: level {Constant.Selected_Level} has no time limit (levels 1 to {levelTimes.Length}); {totalTime} s it is");
-        ShowTimeLeft(totalTime);
+        Clock.Begin(Constant.Selected_Level);
     }
 
     void FindSoundManager()
@@ -114,76 +121,16 @@ public sealed partial class GamePlayHud : Component
 
     protected override void OnStep()
     {
-        if (Engine.Input.BackPressed && isCloseObjective) BackKey();
-        TickTimer();
-        if (Timebar != null && Timebar.Transform.LocalScale.X <= 0 && istime) TimeOut();
-    }
-
-    void BackKey()
-    {
-        if (isClosePauseDialog)
-        {
-            isClosePauseDialog = false;
-            Engine.Time.Scale = RunningScale;
-            PauseDialog?.SetActive(false);
-        }
-        else if (CanPause)
-        {
-            OnPausePressed();
-            isClosePauseDialog = true;
-        }
+        if (Engine.Input.BackPressed && isCloseObjective) Dialogs.BackKey();
+        Clock.Tick();
+        if (Clock.RanOut) Outcome.TimeOut();
     }
 
     /// <summary>
     /// Pausing is for a level in play: never over a decided outcome or a dialog that holds the level
     /// (the wave dialog, level-up, rate-us, revive), whose clock a resume would otherwise restart.
     /// </summary>
-    public bool CanPause => Verdict == LevelVerdict.Playing && !HoldingDialogShown();
-
-    bool HoldingDialogShown()
-    {
-        foreach (var dialog in (GameObject?[])[LevelFail, LevelComplete, LevelupDialog, rateUs, ReviveMenu])
-            if (dialog is { ActiveInHierarchy: true }) return true;
-        return Engine.FindComponent<LevelBaseTask>()?.Dialogbox is { ActiveInHierarchy: true };
-    }
-
-    /// <summary>Game time the clock has run, summed in double so a long level's ticks keep to the second.</summary>
-    double clock;
-    /// <summary>Whole seconds of the clock counted so far; each takes a totalTime-th off the bar.</summary>
-    int ticks;
-
-    /// <summary>Game time runs the clock while it runs: every whole second is a tick of the bar and the label.</summary>
-    void TickTimer()
-    {
-        if (!istime) return;
-        clock += Engine.Time.Delta;
-        timepassed = (float)clock;
-        while (clock >= ticks + 1)
-        {
-            ticks++;
-            ShowTimeLeft(MathF.Max(0f, totalTime - ticks));
-        }
-        // A limit of a fraction of a second more than whole (a difficulty's share) runs out on the dot too.
-        if (clock >= totalTime) ShowTimeLeft(0);
-        timer = (float)(clock - ticks);
-    }
-
-    void ShowTimeLeft(float secondsLeft)
-    {
-        if (Timebar == null) return;
-        var scale = Timebar.Transform.LocalScale;
-        scale.X = secondsLeft / totalTime;
-        Timebar.Transform.LocalScale = scale;
-        if (Timebar.Transform.Parent is { ChildCount: > 1 } parent && parent.GetChild(1).GameObject.GetComponent<UiText>() is { } label)
-            label.Text = Decimal((int)MathF.Ceiling(secondsLeft));
-    }
-
-    void TimeOut()
-    {
-        SetInteractable(WatchVideoButton, false);
-        Fail(LevelVerdict.TimedOut);
-        istime = false;
-    }
+    public bool CanPause => Verdict == LevelVerdict.Playing && !Dialogs.HoldingDialogShown();
 
     /// <summary>Adds points to the survival level's score; the stored best follows once the attempt beats it.</summary>
     public void UpdateScore(int score)
@@ -203,30 +150,11 @@ public sealed partial class GamePlayHud : Component
         if (HealthBar?.GetComponent<UiImage>() is { } bar) bar.FillAmount = health;
     }
 
-    public void CloseObjectiveDialog()
-    {
-        isCloseObjective = true;
-        Sound(SoundIds.StopGeneral);
-        Sound(SoundIds.ButtonClick);
-        Engine.Time.Scale = RunningScale;
-        Objectivedialog?.SetActive(false);
-    }
+    public void CloseObjectiveDialog() => Dialogs.CloseObjective();
 
-    public void OnPausePressed()
-    {
-        if (!CanPause) return;
-        Ads("the pause")?.ShowInterstitial();
-        StopEffectsAndClick();
-        Engine.Time.Scale = PausedScale;
-        PauseDialog?.SetActive(true);
-    }
+    public void OnPausePressed() => Dialogs.Pause();
 
-    public void OnResumePressed()
-    {
-        StopEffectsAndClick();
-        Engine.Time.Scale = RunningScale;
-        PauseDialog?.SetActive(false);
-    }
+    public void OnResumePressed() => Dialogs.Resume();
 
     public void OnBackCameraPressed()
     {
@@ -239,30 +167,30 @@ public sealed partial class GamePlayHud : Component
 
     protected override void OnApplicationQuit() => Store.DeleteKey(BackFromGamePlayKey);
 
-    // ---- shared helpers ---------------------------------------------------------------------
+    // ---- shared by the helpers --------------------------------------------------------------
 
     /// <summary>Stops the effect and death sounds, then clicks.</summary>
-    void StopEffectsAndClick()
+    internal void StopEffectsAndClick()
     {
         Sound(SoundIds.StopGeneral);
         Sound(SoundIds.StopDeath);
         Sound(SoundIds.ButtonClick);
     }
 
-    void Sound(int id) => SoundManager?.GetComponent<SoundManagerComponent>()?.PlaySound(id);
+    internal void Sound(int id) => SoundManager?.GetComponent<SoundManagerComponent>()?.PlaySound(id);
 
     /// <summary>The ad bridge; when the scene has none the request is skipped (logged) and the operation goes on.</summary>
-    AdManager? Ads(string forWhat)
+    internal AdManager? Ads(string forWhat)
     {
         var ads = AdManager.Find();
         if (ads == null) Engine.Log.Write($"GamePlayHud: no '{AdManager.ObjectName}' for the ad at {forWhat}");
         return ads;
     }
 
-    static void SetInteractable(GameObject? control, bool interactable)
+    internal static void SetInteractable(GameObject? control, bool interactable)
     {
         if (control?.GetComponent<UiButton>() is { } button) button.Interactable = interactable;
     }
 
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>A hard hit on the truck jolts the gameplay camera, harder the faster the cars met.</summary>
 public sealed class HardHitShake : Component, IVehicleContactStep

@@ -1,12 +1,11 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// What a player sees and hears of the fight, on the HUD object: the health a hit cost the truck
 /// shows for a moment by the health bar, a wreck shows the experience it paid, and the crowd cheers
-/// at a wreck and at a big hit. Every hit and wreck is written to the log.
+/// and its front rows jump at a wreck and at a big hit. Every hit and wreck is written to the log.
 /// </summary>
 public sealed class HitFeedback : Component
 {
@@ -46,7 +45,20 @@ public sealed class HitFeedback : Component
             TruckLoss.GameObject.SetActive(true);
             lossLeft = LossSeconds;
         }
-        if (dealt >= BigHitDamage) CheerFor(BigHitCheerVolume);
+        if (dealt >= BigHitDamage)
+        {
+            CheerFor(BigHitCheerVolume);
+            CrowdJumps(enemy, CrowdReaction.BigHitSeconds);
+        }
+    }
+
+    // The stands are found once, at the first cheer: big hits come all the time in a crowded wave.
+    CrowdReaction[]? crowds;
+
+    void CrowdJumps(GameObject at, float seconds)
+    {
+        crowds ??= Engine.FindComponents<CrowdReaction>().ToArray();
+        foreach (var crowd in crowds) crowd.Cheer(at.Transform.Position, seconds);
     }
 
     // "-1" to "-999", made once with the first level rather than at a hit.
@@ -71,6 +83,7 @@ public sealed class HitFeedback : Component
             bonusLeft = BonusSeconds;
         }
         CheerFor(WreckCheerVolume);
+        CrowdJumps(enemy, CrowdReaction.WreckSeconds);
     }
 
     /// <summary>A cheer still going is only taken over by a louder one.</summary>

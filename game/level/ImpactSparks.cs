@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>Sparks fly from the contact point of every hard hit the vehicle takes, more the harder it hits.</summary>
 public sealed class ImpactSparks : Component, IVehicleContactStep

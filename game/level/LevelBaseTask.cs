@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Runs a regular level's waves. When a wave's wrecks reach its target the next wave is released:

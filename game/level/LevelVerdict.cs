@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// How a level attempt stands. Once decided the outcome is final: a lost level pays nothing and

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>Keeps its object (the floodlights' pools on the floor) only under a night sky; by day it is switched off and costs nothing.</summary>
 public sealed class NightOnly : Component

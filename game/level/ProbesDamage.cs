@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// A hazard in the arena (an explosive drum, a scrap pile): each touch of the truck costs it
@@ -23,7 +21,7 @@ public sealed class ProbesDamage : Component
 
     RestartableWait UnlockWait()
     {
-        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false);
+        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false, LockSeconds);
         return unlockWait;
     }
 

@@ -1,7 +1,4 @@
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Gives the truck's radar the palette the player chose: red glowing blips for enemy cars, or for

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Points the replay's camera: behind the truck (chase), from the TV cameras on poles round the

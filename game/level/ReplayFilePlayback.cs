@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The "Replay" scene's own step: opens the replay screen on the kept file once the scene starts,

@@ -1,7 +1,4 @@
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Keeps the level's replay when it is worth keeping: a won level when its complete dialog shows,
@@ -41,7 +38,7 @@ public sealed class ReplayKeeper : Component
         int wrecks = 0;
         foreach (var e in recording.Events)
             if (e.Kind == ReplayEventKind.Mark && e.Sub == (byte)ReplayMark.Wreck && e.Track != ReplayEvent.NoTrack
-                && e.Track < recording.Tracks.Count && !Content.Models.ReplayModels.IsTruck(recording.Tracks[e.Track].Model)) wrecks++;
+                && e.Track < recording.Tracks.Count && !ReplayModels.IsTruck(recording.Tracks[e.Track].Model)) wrecks++;
         return wrecks;
     }
 }

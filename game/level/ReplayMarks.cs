@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>Marks the moments a replay's time bar shows and its action camera jumps to: big hits and wrecks.</summary>
 public static class ReplayMarks

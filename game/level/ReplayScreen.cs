@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The replay screen: plays a recording on a stage of its own over whatever lies below (a level held
@@ -154,7 +153,7 @@ public sealed class ReplayScreen : Component
             mark.Transform.SetParent(TimeBar.Transform, keepWorldPose: false);
             var rect = mark.GetComponent<UiRect>()!;
             rect.Position = new System.Numerics.Vector2((e.Time - clock.Start) / (clock.End - clock.Start) * width, rect.Position.Y);
-            if (e.Sub == (byte)ReplayMark.Wreck && mark.GetComponent<UiImage>() is { } image) image.Color = Content.Palette.Danger;
+            if (e.Sub == (byte)ReplayMark.Wreck && mark.GetComponent<UiImage>() is { } image) image.Color = Palette.Danger;
             mark.SetActive(true);
             marks.Add(mark);
         }

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>A sky a level can be lit with: the scene's sky, sun and floodlights put on as one look.</summary>
 public sealed class SkyBox(string name, Action apply)

@@ -1,7 +1,4 @@
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Fits a garage truck, as it comes into a scene, with what the player bought and chose for it: the

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// The HUD's wave line beside the timer: the wave, the number of waves and the wrecks still needed

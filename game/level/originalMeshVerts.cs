@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>The undamaged vertex positions of one dentable mesh, mesh-local, in vertex order.</summary>
 public sealed class originalMeshVerts

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Services;
 
 /// <summary>
 /// The game's one door to the ad layer, on the object named "Ads_Manager". It starts the layer when

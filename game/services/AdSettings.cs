@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Services;
 
 /// <summary>
 /// The advertising settings, with their keys and defaults in one place, so a packager can put in the

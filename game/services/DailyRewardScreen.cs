@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Services;
 
 /// <summary>
 /// The game's daily-rewards screen: on the very first start its window opens by itself after two

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Services;
 
 /// <summary>While active, adds the amount of every claimed daily reward to the stored "MY_REWARD_KEY" total.</summary>
 public sealed class IntegrationDailyRewards : Component

@@ -1,7 +1,4 @@
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>Told of each achievement as it is earned (the toast).</summary>
 public interface IAchievementAnnouncer

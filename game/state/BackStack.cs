@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>The process-wide stack of open menu panels; the top one is on screen. Scene loads do not clear it.</summary>
 public sealed class BackStack : Component

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The player's career record in the store: counters that grow as play happens, bests that only

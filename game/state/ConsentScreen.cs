@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>The game's own consent dialog: accept (remembered), decline (asked again next launch), privacy policy.</summary>
 public sealed class ConsentScreen : Component

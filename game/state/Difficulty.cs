@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>One difficulty: the name the settings panel shows and how it scales a level.</summary>
 /// <param name="TimeFactor">Multiplies every level's time limit.</param>

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The player's options that belong to the game (sound, accessibility, the quality preset), each

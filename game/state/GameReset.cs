@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// Puts the game's process-wide state (Constant, BackStack, the singletons) back to its values at
@@ -11,10 +11,10 @@ public static class GameReset
         Constant.RestoreProcessStartValues,
         BackStack.RestoreProcessStartValues,
         ManagerScript.RestoreProcessStartValues,
-        Scrapjaw.Platform.VehicleBinding.RestoreDefaults,
+        VehicleBinding.RestoreDefaults,
         AdManager.RestoreProcessStartValues,
-        Scrapjaw.Platform.AdService.RestoreProcessStartState,
-        Scrapjaw.Platform.DailyRewardService.RestoreProcessStartState,
+        AdService.RestoreProcessStartState,
+        DailyRewardService.RestoreProcessStartState,
         MainMenuScript.RestoreProcessStartValues,
         CarSelectionScript.RestoreProcessStartValues,
         ReplaySession.RestoreProcessStartValues,

@@ -1,7 +1,6 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>The start-up scene: survives scene loads, waits 4 seconds, then opens the consent dialog or the main menu.</summary>
 public sealed class GameState : Component

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>The object tags the game's components find each other by, each spelled here once.</summary>
 public static class GameTags

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The game's version, set once in the build (the Version property of Directory.Build.props) and

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>A replay file in the data folder's "replays" folder and what its header says.</summary>
 public sealed record KeptReplay(string Path, ReplayHeader Header)

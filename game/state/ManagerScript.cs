@@ -1,7 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>A keep-the-first singleton that survives scene loads and can show a coin count.</summary>
 public sealed class ManagerScript : Component

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>What is painted along a car's sides over its colour.</summary>
 public enum PaintPattern

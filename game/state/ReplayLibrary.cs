@@ -1,8 +1,6 @@
 using System.Globalization;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The kept replays in the data folder's "replays" folder: a won level's run and the best survival

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The run state <see cref="Constant"/> shows as its statics, with the values of a fresh launch. A

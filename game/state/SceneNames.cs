@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>The one list of scene names; <see cref="Constant"/>'s scene-name fields start from these.</summary>
 public static class SceneNames

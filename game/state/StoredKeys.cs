@@ -1,11 +1,11 @@
 using System.Collections.Concurrent;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The game's stored keys, each spelled here once (<see cref="Constant"/> shows some of them under
 /// its own names; settings with a default are declared by their descriptors, and the engine's
-/// layers keep their own, as the advertising consent keys of <see cref="Scrapjaw.Platform.AdConsentScreen"/>).
+/// layers keep their own, as the advertising consent keys of <see cref="AdConsentScreen"/>).
 /// </summary>
 public static class StoredKeys
 {

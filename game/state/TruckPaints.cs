@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>A colour in the garage's paint shop; the factory colour keeps each truck's own body and accent.</summary>
 public readonly record struct PaintColour(string Name, Rgba? Body, Rgba? Accent);

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State;
 
 /// <summary>The four things a truck can have improved in the garage.</summary>
 public enum UpgradeLine

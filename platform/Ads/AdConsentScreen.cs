@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ads;
 
 /// <summary>
 /// The advertising layer's consent question about personalised ads. Answering stores

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ads;
 
 /// <summary>
 /// The ad layer's screen overlay: a root widget above every scene (it survives scene loads) that
@@ -146,6 +146,28 @@ public sealed class AdOverlay : Component
         shade.BlocksClicks = true;
 
         var artSize = new Vector2(960, 380);
+        var art = CardArt(root, kind, ad, artSize);
+
+        Text(root, "AdHeadline", ad.Headline, new Vector2(0.5f, 0.5f), new Vector2(0, 158), new Vector2(1000, 64), 54, ad.Accent, bold: true);
+        Text(root, "AdBody", ad.Body, new Vector2(0.5f, 0.5f), new Vector2(0, 210), new Vector2(1000, 38), 26, InkDim);
+        Pill(root, "AdAction", ad.CallToAction, new Vector2(0.5f, 0.5f), new Vector2(0, 268), new Vector2(320, 56), ad.Accent, 28);
+        Badge(root, new Vector2(0, 0), new Vector2(24, 24));
+
+        var close = CloseButton(root);
+
+        var opened = new Card
+        {
+            Kind = kind, Root = root, Close = close, ShownOver = Engine.Scenes.Active,
+            OnFinished = onFinished, Art = art.GetComponent<UiRect>(), ArtSize = artSize,
+        };
+        if (kind == AdService.Kind.Video) AddVideoProgress(opened, ad);
+        card = opened;
+        Engine.Hold.Take(this);
+    }
+
+    /// <summary>The ad's picture; a click on it opens the advertised page.</summary>
+    GameObject CardArt(GameObject root, AdService.Kind kind, HouseAd ad, Vector2 artSize)
+    {
         var art = Widget(root, "AdArt", new Vector2(0.5f, 0.5f), new Vector2(0, -80), artSize);
         var artImage = art.AddComponent<UiImage>();
         artImage.Color = ad.Art == null ? ad.Accent.Scaled(0.5f) : Rgba.White;
@@ -157,12 +179,12 @@ public sealed class AdOverlay : Component
         var artButton = art.AddComponent<UiButton>();
         artButton.OnClick.Add(() => service.CardClicked(kind));
         artButton.Navigable = false;
+        return art;
+    }
 
-        Text(root, "AdHeadline", ad.Headline, new Vector2(0.5f, 0.5f), new Vector2(0, 158), new Vector2(1000, 64), 54, ad.Accent, bold: true);
-        Text(root, "AdBody", ad.Body, new Vector2(0.5f, 0.5f), new Vector2(0, 210), new Vector2(1000, 38), 26, InkDim);
-        Pill(root, "AdAction", ad.CallToAction, new Vector2(0.5f, 0.5f), new Vector2(0, 268), new Vector2(320, 56), ad.Accent, 28);
-        Badge(root, new Vector2(0, 0), new Vector2(24, 24));
-
+    /// <summary>The card's close button, hidden until the card may be closed.</summary>
+    GameObject CloseButton(GameObject root)
+    {
         var close = Widget(root, CloseButtonName, new Vector2(1, 0), new Vector2(-24, 20), new Vector2(64, 64));
         var closeImage = close.AddComponent<UiImage>();
         closeImage.Color = Rgba.Hex(0x2b3442);
@@ -175,30 +197,25 @@ public sealed class AdOverlay : Component
         closeButton.GoesBack = true;
         Text(close, "Caption", "X", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64), 34, Ink, bold: true);
         close.SetActive(false);
+        return close;
+    }
 
-        var opened = new Card
-        {
-            Kind = kind, Root = root, Close = close, ShownOver = Engine.Scenes.Active,
-            OnFinished = onFinished, Art = art.GetComponent<UiRect>(), ArtSize = artSize,
-        };
-        if (kind == AdService.Kind.Video)
-        {
-            opened.Countdown = Text(root, "AdCountdown", $"Reward in {(int)VideoSeconds}", new Vector2(1, 0), new Vector2(-104, 26),
-                new Vector2(340, 52), 30, Ink, bold: true, TextAlign.Right);
-            var track = Widget(root, "AdProgressTrack", new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1200, 12));
-            var trackImage = track.AddComponent<UiImage>();
-            trackImage.Color = Rgba.Hex(0xffffff, 40);
-            trackImage.CornerRadius = 1f;
-            var bar = Widget(track, "AdProgress", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            bar.GetComponent<UiRect>()!.Stretch();
-            opened.Progress = bar.AddComponent<UiImage>();
-            opened.Progress.Color = ad.Accent;
-            opened.Progress.FillMethod = FillMethod.Horizontal;
-            opened.Progress.FillAmount = 0;
-            opened.Progress.CornerRadius = 1f;
-        }
-        card = opened;
-        Engine.Hold.Take(this);
+    /// <summary>A video's countdown to its reward and its progress bar along the bottom.</summary>
+    static void AddVideoProgress(Card opened, HouseAd ad)
+    {
+        opened.Countdown = Text(opened.Root, "AdCountdown", $"Reward in {(int)VideoSeconds}", new Vector2(1, 0), new Vector2(-104, 26),
+            new Vector2(340, 52), 30, Ink, bold: true, TextAlign.Right);
+        var track = Widget(opened.Root, "AdProgressTrack", new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1200, 12));
+        var trackImage = track.AddComponent<UiImage>();
+        trackImage.Color = Rgba.Hex(0xffffff, 40);
+        trackImage.CornerRadius = 1f;
+        var bar = Widget(track, "AdProgress", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        bar.GetComponent<UiRect>()!.Stretch();
+        opened.Progress = bar.AddComponent<UiImage>();
+        opened.Progress.Color = ad.Accent;
+        opened.Progress.FillMethod = FillMethod.Horizontal;
+        opened.Progress.FillAmount = 0;
+        opened.Progress.CornerRadius = 1f;
     }
 
     void CloseClicked()

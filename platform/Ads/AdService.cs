@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ads;
 
 /// <summary>
 /// The advertising layer: our own ad network of house ads, with the calls an ad SDK offers.

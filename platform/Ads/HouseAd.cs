@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ads;
 
 /// <summary>
 /// One advertisement of the house network: the application's own promotion, painted by the

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ads;
 
 /// <summary>
 /// Receives the rewarded-video events of <see cref="AdService"/>. Every call arrives on the main

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>Groups of sources that can be silenced together.</summary>
 public enum AudioChannel

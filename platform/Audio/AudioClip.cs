@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>A sound made in memory: mono PCM samples in -1..1 at a sample rate.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 public enum AudioEventKind { Play, Stop }
 

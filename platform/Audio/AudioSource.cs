@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>Plays one clip at a time on its object: clip, loop, volume and mute, play and stop.</summary>
 public sealed class AudioSource : Component

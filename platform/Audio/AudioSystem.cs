@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>
 /// The engine's audio: forwards sources to the backend and records every play and stop (source,

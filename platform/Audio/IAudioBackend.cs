@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>What plays sound: the device backend of the windowed host, or the silent one.</summary>
 public interface IAudioBackend : IDisposable

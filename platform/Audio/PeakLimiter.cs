@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>
 /// Keeps the final mix below full scale. Several engines, a crash and the music can add up past what

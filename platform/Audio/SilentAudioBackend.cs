@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Audio;
 
 /// <summary>The backend when there is no audio device: nothing is heard, but voices play out their clips' length in real time.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// Plays keyframed clips on its object's local pose. Triggers are names a screen fires ("Next",

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>The world's axes: +Y is up, +Z is forward, +X is right.</summary>
 public static class Axis

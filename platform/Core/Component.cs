@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls the lifecycle steps in this order:

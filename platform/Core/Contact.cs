@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>One point of a contact: where the shapes touch and the surface normal there (world space).</summary>
 public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal);

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// The points of one contact, held inline (a touching pair of shapes has at most four), so that

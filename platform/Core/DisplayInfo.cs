@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>What the host knows about the screen it draws on: the monitor's size and the renderer.</summary>
 public sealed class DisplayInfo

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>How the game's window takes the screen.</summary>
 public enum DisplayMode

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>How an engine instance is set up by its host.</summary>
 public sealed class EngineOptions

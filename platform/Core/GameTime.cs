@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>Frame time as components see it: scaled game time and unscaled real frame time.</summary>
 public sealed class GameTime

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>Draws one frame of the engine's state; the host supplies one (windowed) or a null one (headless).</summary>
 public interface IFrameRenderer

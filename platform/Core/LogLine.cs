@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// A log line written as an interpolated string (<c>Log.Write($"...")</c>), put together in a

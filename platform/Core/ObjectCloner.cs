@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// Copies an object hierarchy with its components. Field values are copied; references to objects,

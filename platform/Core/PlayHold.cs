@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// Holds play, as a phone does under a full-screen ad: while anyone holds it, game time stands

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// A routine that waits a number of seconds of game time and then runs an action, made to be started
@@ -18,6 +18,9 @@ public sealed class RestartableWait : IEnumerator
         Owner = owner;
         this.then = then;
     }
+
+    /// <summary>One that waits <paramref name="seconds"/> unless told otherwise, made whole now so its first start allocates nothing.</summary>
+    public RestartableWait(Component owner, Action then, float seconds) : this(owner, then) => wait = Wait.ForSeconds(seconds);
 
     public Component Owner { get; }
 

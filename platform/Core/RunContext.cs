@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// The values of every <see cref="RunLocal{T}"/>: the running engine and the game's run state and

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// A static value kept per run (see <see cref="RunContext"/>): a game process has one, each test its

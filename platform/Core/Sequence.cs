@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// A timed sequence: a routine of a component that runs over several frames. The first step runs at

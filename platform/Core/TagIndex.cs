@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// The objects of the loaded scenes by tag, so a look-up by tag costs the tagged objects rather

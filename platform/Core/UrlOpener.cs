@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>
 /// Opens http and https links in the system's browser, passing the URL as one argument to the

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Core;
 
 /// <summary>What a timed sequence yields: a wait in game time, unscaled time, or one frame (yield null).</summary>
 public sealed class Wait

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.DailyRewards;
 
 /// <summary>
 /// The daily-rewards calendar: one reward a day, day 1 first, the next day's reward on each following

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.DailyRewards;
 
 /// <summary>
 /// The daily-rewards screen: a window with one card per calendar day, the claim button and a line

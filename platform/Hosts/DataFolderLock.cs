@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>
 /// One running copy per data folder: an exclusive lock on the folder's lock file, held until

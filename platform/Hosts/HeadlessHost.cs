@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>
 /// Runs the game without a window, GPU or audio device, with a fixed frame time of 1/60 s, as fast

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>What a host run was asked to do, from the command line.</summary>
 public sealed class HostOptions

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>What a host needs from a game: its scenes, where it starts, and its own script commands.</summary>
 public interface IGameDefinition

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>
 /// Scripted input, one command per line, run in order: wait S, click NAME, key NAME, hold NAME S,

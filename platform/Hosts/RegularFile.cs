@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>
 /// Whether a path names a regular file. Reading a named pipe waits for a writer that may never come,

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>One line of an input script: the command word and its arguments, with its line number.</summary>
 public sealed record ScriptCommand(int Line, string Name, string[] Args)

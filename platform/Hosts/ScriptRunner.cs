@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>
 /// Plays an input script against a running engine, one step before each frame. Waits and holds

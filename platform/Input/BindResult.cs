@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Input;
 
 /// <summary>How a request to bind a key or button ended; a refused one names the reason.</summary>
 public readonly record struct BindResult(bool Bound, InputAction? ConflictsWith = null, bool Reserved = false)

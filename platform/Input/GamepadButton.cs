@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Input;
 
 /// <summary>
 /// Gamepad buttons the game reads, named by position (the layout of a common console pad). The

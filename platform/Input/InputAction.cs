@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Input;
 
 /// <summary>
 /// What a player can do with a key or gamepad button, each bound to keys and buttons the player may

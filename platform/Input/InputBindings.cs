@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Input;
 
 /// <summary>
 /// Which keys and gamepad buttons perform each <see cref="InputAction"/>: two key slots and two pad

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Input;
 
 /// <summary>
 /// The input of the current frame: keys and gamepad buttons held, and which went down or up this

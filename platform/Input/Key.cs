@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Input;
 
 /// <summary>Keyboard keys the game and its scripts know by name.</summary>
 public enum Key

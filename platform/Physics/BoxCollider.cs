@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Physics;
 
 /// <summary>A box shape (full size, object space). Without a rigid body above it, it is static arena geometry.</summary>
 public sealed class BoxCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Physics;
 
 /// <summary>
 /// A collision shape on an object. It belongs to the nearest rigid body on its object or above it

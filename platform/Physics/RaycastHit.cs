@@ -1,5 +1,5 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Physics;
 
 public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, GameObject GameObject);

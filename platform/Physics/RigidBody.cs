@@ -1,7 +1,7 @@
 using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Physics;
 
 /// <summary>
 /// A dynamic (or kinematic) body for its object; the colliders on the object and its children give its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Physics;
 
 /// <summary>A sphere shape (object space). Without a rigid body above it, it is static.</summary>
 public sealed class SphereCollider : Collider

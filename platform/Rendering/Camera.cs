@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// Renders the scene from its object's pose into a viewport (fractions of the screen, from the top

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// Shakes the camera object it sits on for a moment: a jitter that dies away, laid over wherever the

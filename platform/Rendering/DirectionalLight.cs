@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>The scene's sun: light falls along the object's forward axis. The first live one lights the scene.</summary>
 public sealed class DirectionalLight : Component

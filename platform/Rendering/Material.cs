@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>How a surface looks: a colour, an optional main texture (swappable at run time), and whether the light shades it.</summary>
 public sealed class Material

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// A triangle mesh in memory. The game may read and write vertex positions at run time; the
@@ -35,6 +35,7 @@ public sealed class Mesh
         this.normals = normals ?? new Vector3[vertices.Length];
         if (normals == null) RecalculateNormals();
         RecalculateBounds();
+        PreparedAssets.Note(this);
     }
 
     static Rgba[] White(int count)

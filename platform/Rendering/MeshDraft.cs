@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// A mesh under construction: positions, texture coordinates and vertex colours, with helpers for

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>Holds the mesh an object shows. Every copy of a template gets its own mesh instance.</summary>
 public sealed class MeshFilter : Component

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>Draws the object's <see cref="MeshFilter"/> mesh with a material, with the object's world transform.</summary>
 public sealed class MeshRenderer : Component

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>An 8-bit-per-channel colour with alpha.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 public enum SkyLook { Day, Night }
 

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
 /// How a box's top is pulled in to make cabs, wedges and sloped noses: the top face shrinks by these

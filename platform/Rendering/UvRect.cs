@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>Which part of a texture a face samples: (U0, V0) top left to (U1, V1) bottom right.</summary>
 public readonly record struct UvRect(float U0, float V0, float U1, float V1)

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>The common CRC-32 (as zip and PNG use it): a flipped byte anywhere changes it.</summary>
 static class Crc32

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>How an emitter's particles look and move, apart from the emitter: a replay throws a recorded burst with it.</summary>
 public readonly record struct ParticleLook(

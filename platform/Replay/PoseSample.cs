@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// What one recorded object looked like in one frame, packed: its position in millimetres, its turn

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// A unit rotation in 64 bits: the three smallest components at 16 bits each and which one was left

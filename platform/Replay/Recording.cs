@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// A run as it was seen: frames of poses, one <see cref="PoseSample"/> per object in view, and the

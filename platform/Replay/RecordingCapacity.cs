@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// How much a recording holds before it lets its oldest half go: the default keeps 8 minutes at

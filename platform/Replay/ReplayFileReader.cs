@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Text;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// Reads a kept replay file (<see cref="ReplayFileFormat"/>). Whatever is wrong with the file (cut

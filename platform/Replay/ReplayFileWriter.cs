@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Text;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>Writes a recording as a kept replay file (<see cref="ReplayFileFormat"/>), atomically: a temporary file, flushed, then renamed.</summary>
 public static class ReplayFileWriter

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// Plays a <see cref="Recording"/> back on its object (the stage): every recorded vehicle as a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// One recorded vehicle as a replay draws it: a <see cref="VisualCopy"/> of its model, posed from

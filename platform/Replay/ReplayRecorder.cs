@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// Records what the player sees of a run into a <see cref="Recording"/>: after every frame in which
@@ -210,6 +210,13 @@ public sealed class ReplayRecorder : Component, IReplayObserver
         if (Recording == null) return;
         ushort track = who?.GetComponent<VehicleController>()?.RecorderState is RecordedVehicle v ? v.Track : ReplayEvent.NoTrack;
         Recording.AddEvent(new ReplayEvent { Time = Now, Kind = ReplayEventKind.Mark, Sub = (byte)mark, Track = track, Position = at });
+    }
+
+    // Followed as soon as it is made rather than at the next recorded frame: a wave's cars all
+    // start in one frame, and what each one's track keeps (its panels' shapes) is sizeable.
+    void IReplayObserver.VehicleMade(VehicleController vehicle)
+    {
+        if (Recording != null && vehicle.RecorderState == null) Follow(vehicle);
     }
 
     void IReplayObserver.ParticlesThrown(ParticleEmitter emitter, Vector3 origin, int count)

@@ -1,6 +1,6 @@
-using static Scrapjaw.Platform.ReplayFileFormat;
+using static Scrapjaw.Platform.Replay.ReplayFileFormat;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// Writes and reads a track's samples as differences from a guess: where the track's last two

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Replay;
 
 /// <summary>
 /// A copy of an object's looks without its behaviour: the same hierarchy (names, poses, shown

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Scenes;
 
 /// <summary>A loaded scene: a named set of root objects. Loading another scene replaces it.</summary>
 public sealed class Scene

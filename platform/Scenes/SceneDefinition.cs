@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Scenes;
 
 /// <summary>
 /// How to make a scene: an optional preparation that may run on a worker thread during a background

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// A setting that is one of a few choices, stored as the choice's index under its own "ints" key,

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// Flushes a folder's own entries to disk. After a file is renamed into place, the new name lives

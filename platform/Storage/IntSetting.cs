@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// A whole-number setting under its own key, declared once with its default and the values it may

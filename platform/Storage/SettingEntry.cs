@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 enum SettingKind { Int, Float, String }
 

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// Keeps a settings file the game could not take as it was under a free name next to it

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// A configurable text (a link, a key) stored under a "setting." key, with the value it falls back to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// Keyboard and gamepad control of the widgets: arrow keys or the D-pad move the focus to the

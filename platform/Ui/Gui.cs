@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// Immediate-mode drawing in screen pixels during the GUI pass. Keeps the state that components

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>The GUI of the headless host: keeps the state and draws nothing.</summary>
 public sealed class NullGui : Gui

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>One textured or coloured quad a GUI pass drew: its corners (top left first, clockwise), texture and tint.</summary>
 public readonly record struct GuiQuad(Vector2[] Corners, Texture? Texture, Rgba Tint)

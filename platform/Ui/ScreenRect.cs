@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>A rectangle in screen pixels, origin at the top left, y down.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)

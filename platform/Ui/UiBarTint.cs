@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// Colours a bar image by how full it is (its fill amount times its x scale): <see cref="Full"/> from

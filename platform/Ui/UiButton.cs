@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// A clickable widget: a click calls every operation bound to it, in order. A non-interactable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// Places a widget on screen. Anchors (0..1, from the top left) pick a point or stretch inside the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// Lays the shown children of its widget out side by side, centred as a group with a gap between

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 /// <summary>
 /// The player's UI scale, kept on screen: each block of widgets (a top-level widget, or one

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Ui;
 
 public enum TextAlign { Left, Center, Right }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// Dents a vehicle's body meshes around contact points and puts them back. Vertices within the

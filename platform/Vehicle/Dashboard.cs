@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// Shows the bound vehicle's speed in km/h and its gear or direction, bottom centre. Makes its own

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>How a vehicle's body dents where it is hit.</summary>
 public sealed record DentSettings

@@ -1,3 +1,3 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 public enum DriveDirection { Forward, Reverse }

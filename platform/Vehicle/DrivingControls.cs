@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// On-screen driving buttons plus keyboard and gamepad; drives the player's vehicle after <see cref="Rebind"/>.

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// A component on a vehicle's object that the vehicle's contact handler calls for every contact it

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// One wheel's spring, damper and share of its axle's anti-roll bar. The force is capped: a wheel

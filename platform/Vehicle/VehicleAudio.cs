@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// A vehicle's engine loop, louder with speed, and its crash sound, louder with the impact. The

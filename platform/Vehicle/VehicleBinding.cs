@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// The game's rule for which vehicle the on-screen controls drive: in the scene the game names, the

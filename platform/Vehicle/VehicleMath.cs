@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>Small vector helpers the vehicle layer shares (Y up, +Z forward).</summary>
 public static class VehicleMath

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// How a vehicle drives: engine, brakes, steering, grip and suspension. One immutable record per

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// The wall a car is driven into, held for a moment after its contact lapses: a body pressed against

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>
 /// A loop of waypoints (world space) that AI drivers follow. When <see cref="Points"/> is empty the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Vehicle;
 
 /// <summary>One wheel of a vehicle as the last physics step left it, with its visual's resting pose.</summary>
 sealed class WheelState

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Scrapjaw.Platform.Rendering.Mesh;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Draws the scene for each camera into its viewport: clear, opaque meshes from near to far (so

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Keeps the window as the stored display settings say: mode, size, vsync and frame cap, checked

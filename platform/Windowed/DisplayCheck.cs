@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Whether a window can be opened. The window library ends the process instead of failing when there

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// The system fonts text is drawn with: DejaVu Sans (or a common sans-serif in its place), regular

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// The few OpenGL 3 calls raylib does not wrap (multisampled renderbuffers, the blit that

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Compiles the game's methods on a worker of low priority while the first screens show, so the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>The render targets of mirrored cameras, one per camera at its viewport's size.</summary>
 sealed class MirrorTargets : IDisposable

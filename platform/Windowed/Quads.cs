@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>Low-level 2D drawing through raylib's batch: quads with free corners and textured fans.</summary>
 static class Quads

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>The immediate-mode GUI pass drawn with raylib: textured and coloured quads with free corners, and text.</summary>
 sealed class RaylibGui : Gui

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Routes raylib's own log lines into the platform log (warnings and errors only). Lines from before

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>What the renderer drew: frames, and mesh draws and triangles summed over them (sky included).</summary>
 public sealed class RenderStats

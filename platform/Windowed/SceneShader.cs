@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Material = Scrapjaw.Platform.Rendering.Material;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// The lit surface shader: one sun with soft sky and ground fill, vertex colours times the material

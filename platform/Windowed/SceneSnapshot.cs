@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>One mesh to draw this frame, with its world pose and a bounding sphere for culling.</summary>
 struct DrawItem

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// The target that smooths the scene's edges without multisampling the whole window: four

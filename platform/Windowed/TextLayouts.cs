@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>A piece of text cut into lines for one font and size: each line's UTF-8 bytes (for raylib) and width.</summary>
 sealed class TextLayout

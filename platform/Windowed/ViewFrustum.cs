@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>A camera's view volume, for skipping meshes that lie wholly outside it.</summary>
 readonly struct ViewFrustum

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using GamepadButton = Scrapjaw.Platform.Input.GamepadButton;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// Copies raylib's keyboard, mouse and gamepad state into the engine's input each frame. A key

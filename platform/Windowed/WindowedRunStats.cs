@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// How a windowed run drew once settled: frames, frames per second, mesh draws and triangles per

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
 /// The X server's own record of mouse button presses, read beside raylib's. Raylib sees a button

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Level;
 
 namespace Scrapjaw.Tests.Ads;

@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Ads;
 
 /// <summary>The ad bridge on "Ads_Manager": start-up, requests with their codes and log lines, and rewards.</summary>

@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Ads;
 
 /// <summary>The ad cards on the overlay: loading after shows, close buttons, countdown, blocked clicks.</summary>

@@ -1,5 +1,3 @@
-using Scrapjaw.Game.Content;
-
 namespace Scrapjaw.Tests.Audio;
 
 /// <summary>The made-in-code sound bank: audible, unclipped, sensible lengths, every sound its own, loops that join up.</summary>

@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Audio;
 
 public class PeakLimiterTests

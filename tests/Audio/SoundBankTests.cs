@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-
 namespace Scrapjaw.Tests.Audio;
 
 public class SoundBankTests

@@ -1,7 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Audio;
 
 /// <summary>The one sound manager across scene loads, and the menu's music and click feedback.</summary>

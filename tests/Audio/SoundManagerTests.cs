@@ -1,7 +1,4 @@
 using System.Reflection;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Audio;
 

@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Engine;
 
 public class LifecycleTests

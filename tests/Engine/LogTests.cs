@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Engine;
 
 // These tests take over the process's error stream, so nothing else runs beside them.

@@ -1,5 +1,4 @@
 using System.Collections;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Engine;
 

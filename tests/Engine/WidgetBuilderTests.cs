@@ -1,6 +1,3 @@
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Engine;
 
 public class WidgetBuilderTests

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Bot;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Level;
 
 namespace Scrapjaw.Tests.Frontend;

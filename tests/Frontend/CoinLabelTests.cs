@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 /// <summary>Every coin label on screen agrees with the stored coins, whichever way they were earned or spent.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Frontend;
 

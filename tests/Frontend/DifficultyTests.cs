@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Level;
 
 namespace Scrapjaw.Tests.Frontend;
@@ -9,7 +6,7 @@ namespace Scrapjaw.Tests.Frontend;
 public sealed class DifficultyTests
 {
     static string Lit(TestGame game) =>
-        game.Find<DifficultyPicker>()!.Choices.Single(c => c.Color == Scrapjaw.Game.Content.Palette.Accent).GameObject.Name;
+        game.Find<DifficultyPicker>()!.Choices.Single(c => c.Color == Palette.Accent).GameObject.Name;
 
     [Fact]
     public void The_choice_round_trips_through_the_settings_panel_by_mouse_keyboard_and_pad()

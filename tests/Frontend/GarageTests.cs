@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 public class GarageTests
@@ -141,7 +138,7 @@ public class GarageTests
     {
         using var game = Menu.Open();
         var garage = OpenGarage(game);
-        var specs = Scrapjaw.Game.Content.Models.TruckSpecs.All;
+        var specs = TruckSpecs.All;
         for (int t = 0; t < specs.Length; t++)
         {
             var panel = garage.Stats!.Transform.GetChild(t);

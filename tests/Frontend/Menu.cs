@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 /// <summary>Opens the main menu on a fresh data folder with given progress, ads off unless asked.</summary>

@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 /// <summary>The menu by keys and clicks: the back key, the focus that a new screen gives its main button, double clicks.</summary>

@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 /// <summary>Where the menu's buttons sit: centred when alone, clear of each other when together.</summary>

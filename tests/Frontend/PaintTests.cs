@@ -1,7 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 public class PaintTests

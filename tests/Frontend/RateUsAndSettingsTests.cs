@@ -1,7 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 public class RateUsAndSettingsTests

@@ -1,5 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Level;
 
 namespace Scrapjaw.Tests.Frontend;
@@ -123,7 +121,7 @@ public sealed class RebindingTests
         using var game = TestGame.WithSettingsFile(
             """{ "version": 1, "ints": {}, "floats": {}, "strings": { "setting.Keys.Accelerate": "I -" } }""", SceneNames.GamePlay, o => o.NoAds = true);
         game.Start();
-        Scrapjaw.Game.Bot.BotKeys.Hold(game.Engine, up: true, down: false, steer: 0);
+        BotKeys.Hold(game.Engine, up: true, down: false, steer: 0);
         game.Step(2);
         Assert.Equal(1f, Truck(game).Throttle);
         Assert.True(game.Engine.Input.IsHeld(Key.I));

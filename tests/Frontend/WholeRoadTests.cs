@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Frontend;
 
 /// <summary>The player's road from the first launch through a won level, back to the menu, a bought truck and the next level.</summary>

@@ -1,7 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Hosts;
 
 public class CommandLineTests

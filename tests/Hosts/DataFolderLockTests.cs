@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Hosts;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Bot;
 
 namespace Scrapjaw.Tests.Level;
 

@@ -1,7 +1,3 @@
-using Scrapjaw.Game.Bot;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>

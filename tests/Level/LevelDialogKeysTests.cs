@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>Every dialog of a level can be worked without a mouse: by keyboard and by gamepad.</summary>

@@ -1,10 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 

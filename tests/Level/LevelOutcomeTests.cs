@@ -1,6 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>The end of a level: the win's reward, unlock, level-up and rate-us; the loss, its ad and the revive; leaving.</summary>

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-using Scrapjaw.Game.Content;
 
 namespace Scrapjaw.Tests.Level;
 

@@ -1,6 +1,3 @@
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 /// <summary>The colour-blind radar: a shape for each kind of contact as well as a colour.</summary>

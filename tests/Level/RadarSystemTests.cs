@@ -1,8 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Level;
 

@@ -1,8 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content.Levels;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Level;
 
 public class WaveTests

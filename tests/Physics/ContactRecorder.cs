@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Physics;
 
 /// <summary>Records the contacts its object receives.</summary>

@@ -1,5 +1,3 @@
-using Scrapjaw.Platform;
-
 namespace Scrapjaw.Tests.Physics;
 
 /// <summary>The engine harness under the name the physics and vehicle tests know it by.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Hosts;
 
 namespace Scrapjaw.Tests.Replay;

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game;
-using Scrapjaw.Game.Bot;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Level;
 
 namespace Scrapjaw.Tests.Replay;
@@ -35,7 +32,7 @@ public class ReplayRecordingTests
         Assert.True(seen.Select(s => s.Time).Distinct().Count() >= 10, $"only {seen.Count} poses seen");
         Assert.Contains(recording.Events.ToArray(), e => e.Kind == ReplayEventKind.Dent);
         Assert.True(seen.Select(s => s.Track).Distinct().Count() >= 3, "the enemy cars are not followed");
-        Assert.Equal(bot.Wrecks, Scrapjaw.Game.ReplayKeeper.Wrecks(recording));
+        Assert.Equal(bot.Wrecks, ReplayKeeper.Wrecks(recording));
         // Each wreck's debris is thrown on tracks of its own, posed on its owner's copy.
         Assert.True(recording.Tracks.Count(t => t.TryPart(out _, out _)) >= bot.Wrecks, "no debris followed");
 

@@ -1,5 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Level;
 
 namespace Scrapjaw.Tests.Replay;
@@ -98,7 +96,7 @@ public class ReplayScreenTests
     {
         using var game = LevelPlay.Launch(2);
         game.Start();
-        var bot = new Scrapjaw.Game.Bot.AutopilotDriver(game.Engine);
+        var bot = new AutopilotDriver(game.Engine);
         for (int frame = 0; frame < 60 * 60 && !bot.Won; frame++) { bot.BeforeFrame(HeadlessRun.Frame); game.Step(); }
         bot.Release();
         Assert.True(bot.Won);

@@ -1,5 +1,3 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Frontend;
 
 namespace Scrapjaw.Tests.Replay;

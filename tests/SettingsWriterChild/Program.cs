@@ -1,4 +1,4 @@
-using Scrapjaw.Platform;
+using Scrapjaw.Tests.SettingsWriterChild;
 
 // Usage: SettingsWriterChild SETTINGS_FILE FIRST_COUNTER
 // Each saved version holds a counter and values derived from it, so a reader can tell a whole

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Tests.SettingsWriterChild;
 
 /// <summary>What one saved version holds besides its counter (shared with the test that checks it).</summary>
 public static class WriterVersion

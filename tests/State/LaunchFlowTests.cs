@@ -1,5 +1,3 @@
-using Scrapjaw.Game;
-
 namespace Scrapjaw.Tests.State;
 
 public class LaunchFlowTests
@@ -62,6 +60,55 @@ public class LaunchFlowTests
         game.Relaunch();
         game.RunUntilScene(SceneNames.Consent, 6);
         Assert.Equal(["Launch", "StartUp", "ConsentScene"], game.SceneLoads);
+    }
+
+    /// <summary>Presses a key, or a gamepad button, for one frame and lets it go.</summary>
+    static void Press(TestGame game, Key key, GamepadButton? pad)
+    {
+        if (pad is not { } button) { game.PressKey(key); return; }
+        game.Engine.Input.SetButton(button, true);
+        game.Step();
+        game.Engine.Input.SetButton(button, false);
+        game.Step();
+    }
+
+    static string? Focused(TestGame game) => game.Engine.Ui.Navigation.Focused?.GameObject.Name;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_consent_steps_are_answered_without_a_mouse_each_opening_on_its_main_button(bool gamepad)
+    {
+        using var game = new TestGame();
+        game.RunUntilScene(SceneNames.AdConsent);
+        game.Step();
+        GamepadButton? right = gamepad ? GamepadButton.DPadRight : null, press = gamepad ? GamepadButton.South : null;
+
+        Assert.Equal("AdConsentYes", Focused(game));
+        Press(game, Key.Right, right);
+        Assert.Equal("AdConsentNo", Focused(game));
+        Press(game, Key.Enter, press);
+        Assert.Equal("AdConsentClose", Focused(game));
+        Press(game, Key.Enter, press);
+        Assert.Equal((1, 0), (game.Settings.GetInt(AdConsentScreen.AnsweredKey), game.Settings.GetInt(AdConsentScreen.PersonalisedKey, -1)));
+
+        // The game's own dialog has no main button: the focus starts on the policy link, the first in reading
+        // order, and Tab goes on to decline and accept.
+        game.RunUntilScene(SceneNames.Consent, 6);
+        game.Step();
+        var order = new List<string?> { Focused(game) };
+        for (int i = 0; i < 3; i++)
+        {
+            game.PressKey(Key.Tab);
+            order.Add(Focused(game));
+        }
+        Assert.Equal(["PrivacyPolicy", "ConsentDecline", "ConsentAccept", "PrivacyPolicy"], order);
+        Press(game, Key.Down, gamepad ? GamepadButton.DPadDown : null);
+        Press(game, Key.Right, right);
+        Assert.Equal("ConsentAccept", Focused(game));
+        Press(game, Key.Enter, press);
+        game.RunUntilScene(SceneNames.MainMenu, 1);
+        Assert.Equal(1, game.Settings.GetInt("ConsentDialouge"));
     }
 
     [Theory]

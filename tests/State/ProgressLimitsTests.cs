@@ -1,6 +1,4 @@
 using System.Globalization;
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Frontend;
 using Scrapjaw.Tests.Level;
 

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.State;
 

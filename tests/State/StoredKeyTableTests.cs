@@ -1,7 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.State;
 

@@ -1,5 +1,5 @@
+using Scrapjaw.Tests.SettingsWriterChild;
 using System.Diagnostics;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Tests.Storage;
 

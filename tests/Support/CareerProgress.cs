@@ -1,7 +1,4 @@
-using Scrapjaw.Game;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>Career progress a test can start from.</summary>
 static class CareerProgress

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>
 /// A bare engine on the headless host (no game content) with scenes a test builds itself: for

@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>
 /// What every test fixture on the headless host shares: fixed 1/60 s frames, running for a time or

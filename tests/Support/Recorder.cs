@@ -1,7 +1,6 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>A component that writes each lifecycle step it receives into a shared journal.</summary>
 public sealed class Recorder : Component

@@ -1,8 +1,4 @@
-using Scrapjaw.Game;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>
 /// A fresh launch of the game on the headless host: its own data folder, process-wide state restored,

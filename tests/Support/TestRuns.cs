@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Scrapjaw.Platform;
 
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>
 /// Gives each test its own run (engine, game state), so that test classes can run side by side.

@@ -1,4 +1,4 @@
-namespace Scrapjaw.Tests;
+namespace Scrapjaw.Tests.Support;
 
 /// <summary>
 /// Tests that take over something the whole process shares (its error stream, the garbage

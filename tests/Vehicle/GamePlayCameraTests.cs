@@ -1,7 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Game.Content;
-using Scrapjaw.Game.Content.Models;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Physics;
 
 namespace Scrapjaw.Tests.Vehicle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 using Scrapjaw.Tests.Physics;
 
 namespace Scrapjaw.Tests.Vehicle;

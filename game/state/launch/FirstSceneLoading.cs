@@ -1,6 +1,4 @@
-using Scrapjaw.Platform;
-
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.State.Launch;
 
 #pragma warning disable CS8981 // the first scene's component keeps its lower-case name
 /// <summary>
