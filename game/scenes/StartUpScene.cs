@@ -13,6 +13,8 @@ public static class StartUpScene
         Ui.Label(ui, "Hint").Text("Warming up the engines...").FontSize(24).TextColor(Palette.TextDim).At(Anchor.Bottom, 0, -60).Size(800, 40);
 
         GameObject.Create("GameState").AddComponent<GameState>();
+        // Behind the backdrop: the renderer's first draws of each kind of surface happen now, not in the menu's first frame.
+        GameObject.Create("RendererWarmUp").AddComponent<RendererWarmUp>();
         GameServices.Ensure();
     }
 }

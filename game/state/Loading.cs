@@ -4,13 +4,12 @@ namespace Scrapjaw.Game.State;
 
 /// <summary>
 /// The loading scene: loads the scene named in <see cref="Constant.CurrentScene"/> in the background
-/// while a bar falls. The bar only shows that something is happening; when it empties the loading
-/// object hides, and the load still completes and switches scenes by itself.
+/// while the bar fills with the load's real progress (its preparation, the art sent to the graphics
+/// chip, a slow device's wait); the load switches scenes by itself when done.
 /// </summary>
 public sealed class Loading : Component
 {
     public UiImage? LoadingFiller;
-    public float time = 0.2f;
 
     protected override void OnStart()
     {
@@ -30,17 +29,9 @@ public sealed class Loading : Component
         if (load != null) load.AllowActivation = true;
         while (load != null && !load.IsDone)
         {
-            if (LoadingFiller != null)
-            {
-                float fill = LoadingFiller.FillAmount - Engine.Time.Delta * time;
-                LoadingFiller.FillAmount = fill;
-                if (fill < 0)
-                {
-                    GameObject.SetActive(false);
-                    yield break;
-                }
-            }
+            if (LoadingFiller != null) LoadingFiller.FillAmount = load.Progress;
             yield return null;
         }
+        if (LoadingFiller != null) LoadingFiller.FillAmount = 1;
     }
 }

@@ -93,14 +93,18 @@ public static class HostRun
     /// <summary>Starts the game in the engine: game setup, then the first (or chosen) scene.</summary>
     public static bool Boot(GameEngine engine, IGameDefinition game, HostOptions options)
     {
-        game.Setup(engine, options);
-        var first = options.StartScene ?? game.FirstScene;
-        if (!engine.Scenes.Contains(first))
-        {
-            Console.Error.WriteLine($"unknown scene '{first}'. Scenes: {string.Join(", ", engine.Scenes.Names)}");
-            return false;
-        }
+        if (Setup(engine, game, options) is not { } first) return false;
         engine.Boot(first);
         return true;
+    }
+
+    /// <summary>The game's setup; returns the scene to start in, or null (said on the terminal) when there is no such scene.</summary>
+    public static string? Setup(GameEngine engine, IGameDefinition game, HostOptions options)
+    {
+        game.Setup(engine, options);
+        var first = options.StartScene ?? game.FirstScene;
+        if (engine.Scenes.Contains(first)) return first;
+        Console.Error.WriteLine($"unknown scene '{first}'. Scenes: {string.Join(", ", engine.Scenes.Names)}");
+        return null;
     }
 }

@@ -35,6 +35,7 @@ public sealed class Mesh
         this.normals = normals ?? new Vector3[vertices.Length];
         if (normals == null) RecalculateNormals();
         RecalculateBounds();
+        PreparedAssets.Note(this);
     }
 
     static Rgba[] White(int count)

@@ -22,6 +22,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         Pixels = new Rgba[width * height];
+        PreparedAssets.Note(this);
     }
 
     public Rgba this[int x, int y]
@@ -33,6 +34,31 @@ public sealed class Texture
     public void Fill(Rgba color) => Array.Fill(Pixels, color);
 
     public void MarkChanged() => Version++;
+
+    readonly Lock mipLock = new();
+    Rgba[]? mipmapped;
+    int mipmappedVersion = -1;
+
+    /// <summary>
+    /// The picture with its smaller levels after it (see <see cref="MipChain"/>), made once per
+    /// version: a scene's preparation makes them on a worker, so the upload only copies them.
+    /// </summary>
+    public Rgba[] Mipmapped()
+    {
+        lock (mipLock)
+        {
+            if (mipmapped == null || mipmappedVersion != Version)
+            {
+                int version = Version;
+                mipmapped = MipChain.Build(Pixels, Width, Height);
+                mipmappedVersion = version;
+            }
+            return mipmapped;
+        }
+    }
+
+    /// <summary>Whether the smaller levels of this version are made already.</summary>
+    public bool HasMipmaps { get { lock (mipLock) return mipmapped != null && mipmappedVersion == Version; } }
 
     /// <summary>A texture of one colour, for plain widgets and materials.</summary>
     public static Texture Solid(string name, Rgba color)

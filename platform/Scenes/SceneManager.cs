@@ -56,11 +56,23 @@ public sealed class SceneManager
             engine.Log.Write($"scene load failed: no scene named '{name}'");
             return null;
         }
-        var prepare = definition.Prepare;
-        var task = prepare == null ? Task.CompletedTask : Task.Run(prepare);
-        pendingBackground = new SceneLoad(name, task, engine.Time.UnscaledNow + ExtraBackgroundLoadSeconds);
+        var task = Task.CompletedTask;
+        if (definition.Prepare is { } prepare)
+        {
+            // A preparation started ahead (the splash starts the menu's) is waited for, not run beside.
+            var ahead = preparedAhead.GetValueOrDefault(name) ?? Task.CompletedTask;
+            task = ahead.ContinueWith(_ => Prepared.Run(prepare, MakesMipmaps), TaskScheduler.Default);
+        }
+        double now = engine.Time.UnscaledNow;
+        pendingBackground = new SceneLoad(name, task, now, now + ExtraBackgroundLoadSeconds, Prepared.Sent);
         return pendingBackground;
     }
+
+    /// <summary>What scene preparations made, for the renderer to send ahead of the scenes that draw it.</summary>
+    public PreparedAssets Prepared { get; } = new();
+
+    /// <summary>Only a host that draws needs the smaller levels of textures.</summary>
+    bool MakesMipmaps => !engine.Options.Headless;
 
     /// <summary>
     /// Starts a scene's preparation (its meshes, pictures and sounds) on a worker now, ahead of a
@@ -72,7 +84,7 @@ public sealed class SceneManager
         if (preparedAhead.ContainsKey(name)) return;
         preparedAhead[name] = Task.Run(() =>
         {
-            try { prepare(); }
+            try { Prepared.Run(prepare, MakesMipmaps); }
             catch (Exception e) { engine.Log.Write($"scene preparation of '{name}' failed: {e.GetBaseException().Message}"); }
         });
     }
@@ -88,7 +100,7 @@ public sealed class SceneManager
         root.GameObject.MoveToScene(Persistent);
     }
 
-    /// <summary>Builds a scene now, outside the frame loop; used at start-up.</summary>
+    /// <summary>Builds a scene now, outside the frame loop; used at start-up (after its preparation, when one was started ahead).</summary>
     internal void LoadNow(string name)
     {
         if (!definitions.TryGetValue(name, out var definition))
@@ -96,6 +108,7 @@ public sealed class SceneManager
             engine.Log.Write($"scene load failed: no scene named '{name}'");
             return;
         }
+        if (preparedAhead.TryGetValue(name, out var ahead)) ahead.Wait();
         SwitchTo(definition);
     }
 
@@ -108,11 +121,15 @@ public sealed class SceneManager
         // takes real time would last a different number of frames on every run: it waits instead,
         // and only the load time set in frame time remains.
         if (engine.Options.Headless && !load.Preparation.IsCompleted) load.Preparation.ContinueWith(_ => { }).Wait();
-        if (!load.Preparation.IsCompleted || engine.Time.UnscaledNow < load.ReadyAt) return;
+        double now = engine.Time.UnscaledNow;
+        load.Progress = load.ProgressAt(now, Prepared);
+        // What the preparation made is on the graphics chip before the scene that draws it starts.
+        if (!load.Preparation.IsCompleted || now < load.ReadyAt || !Prepared.AllSent) return;
         if (load.Preparation.IsFaulted)
         {
             engine.Log.Write($"scene preparation of '{load.SceneName}' failed: {load.Preparation.Exception?.GetBaseException().Message}");
         }
+        load.Progress = 1;
         load.IsDone = true;
     }
 

@@ -10,6 +10,7 @@ sealed class FrameCache<TKey, TEntry>(Action<TEntry> free) : IDisposable where T
     {
         public readonly TEntry Entry = entry;
         public long LastUsedFrame = frame;
+        public bool Kept;
     }
 
     readonly Dictionary<TKey, Slot> slots = new(ReferenceEqualityComparer.Instance);
@@ -31,6 +32,12 @@ sealed class FrameCache<TKey, TEntry>(Action<TEntry> free) : IDisposable where T
         return entry;
     }
 
+    /// <summary>Keeps the object's entry however long it goes unused (the scenes' shared, prepared art).</summary>
+    public void Keep(TKey key)
+    {
+        if (slots.TryGetValue(key, out var slot)) slot.Kept = true;
+    }
+
     /// <summary>Frees the object's entry now (it no longer fits the object).</summary>
     public void Remove(TKey key)
     {
@@ -42,10 +49,14 @@ sealed class FrameCache<TKey, TEntry>(Action<TEntry> free) : IDisposable where T
     {
         stale.Clear();
         foreach (var (key, slot) in slots)
-            if (slot.LastUsedFrame < frame) stale.Add(key);
+            if (slot.LastUsedFrame < frame && !slot.Kept) stale.Add(key);
         foreach (var key in stale) Remove(key);
         stale.Clear();
     }
 
-    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+    public void Dispose()
+    {
+        foreach (var slot in slots.Values) free(slot.Entry);
+        slots.Clear();
+    }
 }

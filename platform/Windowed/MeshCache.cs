@@ -78,6 +78,15 @@ sealed class MeshCache : IDisposable
         Raylib.MemFree(gpu.Colors); gpu.Colors = null;
     }
 
+    /// <summary>Uploads a mesh ahead of its first draw and keeps it until the end (shared, prepared art).</summary>
+    public void Preload(Mesh mesh, long frame)
+    {
+        if (TryGet(mesh, frame, out _)) entries.Keep(mesh);
+    }
+
+    /// <summary>Bytes a mesh's upload sends, to weigh it against others.</summary>
+    public static double UploadSize(Mesh mesh) => mesh.VertexCount * 48.0 + mesh.Indices.Length * 2.0;
+
     /// <summary>Frees the GPU copies not drawn since the given frame.</summary>
     public void ReleaseUnusedSince(long frame) => entries.ReleaseUnusedSince(frame);
 

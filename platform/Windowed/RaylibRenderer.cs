@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly RaylibGui gui;
     readonly ScreenshotNote note;
     readonly SmoothedTargets? smoothed;
+    readonly AssetPreloader preloader;
     /// <summary>Screens without a camera show a dark slate behind their widgets, not pitch black.</summary>
     internal static readonly Color EmptyScreen = new(20, 24, 31, 255);
     long frame;
@@ -55,6 +56,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         widgets = new WidgetPainter(textures, layouts);
         gui = new RaylibGui(textures, layouts);
         note = new ScreenshotNote(layouts);
+        preloader = new AssetPreloader(engine.Scenes.Prepared, meshes, textures);
         engine.RenderBackend = this;
         engine.UnusedAssetsReleased += OnUnusedAssetsReleased;
     }
@@ -71,10 +73,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public float SceneScale
     {
         get => smoothed == null ? 1f : sceneScale;
-        set => sceneScale = Math.Clamp(value, MinSceneScale, 1f);
+        set => sceneScale = Math.Clamp(value, Core.SceneScale.MinAutomatic, 1f);
     }
 
-    public const float MinSceneScale = 0.5f;
     float sceneScale = 1f;
 
     /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
@@ -88,6 +89,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(GameEngine e)
     {
         frame++;
+        // Art for the scenes to come goes to the graphics chip a slice a frame, before this frame draws.
+        preloader.RunSlice(frame);
         int width = e.ScreenWidth > 0 ? e.ScreenWidth : Raylib.GetScreenWidth();
         int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
 
@@ -138,7 +141,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         float scale = SceneScale;
         bool scaled = scale < 1f;
-        int pictureWidth = Math.Max(1, (int)MathF.Round(windowWidth * scale)), pictureHeight = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        var (pictureWidth, pictureHeight) = Core.SceneScale.TargetSize(windowWidth, windowHeight, scale);
         if (smoothed == null || !(SmoothEdges || scaled) || snapshot.Cameras.Count == 0
             || !smoothed.Prepare(pictureWidth, pictureHeight, SmoothEdges ? SmoothedTargets.Samples : 0))
         {

@@ -7,7 +7,7 @@ namespace Scrapjaw.Platform.Windowed;
 /// the scene until <see cref="WatchSeconds"/> later goes into the log as "frame max_ms=M where=WORD",
 /// so a stall at the menu's or a level's start shows in every run's log.
 /// </summary>
-sealed class StallWatch(IReadOnlyDictionary<string, string> watched, PlatformLog log)
+public sealed class StallWatch(IReadOnlyDictionary<string, string> watched, PlatformLog log)
 {
     public const double WatchSeconds = 10;
 
@@ -28,7 +28,8 @@ sealed class StallWatch(IReadOnlyDictionary<string, string> watched, PlatformLog
             longest = 0;
         }
         if (where == null) return;
-        longest = Math.Max(longest, frameSeconds);
+        // A frame that began after the watched seconds ended is not theirs.
+        if (now - frameSeconds < endsAt) longest = Math.Max(longest, frameSeconds);
         if (now >= endsAt) Finish();
     }
 

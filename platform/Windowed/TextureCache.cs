@@ -26,50 +26,45 @@ sealed class TextureCache : IDisposable
         if (entry == null)
         {
             entry = entries.Add(texture, new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth }, frame);
-            ApplyFilter(ref entry.Gpu, texture.Smooth);
         }
-        else if (entry.Version != texture.Version)
+        else if (entry.Version != texture.Version || entry.Smooth != texture.Smooth)
         {
-            Refresh(texture, entry.Gpu);
+            // New pixels, or smoothing switched: the levels are made again, so upload it anew.
+            Raylib.UnloadTexture(entry.Gpu);
+            entry.Gpu = Upload(texture);
             entry.Version = texture.Version;
-            if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
-        }
-        if (entry.Smooth != texture.Smooth)
-        {
             entry.Smooth = texture.Smooth;
-            ApplyFilter(ref entry.Gpu, texture.Smooth);
         }
         return entry.Gpu;
     }
 
+    /// <summary>
+    /// Uploads a smooth texture with every level of its mip chain (made on the processor, usually
+    /// ahead on a worker), filtered bilinearly from the nearest level: blending two levels costs a
+    /// software renderer a second lookup on every pixel, and on the game's painted, noisy textures
+    /// it shows no seam. A crisp texture is one level, sampled nearest.
+    /// </summary>
     static unsafe Texture2D Upload(Texture texture)
     {
+        var pixels = texture.Smooth ? texture.Mipmapped() : texture.Pixels;
+        int levels = texture.Smooth ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
         uint id;
-        fixed (Rgba* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        return new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        fixed (Rgba* data = pixels)
+            id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        return gpu;
     }
 
-    static unsafe void Refresh(Texture texture, Texture2D gpu)
+    /// <summary>Uploads a texture ahead of its first draw and keeps it until the end (shared, prepared art).</summary>
+    public void Preload(Texture texture, long frame)
     {
-        fixed (Rgba* pixels = texture.Pixels)
-            Raylib.UpdateTexture(gpu, pixels);
+        Get(texture, frame);
+        entries.Keep(texture);
     }
 
-    static void ApplyFilter(ref Texture2D gpu, bool smooth)
-    {
-        if (smooth)
-        {
-            if (gpu.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref gpu);
-            // Bilinear from the nearest mipmap: blending two mipmaps costs a software renderer a
-            // second lookup on every pixel, and on the game's painted, noisy textures it shows no seam.
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        }
-    }
+    /// <summary>Bytes a texture's upload sends (with its smaller levels), to weigh it against others.</summary>
+    public static double UploadSize(Texture texture) => texture.Width * texture.Height * (texture.Smooth ? 5.33 : 4.0);
 
     /// <summary>Frees the GPU copies not drawn since the given frame.</summary>
     public void ReleaseUnusedSince(long frame) => entries.ReleaseUnusedSince(frame);

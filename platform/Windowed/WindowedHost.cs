@@ -40,7 +40,7 @@ public static class WindowedHost
             return HostRun.AlreadyRunningExitCode;
         }
 
-        JitWarmUp.Start(game.GetType().Assembly, typeof(GameEngine).Assembly);
+        JitWarmUp.Start(game.GetType().Assembly, typeof(GameEngine).Assembly, typeof(Jitter2.World).Assembly);
         RaylibLog.Install();
         AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryCreate();
@@ -52,6 +52,10 @@ public static class WindowedHost
             // Nothing reads the lines back in a windowed run: the file keeps them.
             engine.Log.KeepsLines = false;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
+            // The first scene's meshes and pictures are made on a worker while the window, its
+            // shaders and fonts are made here (a level started from the command line needs them all).
+            var first = HostRun.Setup(engine, game, options);
+            if (first != null) engine.Scenes.PrepareAhead(first);
             // The window is opened after the settings are read: where the renderer cannot smooth edges
             // in targets of its own, the window's multisampling is chosen now, for the whole run.
             var flags = ConfigFlags.ResizableWindow | (options.Uncapped || !DisplayOptions.VSync.IsOn(engine.Settings) ? 0 : ConfigFlags.VSyncHint);
@@ -75,8 +79,9 @@ public static class WindowedHost
             // With targets of its own the renderer can switch smoothing on and off as the player does.
             bool canSmoothLater = SmoothedTargets.Supported();
             using var renderer = new RaylibRenderer(engine, smoothInOwnTargets, canSmoothLater);
-            bool booted = HostRun.Boot(engine, game, options);
-            if (!booted) exitCode = 2;
+            bool booted = first != null;
+            if (booted) engine.Boot(first!);
+            else exitCode = 2;
             var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
             float sinceLast = 0;
             var runClock = System.Diagnostics.Stopwatch.StartNew();
@@ -97,7 +102,8 @@ public static class WindowedHost
                 if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
                 display.Apply(engine);
                 renderer.SmoothEdges = canSmoothLater && DisplayOptions.Antialiasing.IsOn(engine.Settings);
-                renderer.SceneScale = DisplayOptions.RenderScale.Read(engine.Settings) / 100f;
+                renderer.SceneScale = SceneScale.For(DisplayOptions.RenderScale.Read(engine.Settings), engine.Display.SoftwareRenderer,
+                    Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.

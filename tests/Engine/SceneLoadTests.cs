@@ -46,6 +46,43 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_background_load_waits_until_the_renderer_has_sent_what_its_preparation_made()
+    {
+        Texture? painted = null;
+        using var h = new EngineHarness(("A", _ => { }));
+        h.Engine.Scenes.Register(new SceneDefinition("B", _ => GameObject.Create("b"), () =>
+        {
+            painted = new Texture("made ahead", 4, 4);
+            var draft = new MeshDraft();
+            draft.AddBox(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Rgba.White);
+            draft.ToMesh("made ahead");
+        }));
+        var prepared = h.Engine.Scenes.Prepared;
+        prepared.HasSender = true;
+        h.Step();
+
+        var load = h.Engine.Scenes.LoadInBackground("B")!;
+        h.Step(5);
+        // Prepared, nothing sent yet: half of the two parts.
+        Assert.Equal((false, 2, 0.5f), (load.IsDone, prepared.Count, load.Progress));
+        var made = new List<object>();
+        prepared.CopyFrom(0, made);
+        Assert.Contains(painted!, made);
+        Assert.Contains(made, a => a is Mesh);
+
+        prepared.MarkSent(1);
+        h.Step();
+        Assert.Equal((false, 0.75f), (load.IsDone, load.Progress));
+        prepared.MarkSent(2);
+        h.Step();
+        Assert.Equal("B", h.Engine.Scenes.ActiveName);
+        Assert.Equal(1f, load.Progress);
+        // Meshes and textures made outside a preparation (a car's own dented copy) are not kept.
+        _ = new Texture("made in play", 2, 2);
+        Assert.Equal(2, prepared.Count);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_the_current_scene_keeps_running()
     {
         using var h = new EngineHarness(("A", _ => GameObject.Create("a")));

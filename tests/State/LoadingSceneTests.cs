@@ -12,30 +12,22 @@ public class LoadingSceneTests
         return game.Find<Loading>()!;
     }
 
-    [Fact]
-    public void The_bar_falls_by_the_game_time_and_the_load_switches_scenes()
+    [Theory]
+    // The headless host prepares at once, so the bar is the preparation (done) and the device's wait.
+    [InlineData(2, 1f, 0.75f)]
+    [InlineData(7, 3.5f, 0.75f)]
+    [InlineData(7, 6.3f, 0.95f)]
+    public void The_bar_fills_with_the_loads_progress_and_the_load_switches_scenes(double loadSeconds, float after, float filled)
     {
         using var game = new TestGame(startScene: "MainMenu");
-        var filler = EnterLoadingForLevel(game, 2).LoadingFiller!;
+        var loading = EnterLoadingForLevel(game, loadSeconds);
 
-        game.Run(1f);
-        Assert.InRange(filler.FillAmount, 0.78f, 0.82f);
-        game.RunUntilScene("GamePlay", 3);
-        Assert.Equal(["MainMenu", "Loading", "GamePlay"], game.SceneLoads);
-    }
-
-    [Fact]
-    public void A_load_slower_than_the_bar_hides_the_bar_after_five_seconds_and_still_completes()
-    {
-        using var game = new TestGame(startScene: "MainMenu");
-        var bar = EnterLoadingForLevel(game, 7).GameObject;
-
-        game.Run(4.9f);
-        Assert.True(bar.ActiveSelf);
-        game.Run(0.2f);
-        Assert.False(bar.ActiveSelf);
+        game.Run(after);
+        Assert.InRange(loading.LoadingFiller!.FillAmount, filled - 0.02f, filled + 0.02f);
+        Assert.True(loading.GameObject.ActiveSelf);
         Assert.Equal("Loading", game.SceneName);
-        game.RunUntilScene("GamePlay", 3);
+        game.RunUntilScene("GamePlay", (float)loadSeconds - after + 1);
+        Assert.Equal(["MainMenu", "Loading", "GamePlay"], game.SceneLoads);
     }
 
     [Fact]
