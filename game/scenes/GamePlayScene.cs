@@ -50,7 +50,7 @@ public static class GamePlayScene
         // The loader comes first: its creation step must place the level and the truck before any
         // other component of the scene is created or started.
         var loader = GameObject.Create("LevelLoader").AddComponent<LevelLoader>();
-        loader.levelsArray = LevelLayouts.BuildAll();
+        loader.levelsArray = LevelLayouts.BuildOnly(Constant.Selected_Level);
         loader.PlayerPOs = LevelTable.PlayerStarts;
         loader.PlayerCars = TruckTemplates();
 
