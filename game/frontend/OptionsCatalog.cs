@@ -20,12 +20,12 @@ public static class OptionsCatalog
         new("FrameCap", "FRAME CAP", () => DisplayOptions.FrameCap.Read(Store) is var cap && cap == 0 ? "NONE" : Number(cap),
             d => DisplayOptions.FrameCap.Write(Store, DisplayOptions.FrameCap.Stepped(DisplayOptions.FrameCap.Read(Store), d))),
         Switch("Antialiasing", "EDGE SMOOTHING", DisplayOptions.Antialiasing, "4x multisampled edges; costs most on a software renderer"),
-        new("RenderScale", "RENDER SCALE", () => $"{Number(DisplayOptions.RenderScale.Read(Store))} %",
+        new("RenderScale", "RENDER SCALE", () => DisplayOptions.RenderScale.Read(Store) is var scale && scale == SceneScale.Automatic ? "AUTO" : $"{Number(scale)} %",
             d => DisplayOptions.RenderScale.Write(Store, DisplayOptions.RenderScale.Stepped(DisplayOptions.RenderScale.Read(Store), d)),
-            Note: "The 3D scene drawn smaller and scaled up to the window: faster on a weak graphics chip"),
+            Note: "The 3D scene drawn smaller and scaled up to the window; AUTO: at most 1280x720 without a graphics card"),
         new("Quality", "QUALITY", () => QualityNames[GameOptions.Quality.Read(Store)],
             d => QualityPreset.Apply(Store, (QualityLevel)GameOptions.Quality.Stepped(GameOptions.Quality.Read(Store), d)),
-            Note: "Low: no smoothing, 67 % scale; Medium: smoothing, 85 %; High: smoothing, full size"),
+            Note: "Low: no smoothing, 67 % scale; Medium: smoothing, AUTO scale; High: smoothing, full size"),
         Switch("ShowFps", "SHOW FPS", DisplayOptions.ShowFps),
     ];
 

@@ -1,8 +1,9 @@
 namespace Scrapjaw.Game.State;
 
 /// <summary>
-/// What each quality level sets (Low: no edge smoothing, the scene at 67 %; Medium: smoothing, 85 %;
-/// High: smoothing, full size), and the first start's choice: a graphics card gets High, a software
+/// What each quality level sets (Low: no edge smoothing, the scene at 67 %; Medium: smoothing, the
+/// scale left to the game, which on a software renderer draws the scene at most 1280x720; High:
+/// smoothing, full size), and the first start's choice: a graphics card gets High, a software
 /// renderer (no graphics card) Medium, so the game starts smooth enough on either.
 /// </summary>
 public static class QualityPreset
@@ -11,7 +12,7 @@ public static class QualityPreset
     static (int Antialiasing, int RenderScale) Settings(QualityLevel level) => level switch
     {
         QualityLevel.Low => (0, 67),
-        QualityLevel.Medium => (1, 85),
+        QualityLevel.Medium => (1, SceneScale.Automatic),
         _ => (1, 100),
     };
 

@@ -18,8 +18,11 @@ public static class DisplayOptions
     /// <summary>0 turns off the 4x multisampling of edges (at once where the renderer smooths in targets of its own, else at the next start).</summary>
     public static readonly IntSetting Antialiasing = IntSetting.Switch("setting.Antialiasing", on: true);
     public static readonly IntSetting ShowFps = IntSetting.Switch("setting.ShowFps", on: false);
-    /// <summary>The share of the window's size, in percent, the 3D scene is to be drawn at before it is scaled up to the window.</summary>
-    public static readonly IntSetting RenderScale = IntSetting.OneOf("setting.RenderScale", 100, 50, 67, 75, 85, 100);
+    /// <summary>
+    /// The share of the window's size, in percent, the 3D scene is to be drawn at before it is scaled
+    /// up to the window; 0 leaves it to the game (see <see cref="SceneScale"/>).
+    /// </summary>
+    public static readonly IntSetting RenderScale = IntSetting.OneOf("setting.RenderScale", SceneScale.Automatic, 50, 67, 75, 85, 100, SceneScale.Automatic);
 
     /// <summary>Common sizes offered up to the monitor's own; the monitor reports only its current mode.</summary>
     static readonly (int Width, int Height)[] CommonSizes =

@@ -75,8 +75,18 @@ public sealed class AiDriver : Component
     protected internal override void OnStart()
     {
         if (Target == null) Target = Engine.FindWithTag(TargetTag)?.Transform;
+        PrepareBuffers();
+    }
+
+    // Made with the car (and again at its start, should the route have changed): a wave's cars all
+    // start in one frame.
+    protected internal override void OnCreated() => PrepareBuffers();
+
+    /// <summary>What a rescue needs, made before it is needed, so putting the car back mid-play allocates nothing.</summary>
+    void PrepareBuffers()
+    {
         lastForwardAgain ??= IdleSequence();
-        // What a rescue needs is made now, so putting the car back mid-play allocates nothing.
+        ForwardWait();
         if (Route is { Count: > 1 } route) RouteBuffers(route.Count);
     }
 
@@ -327,9 +337,14 @@ public sealed class AiDriver : Component
         forwardAgain?.Stop();
         // Cars part all the time in a crowded arena: the wait and its sequence are used again.
         var previous = forwardAgain ?? lastForwardAgain;
-        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain);
-        forwardAgain = RestartSequence(forwardWait.Begin(ForwardAgainSeconds), previous);
+        forwardAgain = RestartSequence(ForwardWait().Begin(ForwardAgainSeconds), previous);
         lastForwardAgain = forwardAgain;
+    }
+
+    RestartableWait ForwardWait()
+    {
+        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain, ForwardAgainSeconds);
+        return forwardWait;
     }
 
     void ForwardAgain()

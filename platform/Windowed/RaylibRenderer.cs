@@ -73,10 +73,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public float SceneScale
     {
         get => smoothed == null ? 1f : sceneScale;
-        set => sceneScale = Math.Clamp(value, MinSceneScale, 1f);
+        set => sceneScale = Math.Clamp(value, Core.SceneScale.MinAutomatic, 1f);
     }
 
-    public const float MinSceneScale = 0.5f;
     float sceneScale = 1f;
 
     /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
@@ -142,7 +141,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         float scale = SceneScale;
         bool scaled = scale < 1f;
-        int pictureWidth = Math.Max(1, (int)MathF.Round(windowWidth * scale)), pictureHeight = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        var (pictureWidth, pictureHeight) = Core.SceneScale.TargetSize(windowWidth, windowHeight, scale);
         if (smoothed == null || !(SmoothEdges || scaled) || snapshot.Cameras.Count == 0
             || !smoothed.Prepare(pictureWidth, pictureHeight, SmoothEdges ? SmoothedTargets.Samples : 0))
         {

@@ -102,7 +102,8 @@ public static class WindowedHost
                 if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
                 display.Apply(engine);
                 renderer.SmoothEdges = canSmoothLater && DisplayOptions.Antialiasing.IsOn(engine.Settings);
-                renderer.SceneScale = DisplayOptions.RenderScale.Read(engine.Settings) / 100f;
+                renderer.SceneScale = SceneScale.For(DisplayOptions.RenderScale.Read(engine.Settings), engine.Display.SoftwareRenderer,
+                    Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                 if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
                 // A long stall (window dragged, debugger) must not fast-forward the game.

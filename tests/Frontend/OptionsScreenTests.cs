@@ -26,8 +26,8 @@ public sealed class OptionsScreenTests
         { "OptionsGraphics", "VSync", "setting.VSync", 0, "OFF", null },
         { "OptionsGraphics", "FrameCapUp", "setting.FrameCap", 120, "120", null },
         { "OptionsGraphics", "Antialiasing", "setting.Antialiasing", 0, "OFF", null },
-        { "OptionsGraphics", "RenderScaleDown", "setting.RenderScale", 85, "85 %", null },
-        { "OptionsGraphics", "QualityDown", "setting.Quality", 1, "MEDIUM", e => e.Settings.GetInt("setting.RenderScale") == 85 && e.Settings.GetInt("setting.Antialiasing") == 1 },
+        { "OptionsGraphics", "RenderScaleDown", "setting.RenderScale", 100, "100 %", null }, // down from AUTO
+        { "OptionsGraphics", "QualityDown", "setting.Quality", 1, "MEDIUM", e => e.Settings.GetInt("setting.RenderScale", -1) == SceneScale.Automatic && e.Settings.GetInt("setting.Antialiasing") == 1 },
         { "OptionsGraphics", "ShowFps", "setting.ShowFps", 1, "ON", e => e.Find("FpsCounter") is { ActiveInHierarchy: true } },
         { "OptionsControls", "StickDeadZoneUp", "setting.StickDeadZone", 20, "20 %", null },
         { "OptionsControls", "SteeringSensitivityDown", "setting.SteeringSensitivity", 90, "90 %", null },
@@ -84,9 +84,9 @@ public sealed class OptionsScreenTests
     }
 
     [Theory]
-    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", null, null, "MEDIUM", 1, 85)]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", null, null, "MEDIUM", 1, SceneScale.Automatic)]
     [InlineData("AMD Radeon RX 6600 (radeonsi, navi23)", null, null, "HIGH", 1, 100)]
-    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", 0, null, "MEDIUM", 0, 85)] // a packager's "no smoothing" stays
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", 0, null, "MEDIUM", 0, SceneScale.Automatic)] // a packager's "no smoothing" stays
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", null, 0, "LOW", 1, 100)]   // chosen before: nothing changes
     public void The_first_windowed_start_picks_the_quality_from_the_renderer(string renderer, int? storedSmoothing, int? storedQuality,
         string shown, int smoothing, int renderScale)

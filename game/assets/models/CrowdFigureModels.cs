@@ -72,8 +72,7 @@ public static class CrowdFigureModels
         Block(d, at + new Vector3(0, 0.42f * k, 0), new Vector3(0.34f, 0.84f * k, 0.2f), 0, f.Legs, top: false);
         Block(d, at + new Vector3(0, 1.13f * k, 0), new Vector3(0.44f, 0.58f * k, 0.26f), 0, f.Shirt, top: true);
         var head = at + new Vector3(0, 1.56f * k, 0);
-        Block(d, head, new Vector3(0.22f, 0.25f, 0.22f), 0, f.Skin, top: false);
-        Block(d, head + new Vector3(0, 0.14f, 0.02f), new Vector3(0.24f, 0.06f, 0.22f), 0, f.Hair, top: true);
+        Block(d, head, new Vector3(0.22f, 0.25f, 0.22f), 0, f.Skin, top: true, topColor: f.Hair);
         foreach (var side in new[] { -1f, 1f })
         {
             var shoulder = at + new Vector3(side * 0.27f, 1.36f * k, 0);
@@ -102,8 +101,8 @@ public static class CrowdFigureModels
         d.Quad(new Vector3(x - half, floor + from, z), new Vector3(x + half, floor + from, z), new Vector3(x + half, floor + to, z),
             new Vector3(x - half, floor + to, z), -Vector3.UnitZ, color);
 
-    /// <summary>A box seen only from the arena: its front, its two sides and (when asked) its top; turned about z by <paramref name="roll"/>.</summary>
-    static void Block(MeshDraft d, Vector3 centre, Vector3 size, float roll, Rgba color, bool top)
+    /// <summary>A box seen only from the arena: its front, its two sides and (when asked) its top, in a colour of its own if given; turned about z by <paramref name="roll"/>.</summary>
+    static void Block(MeshDraft d, Vector3 centre, Vector3 size, float roll, Rgba color, bool top, Rgba? topColor = null)
     {
         var h = size / 2;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
@@ -112,6 +111,6 @@ public static class CrowdFigureModels
         d.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), -Vector3.UnitZ, color);
         d.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), N(-Vector3.UnitX), color.Scaled(0.9f));
         d.Quad(P(1, -1, -1), P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), N(Vector3.UnitX), color.Scaled(0.9f));
-        if (top) d.Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), N(Vector3.UnitY), color);
+        if (top) d.Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), N(Vector3.UnitY), topColor ?? color);
     }
 }

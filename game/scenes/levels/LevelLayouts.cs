@@ -154,7 +154,7 @@ public static class LevelLayouts
             waves[w] = cars.ToArray();
         }
 
-        BuildProps(root, props);
+        BuildProps(root, props, level.Arena);
 
         if (level.SpawnPoints is { } spawns)
             for (int i = 0; i < spawns.Length; i++)
@@ -165,8 +165,8 @@ public static class LevelLayouts
         return root;
     }
 
-    /// <summary>A prop set's drums ("Drums") and obstacles ("Obstacles") under the given parent.</summary>
-    public static void BuildProps(GameObject parent, PropSet props)
+    /// <summary>A prop set's drums ("Drums") and obstacles ("Obstacles") under the given parent, its blocks in the arena's own style.</summary>
+    public static void BuildProps(GameObject parent, PropSet props, ArenaKind arena = ArenaKind.Derby)
     {
         var drums = parent.CreateChild("Drums");
         for (int i = 0; i < props.Drums.Length; i++)
@@ -174,7 +174,7 @@ public static class LevelLayouts
 
         var obstacles = parent.CreateChild("Obstacles");
         for (int i = 0; i < props.Blocks.Length; i++)
-            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaModels.ConcreteBlock, ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
+            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaStyles.For(arena).Block(), ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
         for (int i = 0; i < props.ScrapPiles.Length; i++)
         {
             var pile = Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);
