@@ -155,6 +155,8 @@ public static class LevelLayouts
             for (int i = 0; i < spawns.Length; i++)
                 root.CreateChild($"EnemySpawn{i + 1}").Transform.LocalPosition = spawns[i];
 
+        // Only the loops: a car sent round another route should come by wherever the truck is.
+        root.AddComponent<RouteHandover>().Routes = routes.Take(2).ToArray();
         if (level.Survival) WaveTasks.FreeMode(root, level, routes);
         else WaveTasks.Regular(root, level, waves);
         return root;
