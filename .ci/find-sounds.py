@@ -6,7 +6,7 @@ Each SOUND (a clip the game wrote with --write-sounds) is searched for in the re
 device mixed with everything else the game played: both are brought to one channel at about 5.5 kHz,
 and 1.5 s of the sound (from START seconds into it, 0 unless given: a sound that starts under a
 louder one is best looked for where that one has died away) is slid along the recording. Where it lines up, the normalized
-correlation of the two is high (a clip against itself scores 1, unrelated sound about 0.1); a score
+correlation of the two is high (a clip against itself scores 1, unrelated sound about 0.15); a score
 of at least 0.35 counts as found.
 """
 import cmath
