@@ -22,7 +22,7 @@ public sealed class ContactShadow : Component
     protected override void OnStart()
     {
         vehicle = GetComponent<VehicleController>();
-        sun = Engine.FindComponent<DirectionalLight>();
+        sun = Engine.FindComponentShared<DirectionalLight>();
     }
 
     protected override void OnStep()
@@ -30,7 +30,7 @@ public sealed class ContactShadow : Component
         if (Shadow == null || vehicle?.FrontLeftWheel is not { } front || vehicle.RearRightWheel is not { } rear) return;
         float ground = (front.LocalPosition.Y + rear.LocalPosition.Y) / 2 - WheelRadius;
         // The light the scene is shaded by now: an arena whose sun is switched for another's still agrees.
-        if (sun != null && !(sun.Enabled && sun.GameObject.ActiveInHierarchy)) sun = Engine.FindComponent<DirectionalLight>();
+        if (sun != null && !(sun.Enabled && sun.GameObject.ActiveInHierarchy)) sun = Engine.FindComponentShared<DirectionalLight>();
         var slide = Vector3.Zero;
         if (sun != null)
         {

@@ -5,16 +5,20 @@ namespace Scrapjaw.Game.Scenes;
 /// <summary>"GamePlay": one scene for all levels; the level loader turns it into the picked level.</summary>
 public static class GamePlayScene
 {
-    /// <summary>Generates the arena and every car kind ahead of time; runs on a worker during a background load.</summary>
+    /// <summary>
+    /// Generates the arena and every car kind ahead of time, side by side on workers (a level started
+    /// from the command line waits for all of it); runs during a background load.
+    /// </summary>
     public static void Prepare()
     {
-        foreach (var kind in Enum.GetValues<ArenaKind>()) Arena.Prepare(kind);
-        foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
-        foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
-        _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay; _ = InterludeBayModels.Door; _ = InterludeBayModels.Lights;
-        // Render the arena's sounds now rather than at the first crash.
-        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
-            _ = clip.Samples;
+        var cars = Enum.GetValues<TruckKind>().Select(CarDesigns.For).Concat(Enum.GetValues<EnemyKind>().Select(CarDesigns.For));
+        Parallel.Invoke(
+            () => { foreach (var kind in Enum.GetValues<ArenaKind>()) Arena.Prepare(kind); },
+            () => Parallel.ForEach(cars, design => CarModels.For(design)),
+            () => { _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay; _ = InterludeBayModels.Door; _ = InterludeBayModels.Lights; },
+            // Render the arena's sounds now rather than at the first crash.
+            () => Parallel.ForEach([GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic],
+                clip => _ = clip.Samples));
     }
 
     /// <summary>The garage trucks as templates, in garage order.</summary>
@@ -47,7 +51,7 @@ public static class GamePlayScene
         // The loader comes first: its creation step must place the level and the truck before any
         // other component of the scene is created or started.
         var loader = GameObject.Create("LevelLoader").AddComponent<LevelLoader>();
-        loader.levelsArray = LevelLayouts.BuildAll();
+        loader.levelsArray = LevelLayouts.BuildOnly(Constant.Selected_Level);
         loader.PlayerPOs = LevelTable.PlayerStarts;
         loader.PlayerCars = TruckTemplates();
 

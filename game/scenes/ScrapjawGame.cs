@@ -20,6 +20,8 @@ public sealed class ScrapjawGame : IGameDefinition
     {
         [Constant.HomeScreen] = "menu",
         [Constant.GameplayScreen] = "level",
+        // The bar between them: its frames are the level's (or the menu's) start too.
+        [Constant.LoadingScreen] = "loading",
     };
 
     public void Setup(GameEngine engine, HostOptions options)

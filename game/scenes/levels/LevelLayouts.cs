@@ -99,7 +99,12 @@ public static class LevelLayouts
     /// <summary>Facing the middle of the arena.</summary>
     static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-p.X, -p.Z));
 
-    public static Transform[] BuildAll() => LevelTable.Levels.Select(l => Build(l).Transform).ToArray();
+    /// <summary>
+    /// A slot for every level, with only the one being played built: the other layouts are never
+    /// copied into the scene, and building all thirty took a level's first frame tens of milliseconds.
+    /// </summary>
+    public static Transform?[] BuildOnly(int number) =>
+        LevelTable.Levels.Select(l => l.Number == number ? Build(l).Transform : null).ToArray();
 
     public static GameObject Build(LevelData level)
     {
@@ -155,6 +160,8 @@ public static class LevelLayouts
             for (int i = 0; i < spawns.Length; i++)
                 root.CreateChild($"EnemySpawn{i + 1}").Transform.LocalPosition = spawns[i];
 
+        // Only the loops: a car sent round another route should come by wherever the truck is.
+        root.AddComponent<RouteHandover>().Routes = routes.Take(2).ToArray();
         if (level.Survival) WaveTasks.FreeMode(root, level, routes);
         else WaveTasks.Regular(root, level, waves);
         return root;
