@@ -16,14 +16,14 @@ namespace Scrapjaw.Game.Bench;
 /// </summary>
 public static class BenchRunner
 {
-    const int WarmUpBlock = 500, MinWarmUpBlocks = 4, MaxWarmUpBlocks = 100;
+    const int WarmUpBlock = 500, MinWarmUpBlocks = 4;
     const double SettledWithin = 0.03;
     const int MeasuredFrames = 2000, RatioBlock = 250;
     const float Frame = CrowdedArena.Frame;
 
     public static int Run(HostOptions options)
     {
-        foreach (var enemies in new[] { 8, 32, 128 }) FrameCase(enemies);
+        foreach (var enemies in new[] { 8, 32, 128 }) { FrameCase(enemies); if (Environment.GetEnvironmentVariable("SETTLE") == "1") return 0; }
         DentCase();
         EnemyDentCase();
         ReplayFileCase();
@@ -37,8 +37,14 @@ public static class BenchRunner
         try
         {
             using var engine = CrowdedArena.StartLevel(dir);
-            int placed = CrowdedArena.Fill(engine, enemies);
-            // The cars' start steps all run in this frame.
+            CrowdedArena.Clear(engine);
+            // The frame that makes the cars (copying them whole, which a level does while it
+            // loads), then the one their start steps all run in.
+            long makeAllocated = GC.GetAllocatedBytesForCurrentThread();
+            long makeStarted = Stopwatch.GetTimestamp();
+            int placed = CrowdedArena.Drop(engine, enemies);
+            double makeMs = Stopwatch.GetElapsedTime(makeStarted).TotalMilliseconds;
+            makeAllocated = GC.GetAllocatedBytesForCurrentThread() - makeAllocated;
             long spawnAllocated = GC.GetAllocatedBytesForCurrentThread();
             long spawnStarted = Stopwatch.GetTimestamp();
             engine.RunFrame(Frame);
@@ -72,7 +78,7 @@ public static class BenchRunner
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"bench frame enemies={placed} median_ms={frame:0.000} p95_ms={Percentile(times, 0.95):0.000} ratio_to_physics={frame / step:0.00} worst_block_ratio={worstBlock:0.00} alloc_bytes_per_frame={allocated / (double)MeasuredFrames:0.#} physics_library_bytes_per_frame={library / (double)MeasuredFrames:0.#} warmup_frames={warmUp} settled={(settled ? "yes" : "no")}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics enemies={placed} median_ms={step:0.000}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00} start_frame_alloc_kb={spawnAllocated / 1024.0:0.0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench spawn enemies={placed} start_frame_ms={spawnMs:0.00} start_frame_alloc_kb={spawnAllocated / 1024.0:0.0} make_frame_ms={makeMs:0.0} make_frame_alloc_kb={makeAllocated / 1024.0:0}"));
             if (!settled) Console.Error.WriteLine($"bench: the {placed}-car case did not settle within {SettleLimit.TotalSeconds:0} s; its numbers may still hold the JIT's first compile");
             if (recorder != null) ReplayLine(recorder, placed, frame, MeasuredFrames);
             engine.Shutdown();
@@ -173,7 +179,9 @@ public static class BenchRunner
         double previous = double.NaN;
         long compiled = JitInfo.GetCompiledMethodCount();
         long quietSince = Stopwatch.GetTimestamp();
-        for (int b = 1; b <= MaxWarmUpBlocks; b++)
+        // Bounded by time, not by frames: a small case runs many blocks a second, and the JIT goes on
+        // compiling the first calls of rarer paths (a crash, a rescue) for a good while.
+        for (int b = 1; ; b++)
         {
             for (int i = 0; i < WarmUpBlock; i++)
             {
@@ -186,11 +194,11 @@ public static class BenchRunner
             Array.Sort(block);
             double median = Percentile(block, 0.5);
             bool jitQuiet = Stopwatch.GetElapsedTime(quietSince) >= JitQuietFor;
+            if (Environment.GetEnvironmentVariable("SETTLE") == "1") Console.Error.WriteLine($"block {b} median={median:0.0000} prev={previous:0.0000} jitQuiet={jitQuiet} compiled={nowCompiled}");
             if (b >= MinWarmUpBlocks && jitQuiet && Math.Abs(median - previous) <= SettledWithin * previous) return (b * WarmUpBlock, true);
             if (Stopwatch.GetElapsedTime(began) >= SettleLimit) return (b * WarmUpBlock, false);
             previous = median;
         }
-        return (MaxWarmUpBlocks * WarmUpBlock, false);
     }
 
     static readonly TimeSpan JitQuietFor = TimeSpan.FromSeconds(0.5);

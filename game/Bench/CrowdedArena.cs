@@ -15,8 +15,9 @@ public static class CrowdedArena
     /// <summary>Level 1 with its objective closed, so the level runs.</summary>
     public static GameEngine StartLevel(string dataDirectory)
     {
-        var engine = new GameEngine(new EngineOptions { DataDirectory = dataDirectory, Headless = true, BackgroundSettingsWriter = false });
-        // As the windowed game plays: its log goes to the file only.
+        // As the windowed game plays: settings are saved on the background writer, and the log
+        // goes to the file only.
+        var engine = new GameEngine(new EngineOptions { DataDirectory = dataDirectory, Headless = true });
         engine.Log.KeepsLines = false;
         var options = new HostOptions { Headless = true, DataDirectory = dataDirectory, StartScene = Constant.GameplayScreen };
         options.Extra["level"] = "1";
@@ -29,13 +30,40 @@ public static class CrowdedArena
         return engine;
     }
 
-    /// <summary>Stops the level from ending, swaps its own cars for <paramref name="enemies"/> unbreakable ones and returns how many were placed; their start steps run in the next frame.</summary>
+    /// <summary>
+    /// Stops the level from ending, swaps its own cars for <paramref name="enemies"/> unbreakable ones
+    /// and returns how many were placed; their start steps run in the next frame.
+    /// </summary>
     public static int Fill(GameEngine engine, int enemies)
+    {
+        Clear(engine);
+        return Drop(engine, enemies);
+    }
+
+    /// <summary>No waves are counted, the clock stands, and the level's own cars are gone (after one frame).</summary>
+    public static void Clear(GameEngine engine)
     {
         KeepPlaying(engine);
         foreach (var car in engine.FindAllWithTag(GameTags.Enemy).ToArray()) engine.Destroy(car);
         engine.RunFrame(Frame);
+    }
 
+    /// <summary>
+    /// One frame in which <paramref name="enemies"/> cars are made, as a level releases a wave (the
+    /// frame's end makes their bodies); returns how many were placed. Their start steps run in the
+    /// next frame.
+    /// </summary>
+    public static int Drop(GameEngine engine, int enemies)
+    {
+        int placed = 0;
+        var drop = GameObject.Create("CarDrop").AddComponent<CarDrop>();
+        drop.Drop = () => placed = Place(engine, enemies);
+        engine.RunFrame(Frame);
+        return placed;
+    }
+
+    static int Place(GameEngine engine, int enemies)
+    {
         var routes = engine.FindComponents<WaypointRoute>().ToArray();
         var templates = Enum.GetValues<EnemyKind>().Select(k => CarFactory.Enemy(k).Root).ToArray();
         foreach (var template in templates)
@@ -50,6 +78,18 @@ public static class CrowdedArena
             placed++;
         }
         return placed;
+    }
+
+    /// <summary>Places the cars from its start step, inside a frame, and goes at that frame's end.</summary>
+    sealed class CarDrop : Component
+    {
+        public Action? Drop;
+
+        protected override void OnStart()
+        {
+            Drop?.Invoke();
+            Engine.Destroy(GameObject);
+        }
     }
 
     /// <summary>The truck drives too: full throttle with a gentle turn.</summary>

@@ -11,6 +11,13 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
     /// <summary>Below this speed the truck counts as standing and the enemy car's speed is measured instead.</summary>
     public const float MovingKmh = 5f;
 
+    /// <summary>
+    /// Closing speed (m/s) an enemy car needs to hurt a standing truck. The truck's own bumps count
+    /// from its vehicle's lower minimum, so a car wedged against it is hurt when bumped; a car
+    /// nudging a standing truck is not a ram.
+    /// </summary>
+    public const float RammedMinimumSpeed = 5f;
+
     /// <summary>Damage dealt by the truck's front as a share of stock, set by its ram upgrades.</summary>
     public float RamDamage = 1f;
 
@@ -24,9 +31,11 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
             Engine.Log.Write($"ContactDamageRule: '{contact.Other.Name}' or '{Name}' has no HealthScript; the hit costs nothing");
             return;
         }
+        bool moving = vehicle.SpeedKmh >= MovingKmh;
+        if (!moving && contact.RelativeVelocity.Length() < RammedMinimumSpeed) return;
         ReplayMarks.Hit(GameObject, contact.Points.Count > 0 ? contact.Points[0].Point : Transform.Position, contact.RelativeVelocity.Length());
         float dealt, taken;
-        if (vehicle.SpeedKmh >= MovingKmh)
+        if (moving)
         {
             float v = GetComponent<RigidBody>()?.Speed ?? 0f;
             (dealt, taken) = (2f * v, v);

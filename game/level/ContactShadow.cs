@@ -22,13 +22,15 @@ public sealed class ContactShadow : Component
     protected override void OnStart()
     {
         vehicle = GetComponent<VehicleController>();
-        sun = Engine.FindComponent<DirectionalLight>();
+        sun = Engine.FindComponentShared<DirectionalLight>();
     }
 
     protected override void OnStep()
     {
         if (Shadow == null || vehicle?.FrontLeftWheel is not { } front || vehicle.RearRightWheel is not { } rear) return;
         float ground = (front.LocalPosition.Y + rear.LocalPosition.Y) / 2 - WheelRadius;
+        // The light the scene is shaded by now: an arena whose sun is switched for another's still agrees.
+        if (sun != null && !(sun.Enabled && sun.GameObject.ActiveInHierarchy)) sun = Engine.FindComponentShared<DirectionalLight>();
         var slide = Vector3.Zero;
         if (sun != null)
         {

@@ -18,8 +18,14 @@ public sealed class GarageShow : Component
     public float DoorOpensAt = 6f, DoorSeconds = 2.4f;
     public float DriveAt = 6.9f, DriveAcceleration = 3.4f;
 
+    /// <summary>The light the cars are shaded by indoors: the lamps overhead, whatever the sky outside.</summary>
+    public Rgba LampColor = Rgba.Hex(0xfff2dc), LampFill = Rgba.Hex(0x6e6c70);
+    public float LampIntensity = 0.85f;
+
     readonly Dictionary<Transform, Vector3> parked = new();
     float time;
+    DirectionalLight? sun;
+    (Quaternion Rotation, Rgba Color, float Intensity, Rgba Ambient) outdoors;
 
     /// <summary>How far the door is up: 0 shut, 1 open.</summary>
     public float DoorOpen { get; private set; }
@@ -30,12 +36,26 @@ public sealed class GarageShow : Component
         Building?.SetActive(true);
         Park();
         Roll();
+        LightIndoors();
     }
 
     protected override void OnDeactivated()
     {
         Park();
         Building?.SetActive(false);
+        if (sun != null) (sun.Transform.LocalRotation, sun.Color, sun.Intensity, sun.Ambient) = outdoors;
+        sun = null;
+    }
+
+    /// <summary>The scene's sun stands in for the lamps while the workshop shows (the arena is out of sight), and is put back afterwards.</summary>
+    void LightIndoors()
+    {
+        sun = Engine.FindComponent<DirectionalLight>();
+        if (sun == null) return;
+        outdoors = (sun.Transform.LocalRotation, sun.Color, sun.Intensity, sun.Ambient);
+        // From high over the bay, a little behind the cars, so their fronts and roofs catch it.
+        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 1.15f, 0);
+        (sun.Color, sun.Intensity, sun.Ambient) = (LampColor, LampIntensity, LampFill);
     }
 
     protected override void OnStep()

@@ -43,17 +43,8 @@ public sealed class HealthScript : Component, IProbeFields
     protected override void OnStart()
     {
         currentHealth = startingHealth;
-        if (InGameplay) Menu = Hud(Engine);
-    }
-
-    // A wave starts many cars in one frame: they share one look-up of the HUD.
-    static (GameEngine? Engine, long Frame, GamePlayHud? Hud) lastLookUp;
-
-    static GamePlayHud? Hud(GameEngine engine)
-    {
-        if (lastLookUp.Engine != engine || lastLookUp.Frame != engine.Time.FrameCount)
-            lastLookUp = (engine, engine.Time.FrameCount, engine.FindComponent<GamePlayHud>());
-        return lastLookUp.Hud;
+        // A wave starts many cars in one frame: they share one look-up of the HUD.
+        if (InGameplay) Menu = Engine.FindComponentShared<GamePlayHud>();
     }
 
     /// <summary>Takes health off; the truck takes it scaled by its armour and the difficulty.</summary>

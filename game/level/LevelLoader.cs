@@ -12,7 +12,8 @@ public sealed class LevelLoader : Component
     /// <summary>The stored key holding the garage index of the truck to spawn.</summary>
     public const string SelectedCarKey = StoredKeys.SelectedCarNo;
 
-    public Transform[] levelsArray = [];
+    /// <summary>Each level's layout by number (from 1); only the one being played need be there.</summary>
+    public Transform?[] levelsArray = [];
     public Vector3[] PlayerPOs = [];
     public GameObject[] PlayerCars = [];
     public GameObject? PlayerCar;
@@ -20,13 +21,13 @@ public sealed class LevelLoader : Component
     protected override void OnCreated()
     {
         int n = Constant.Selected_Level;
-        if (n < 1 || n > levelsArray.Length)
+        if (n < 1 || n > levelsArray.Length || levelsArray[n - 1] is not { } layout)
         {
             // A bad level number stops the spawn here: no layout and no truck.
             Engine.Log.Write($"LevelLoader: level {n} has no layout (levels 1 to {levelsArray.Length}); nothing spawned");
             return;
         }
-        Engine.Instantiate(levelsArray[n - 1].GameObject, Vector3.Zero, Quaternion.Identity);
+        Engine.Instantiate(layout.GameObject, Vector3.Zero, Quaternion.Identity);
 
         int i = Engine.Settings.GetInt(SelectedCarKey, 0);
         if (i < 0 || i >= PlayerCars.Length)

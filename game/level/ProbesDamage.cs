@@ -21,7 +21,7 @@ public sealed class ProbesDamage : Component
 
     RestartableWait UnlockWait()
     {
-        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false);
+        if (unlockWait?.Owner != this) unlockWait = new RestartableWait(this, () => isCollision = false, LockSeconds);
         return unlockWait;
     }
 

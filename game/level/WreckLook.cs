@@ -32,10 +32,24 @@ public sealed class WreckLook : Component
 
     public bool IsWrecked => wrecked;
 
+    // Made with the car, filled when it starts: a wave's cars all start in one frame.
+    protected override void OnCreated() => MakeRoomForDebris();
+
     protected override void OnStart()
     {
-        hiddenAt = Debris.Select(d => d.LocalPosition).ToArray();
-        hiddenTurn = Debris.Select(d => d.LocalRotation).ToArray();
+        MakeRoomForDebris();
+        for (int i = 0; i < Debris.Length; i++)
+        {
+            hiddenAt[i] = Debris[i].LocalPosition;
+            hiddenTurn[i] = Debris[i].LocalRotation;
+        }
+    }
+
+    void MakeRoomForDebris()
+    {
+        if (hiddenAt.Length == Debris.Length) return;
+        hiddenAt = new Vector3[Debris.Length];
+        hiddenTurn = new Quaternion[Debris.Length];
     }
 
     protected override void OnStep()

@@ -5,16 +5,20 @@ namespace Scrapjaw.Game.Scenes;
 /// <summary>"GamePlay": one scene for all levels; the level loader turns it into the picked level.</summary>
 public static class GamePlayScene
 {
-    /// <summary>Generates the arena and every car kind ahead of time; runs on a worker during a background load.</summary>
+    /// <summary>
+    /// Generates the arena and every car kind ahead of time, side by side on workers (a level started
+    /// from the command line waits for all of it); runs during a background load.
+    /// </summary>
     public static void Prepare()
     {
-        Arena.Prepare();
-        foreach (var kind in Enum.GetValues<TruckKind>()) CarModels.For(CarDesigns.For(kind));
-        foreach (var kind in Enum.GetValues<EnemyKind>()) CarModels.For(CarDesigns.For(kind));
-        _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay; _ = InterludeBayModels.Door; _ = InterludeBayModels.Lights;
-        // Render the arena's sounds now rather than at the first crash.
-        foreach (var clip in new[] { GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic })
-            _ = clip.Samples;
+        var cars = Enum.GetValues<TruckKind>().Select(CarDesigns.For).Concat(Enum.GetValues<EnemyKind>().Select(CarDesigns.For));
+        Parallel.Invoke(
+            () => { foreach (var kind in Enum.GetValues<ArenaKind>()) Arena.Prepare(kind); },
+            () => Parallel.ForEach(cars, design => CarModels.For(design)),
+            () => { _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay; _ = InterludeBayModels.Door; _ = InterludeBayModels.Lights; },
+            // Render the arena's sounds now rather than at the first crash.
+            () => Parallel.ForEach([GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic],
+                clip => _ = clip.Samples));
     }
 
     /// <summary>The garage trucks as templates, in garage order.</summary>
@@ -23,9 +27,10 @@ public static class GamePlayScene
     /// <summary>How far inside the wall's face the gameplay camera keeps.</summary>
     public const float CameraWallGap = 1.2f;
 
-    /// <summary>The gameplay camera, tagged "MainCamera", chasing the truck from its start.</summary>
-    public static ChaseCamera MainCamera(Vector3 start)
+    /// <summary>The gameplay camera, tagged "MainCamera", chasing the truck from its start inside the arena's walls (the derby bowl's unless told).</summary>
+    public static ChaseCamera MainCamera(Vector3 start, ArenaShape? arena = null)
     {
+        var shape = arena ?? ArenaShape.Derby;
         var cameraObject = GameObject.Create("MainCamera");
         cameraObject.Tag = GameTags.MainCamera;
         cameraObject.Transform.LocalPosition = start + new Vector3(0, 6f, -8f);
@@ -35,7 +40,7 @@ public static class GamePlayScene
         chase.Distance = 8f;
         chase.Height = 4f;
         // Inside the walls: behind them stand the crowd and the towers, which a camera must not sink into.
-        chase.Confine = p => ArenaLayout.KeepInside(p, CameraWallGap);
+        chase.Confine = p => shape.KeepInside(p, CameraWallGap);
         // After the chase camera, so its jolt goes on top of where the camera follows to.
         cameraObject.AddComponent<CameraShake>();
         return chase;
@@ -46,22 +51,23 @@ public static class GamePlayScene
         // The loader comes first: its creation step must place the level and the truck before any
         // other component of the scene is created or started.
         var loader = GameObject.Create("LevelLoader").AddComponent<LevelLoader>();
-        loader.levelsArray = LevelLayouts.BuildAll();
+        loader.levelsArray = LevelLayouts.BuildOnly(Constant.Selected_Level);
         loader.PlayerPOs = LevelTable.PlayerStarts;
         loader.PlayerCars = TruckTemplates();
 
         GameServices.Ensure();
 
-        var arena = Arena.Build();
+        var level = LevelTable.For(Constant.Selected_Level);
+        var arenaKind = level?.Arena ?? ArenaKind.Derby;
+        var arena = Arena.Build(arenaKind);
         var audience = GameObject.Create("Audience").AddComponent<AudienceController>();
         audience.mAudienceTextures = CrowdArt.All;
         audience.mAudienceMaterial = arena.CrowdMaterial;
         var sun = GameObject.Create("Sun").AddComponent<DirectionalLight>();
         var sky = GameObject.Create("Sky").AddComponent<Sky>();
-        var level = LevelTable.For(Constant.Selected_Level);
         (level?.Look ?? LevelLook.Day).Apply(sun, sky, arena.LampMaterial);
 
-        MainCamera(level?.PlayerStart ?? Vector3.Zero);
+        MainCamera(level?.PlayerStart ?? Vector3.Zero, ArenaStyles.For(arenaKind).Shape);
 
         GameObject.Create("DrivingControls").AddComponent<DrivingControls>();
         GameObject.Create("Dashboard").AddComponent<Dashboard>();

@@ -10,17 +10,18 @@ public static class MainMenuScene
     /// Paints the menu's pictures and builds its meshes and sounds ahead of time; safe on a worker
     /// thread, so the splash does it while it shows rather than the menu's first frame.
     /// </summary>
-    public static void Prepare()
-    {
-        _ = MenuArt.Backdrop;
-        for (int e = 1; e <= 3; e++) _ = EpisodeArt.For(e);
-        _ = FrontEndArt.StarLit; _ = FrontEndArt.StarUnlit; _ = FrontEndArt.Padlock; _ = FrontEndArt.Coin; _ = FrontEndArt.RewardPictures;
-        _ = HouseAdArt.All;
-        _ = GarageModels.Room; _ = GarageModels.Walls; _ = GarageModels.Turntable; _ = GarageModels.Lights;
+    public static void Prepare() => Parallel.Invoke(
+        () =>
+        {
+            _ = MenuArt.Backdrop;
+            for (int e = 1; e <= 3; e++) _ = EpisodeArt.For(e);
+            _ = FrontEndArt.StarLit; _ = FrontEndArt.StarUnlit; _ = FrontEndArt.Padlock; _ = FrontEndArt.Coin; _ = FrontEndArt.RewardPictures;
+            _ = HouseAdArt.All;
+        },
+        () => { _ = GarageModels.Room; _ = GarageModels.Walls; _ = GarageModels.Turntable; _ = GarageModels.Lights; },
         // The live arena behind the menu: its floor, stands and crowd, and the cars that fight in it.
-        GamePlayScene.Prepare();
-        foreach (var clip in new[] { GameSounds.MenuMusic, GameSounds.ButtonClick }) _ = clip.Samples;
-    }
+        GamePlayScene.Prepare,
+        () => { foreach (var clip in new[] { GameSounds.MenuMusic, GameSounds.ButtonClick }) _ = clip.Samples; });
 
     public static void Build(Scene scene)
     {

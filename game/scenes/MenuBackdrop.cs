@@ -23,7 +23,7 @@ public static class MenuBackdrop
     public static (GameObject Root, GameObject Camera) Build()
     {
         var root = GameObject.Create("MainBackground");
-        var arena = Arena.Build();
+        var arena = Arena.Build(ArenaKind.Derby);
         arena.Root.Transform.SetParent(root.Transform, keepWorldPose: false);
         var sun = root.CreateChild("Sun").AddComponent<DirectionalLight>();
         var sky = root.CreateChild("Sky").AddComponent<Sky>();

@@ -12,10 +12,10 @@ public static class ReplayScene
         catch (ReplayFileException e) { playback.Problem = e.Message; }
         if (path == null) playback.Problem = "no replay file was chosen";
 
-        var arena = Arena.Build();
+        var level = LevelTable.For(playback.Recording?.Header.Layout ?? 0);
+        var arena = Arena.Build(level?.Arena ?? ArenaKind.Derby);
         var sun = GameObject.Create("Sun").AddComponent<DirectionalLight>();
         var sky = GameObject.Create("Sky").AddComponent<Sky>();
-        var level = LevelTable.For(playback.Recording?.Header.Layout ?? 0);
         (level?.Look ?? LevelLook.Day).Apply(sun, sky, arena.LampMaterial);
         if (level != null)
         {

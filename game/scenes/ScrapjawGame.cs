@@ -13,12 +13,15 @@ public sealed class ScrapjawGame : IGameDefinition
         new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)
         {
             ["probe"] = Probe,
+            ["view"] = ArenaViews.Run,
         };
 
     public IReadOnlyDictionary<string, string> WatchedScenes { get; } = new Dictionary<string, string>
     {
         [Constant.HomeScreen] = "menu",
         [Constant.GameplayScreen] = "level",
+        // The bar between them: its frames are the level's (or the menu's) start too.
+        [Constant.LoadingScreen] = "loading",
     };
 
     public void Setup(GameEngine engine, HostOptions options)

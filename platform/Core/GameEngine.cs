@@ -120,6 +120,8 @@ public sealed class GameEngine : IDisposable
         ProcessDestroyQueue();
         Scenes.ApplyPending();
         ProcessDestroyQueue();
+        live.RebuildAfterRemovals();
+        Physics.BuildPending();
         Settings.EndFrame(Time.UnscaledNow);
         Input.EndFrame();
     }
@@ -198,6 +200,7 @@ public sealed class GameEngine : IDisposable
         var go = c.GameObject;
         if (go.IsDestroyed || go.Scene is not { IsLive: true }) return;
         bool active = go.ActiveInHierarchy;
+        if (active) SharedFindsMayChange(c);
         if (active && !c.IsCreated)
         {
             c.IsCreated = true;
@@ -358,8 +361,68 @@ public sealed class GameEngine : IDisposable
     public GameObject? Find(string name) =>
         AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
 
+    /// <summary>The first component of this type on an active object, depth first through the persistent scene, then the active one.</summary>
     public T? FindComponent<T>() where T : class =>
-        AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyed).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null);
+        FindComponent<T>(Scenes.Persistent.Roots) ?? FindComponent<T>(Scenes.Active.Roots);
+
+    // A walk by index rather than through enumerators: a start step may look a component up
+    // without allocating.
+    static T? FindComponent<T>(IReadOnlyList<GameObject> roots) where T : class
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (FindComponent<T>(roots[i].Transform) is { } found) return found;
+        return null;
+    }
+
+    static T? FindComponent<T>(Transform t) where T : class
+    {
+        var go = t.GameObject;
+        // An inactive object hides its children too.
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        if (go.GetComponent<T>() is { } found) return found;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindComponent<T>(children[i]) is { } inChild) return inChild;
+        return null;
+    }
+
+    /// <summary>
+    /// <see cref="FindComponent{T}"/> walked once a frame and shared: a wave of cars starting in one
+    /// frame looks the sun, the sky or the HUD up once between them instead of walking the whole
+    /// level each. Walked again when the one found has gone or been hidden, or when a component of
+    /// the type has been made or shown since.
+    /// </summary>
+    public T? FindComponentShared<T>() where T : class
+    {
+        SharedFind? entry = null;
+        foreach (var f in sharedFinds)
+            if (f.Type == typeof(T)) { entry = f; break; }
+        if (entry == null) sharedFinds.Add(entry = new SharedFind(typeof(T)));
+        if (entry.Frame != Time.FrameCount || entry.Stale || entry.Found is Component { IsDestroyed: true } || entry.Found is Component { GameObject.ActiveInHierarchy: false })
+        {
+            entry.Found = FindComponent<T>();
+            entry.Frame = Time.FrameCount;
+            entry.Stale = false;
+        }
+        return (T?)entry.Found;
+    }
+
+    sealed class SharedFind(Type type)
+    {
+        public readonly Type Type = type;
+        public long Frame = -1;
+        public object? Found;
+        public bool Stale;
+    }
+
+    readonly List<SharedFind> sharedFinds = new();
+
+    /// <summary>A component on an active object may now be the one a shared look-up of its type should find.</summary>
+    void SharedFindsMayChange(Component c)
+    {
+        foreach (var f in sharedFinds)
+            if (f.Type.IsInstanceOfType(c)) f.Stale = true;
+    }
 
     public IEnumerable<T> FindComponents<T>() where T : class =>
         AllObjects().Where(o => o.ActiveInHierarchy && !o.IsDestroyed).SelectMany(o => o.GetComponents<T>());

@@ -19,11 +19,11 @@ sealed class LiveComponents
     readonly List<Component> all = new();
     readonly List<Component> unstarted = new();
     readonly List<Component> starting = new();
-    readonly List<Component> joined = new();
-    // Each pass's components in arrays with room to spare and a count: components made mid-play
-    // (an explosion's first show) join at the end in place, and an array is only replaced when
-    // full or when some component has gone. A pass walks the part it was given, so one that
-    // joins during it runs from the next pass on.
+    // Each pass's components in arrays with room to spare and a count: a component joins at the
+    // end in place when it is created (an explosion's first show, a wave's cars as they are shown,
+    // so the frame they start in has none of that work), and an array is only replaced when full or
+    // when some component has gone. A pass walks the part it was given, so one that joins during
+    // it runs from the next pass on.
     readonly Component[][] snapshots = new Component[(int)LivePass.Count][];
     readonly int[] counts = new int[(int)LivePass.Count];
     Component[] allSnapshot = [];
@@ -39,7 +39,10 @@ sealed class LiveComponents
     {
         all.Add(c);
         unstarted.Add(c);
-        joined.Add(c);
+        // Room for the start frame's copy too, made now rather than in that frame.
+        if (starting.Capacity < unstarted.Capacity) starting.Capacity = unstarted.Capacity;
+        // After a removal the next pass rebuilds the arrays from all of them anyway.
+        if (!removed) Join(c);
     }
 
     public void Remove(Component c)
@@ -84,23 +87,21 @@ sealed class LiveComponents
 
     public void ForgetStarted() => unstarted.RemoveAll(IsStartedOrGone);
 
+    /// <summary>After components have gone: the passes' arrays are made again now, at the end of the frame that destroyed them, rather than in the next one.</summary>
+    public void RebuildAfterRemovals() => Refresh();
+
     void Refresh()
     {
         if (removed)
         {
             // New arrays: a pass still walking the old ones keeps them whole.
             removed = false;
-            joined.Clear();
             // With room to spare, so the objects first shown later in play join without growing them.
             allSnapshot = new Component[all.Count + all.Count / 2 + 64];
             allCount = 0;
             for (int pass = 0; pass < snapshots.Length; pass++) { snapshots[pass] = allSnapshot.Length > 0 ? new Component[PassSize(pass)] : []; counts[pass] = 0; }
             foreach (var c in all) Join(c);
-            return;
         }
-        if (joined.Count == 0) return;
-        foreach (var c in joined) Join(c);
-        joined.Clear();
     }
 
     int PassSize(int pass)

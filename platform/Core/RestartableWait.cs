@@ -19,6 +19,9 @@ public sealed class RestartableWait : IEnumerator
         this.then = then;
     }
 
+    /// <summary>One that waits <paramref name="seconds"/> unless told otherwise, made whole now so its first start allocates nothing.</summary>
+    public RestartableWait(Component owner, Action then, float seconds) : this(owner, then) => wait = Wait.ForSeconds(seconds);
+
     public Component Owner { get; }
 
     public object? Current => step == 1 ? wait : null;

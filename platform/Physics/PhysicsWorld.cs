@@ -11,7 +11,7 @@ namespace Scrapjaw.Platform.Physics;
 /// <summary>
 /// The rigid-body world of the loaded scenes, over Jitter2. Bodies and static colliders join when their
 /// components become live and leave when they stop; the actual Jitter bodies are made or rebuilt at the
-/// start of the next step (or ray cast), so a burst of activations costs one rebuild.
+/// end of the frame (or at the next step or ray cast, when sooner), so a burst of activations costs one rebuild.
 ///
 /// Poses: after every step each body's simulated pose is written to its object's transform. For
 /// drawing, <see cref="Interpolate"/> moves the transform forward along the body's velocity by the part
@@ -141,6 +141,12 @@ public sealed class PhysicsWorld : IDisposable
         if (stepping) removeAfterStep.Add(info);
         else if (info.Body != null) { world.Remove(info.Body); info.Body = null; }
     }
+
+    /// <summary>
+    /// Makes the bodies of the objects made or shown this frame at its end, so the frame their
+    /// components start in (a whole wave's cars at once) does not make them too.
+    /// </summary>
+    internal void BuildPending() => Sync();
 
     /// <summary>Makes and rebuilds the pending Jitter bodies.</summary>
     void Sync()

@@ -6,4 +6,7 @@ namespace Scrapjaw.Platform.Replay;
 interface IReplayObserver
 {
     void ParticlesThrown(ParticleEmitter emitter, Vector3 origin, int count);
+
+    /// <summary>A vehicle was made (or first shown): what the recording keeps of it is made now, with the car.</summary>
+    void VehicleMade(VehicleController vehicle);
 }

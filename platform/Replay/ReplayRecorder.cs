@@ -212,6 +212,13 @@ public sealed class ReplayRecorder : Component, IReplayObserver
         Recording.AddEvent(new ReplayEvent { Time = Now, Kind = ReplayEventKind.Mark, Sub = (byte)mark, Track = track, Position = at });
     }
 
+    // Followed as soon as it is made rather than at the next recorded frame: a wave's cars all
+    // start in one frame, and what each one's track keeps (its panels' shapes) is sizeable.
+    void IReplayObserver.VehicleMade(VehicleController vehicle)
+    {
+        if (Recording != null && vehicle.RecorderState == null) Follow(vehicle);
+    }
+
     void IReplayObserver.ParticlesThrown(ParticleEmitter emitter, Vector3 origin, int count)
     {
         if (Recording == null || emitter.Manual) return;

@@ -12,8 +12,12 @@ public sealed class PreparedAssets
     readonly Lock gate = new();
     readonly List<object> made = new();
 
-    /// <summary>Called as a mesh or texture is made: a preparation running on this flow keeps it.</summary>
-    internal static void Note(object asset) => collecting.Value?.Add(asset);
+    /// <summary>Called as a mesh or texture is made: a preparation running on this flow (or its parallel parts) keeps it.</summary>
+    internal static void Note(object asset)
+    {
+        if (collecting.Value is not { } list) return;
+        lock (list) list.Add(asset);
+    }
 
     /// <summary>True when a renderer sends these to the graphics chip; scene loads then wait for it.</summary>
     public bool HasSender { get; set; }

@@ -62,37 +62,6 @@ static class SettingsFileFormat
         return problems;
     }
 
-    public static string Write(IReadOnlyDictionary<string, SettingEntry> entries)
-    {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("version", Version);
-            WriteSection(json, entries, "ints", SettingKind.Int, e => json.WriteNumberValue(e.Int));
-            WriteSection(json, entries, "floats", SettingKind.Float, e =>
-            {
-                if (float.IsFinite(e.Float)) json.WriteNumberValue(e.Float);
-                else json.WriteStringValue(e.Float.ToString(CultureInfo.InvariantCulture));
-            });
-            WriteSection(json, entries, "strings", SettingKind.String, e => json.WriteStringValue(e.Text));
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray());
-    }
-
-    static void WriteSection(Utf8JsonWriter json, IReadOnlyDictionary<string, SettingEntry> entries, string name, SettingKind kind, Action<SettingEntry> writeValue)
-    {
-        json.WriteStartObject(name);
-        foreach (var (key, entry) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            if (entry.Kind != kind) continue;
-            json.WritePropertyName(key);
-            writeValue(entry);
-        }
-        json.WriteEndObject();
-    }
-
     // A name or text holding half of a UTF-16 pair ("\ud800") cannot become a .NET string.
     static bool TryName(JsonProperty property, out string name)
     {

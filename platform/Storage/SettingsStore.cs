@@ -19,6 +19,7 @@ public sealed class SettingsStore : IDisposable
     readonly string path;
     readonly PlatformLog log;
     readonly SettingsWriter writer;
+    readonly SettingsSerializer serializer = new();
     bool dirty;
     double retryAt;
     // Set when the file exists but could not be read: saving would overwrite progress we never saw.
@@ -64,7 +65,7 @@ public sealed class SettingsStore : IDisposable
     {
         dirty = false;
         if (savingBlocked) return;
-        writer.Submit(Serialize());
+        writer.Submit(serializer.Write(entries));
     }
 
     /// <summary>Saves any unsaved writes (or a save that failed) and waits until the writer is done.</summary>
@@ -136,11 +137,15 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    string Serialize() => SettingsFileFormat.Write(entries);
-
     // Half of a UTF-16 pair cannot be written as JSON text; it becomes the replacement character.
-    static string WholeText(string text) =>
-        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+    // The look is a plain loop: the span search allocated on every call, and the career record
+    // stores a few keys every few seconds in play.
+    static string WholeText(string text)
+    {
+        foreach (char c in text)
+            if (char.IsSurrogate(c)) return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return text;
+    }
 
     public void Dispose()
     {

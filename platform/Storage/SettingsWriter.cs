@@ -6,16 +6,22 @@ namespace Scrapjaw.Platform.Storage;
 /// writes coalesce into one save. A failed write is said once in the log until a write works again;
 /// the store decides when to try again.
 /// </summary>
-sealed class SettingsWriter : IDisposable
+/// <remarks>
+/// The game thread only copies the snapshot into the pending buffer and, when the writer is idle,
+/// queues it on the thread pool as a work item of its own: a save in play allocates nothing there.
+/// The two buffers take turns: one pending, the other being written.
+/// </remarks>
+sealed class SettingsWriter : IDisposable, IThreadPoolWorkItem
 {
     readonly string path;
     readonly PlatformLog log;
     readonly bool background;
     readonly object gate = new();
-    string? pending;
+    byte[] pending = [], inWriting = [];
+    int pendingLength;
+    bool hasPending;
     bool writing;
     volatile bool lastWriteFailed;
-    Task worker = Task.CompletedTask;
 
     public SettingsWriter(string path, PlatformLog log, bool background)
     {
@@ -27,7 +33,7 @@ sealed class SettingsWriter : IDisposable
     /// <summary>Whether the last finished write failed, so what the store holds is not on disk.</summary>
     public bool LastWriteFailed => lastWriteFailed;
 
-    public void Submit(string snapshot)
+    public void Submit(ReadOnlySpan<byte> snapshot)
     {
         if (!background)
         {
@@ -36,29 +42,41 @@ sealed class SettingsWriter : IDisposable
         }
         lock (gate)
         {
-            pending = snapshot;
+            // Room to spare, so a file that grows by a key does not need a bigger buffer each time.
+            if (pending.Length < snapshot.Length) pending = new byte[snapshot.Length + snapshot.Length / 2 + 1024];
+            snapshot.CopyTo(pending);
+            pendingLength = snapshot.Length;
+            hasPending = true;
             if (writing) return;
             writing = true;
-            worker = Task.Run(Drain);
         }
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
-    void Drain()
+    void IThreadPoolWorkItem.Execute()
     {
         while (true)
         {
-            string? snapshot;
+            int length;
             lock (gate)
             {
-                snapshot = pending;
-                pending = null;
-                if (snapshot == null) { writing = false; return; }
+                if (!hasPending)
+                {
+                    writing = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                (inWriting, pending) = (pending, inWriting);
+                length = pendingLength;
+                hasPending = false;
             }
-            Write(snapshot);
+            try { Write(inWriting.AsSpan(0, length)); }
+            // Nothing may escape onto the thread pool: that would end the game.
+            catch (Exception) { lastWriteFailed = true; }
         }
     }
 
-    void Write(string snapshot)
+    void Write(ReadOnlySpan<byte> snapshot)
     {
         var problem = WriteAtomically(snapshot);
         if (problem != null && !lastWriteFailed)
@@ -69,7 +87,7 @@ sealed class SettingsWriter : IDisposable
     }
 
     /// <summary>Null when the snapshot is on disk under its name, else what went wrong.</summary>
-    string? WriteAtomically(string snapshot)
+    string? WriteAtomically(ReadOnlySpan<byte> snapshot)
     {
         var temporary = path + ".tmp";
         try
@@ -77,10 +95,8 @@ sealed class SettingsWriter : IDisposable
             var folder = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var text = new StreamWriter(stream))
             {
-                text.Write(snapshot);
-                text.Flush();
+                stream.Write(snapshot);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
@@ -98,16 +114,8 @@ sealed class SettingsWriter : IDisposable
 
     public void WaitIdle()
     {
-        while (true)
-        {
-            Task task;
-            lock (gate)
-            {
-                if (!writing) return;
-                task = worker;
-            }
-            task.Wait();
-        }
+        lock (gate)
+            while (writing) Monitor.Wait(gate);
     }
 
     public void Dispose() => WaitIdle();

@@ -227,8 +227,11 @@ public sealed class UiSystem
         // Reused: focus navigation asks every frame. The list holds until the next call.
         var result = reachable;
         result.Clear();
-        foreach (var (widget, rect) in list)
+        // By index: walking the list through its interface would box an enumerator (an object moved
+        // in play, a wreck's part thrown, counts as a new screen here).
+        for (int i = 0; i < list.Count; i++)
         {
+            var (widget, rect) = list[i];
             if (widget.GameObject.GetComponent<UiButton>() is not { IsActiveAndEnabled: true, Navigable: true } button) continue;
             if (rect.Width <= 0 || rect.Height <= 0) continue;
             var hit = HitTest(rect.Center, list);

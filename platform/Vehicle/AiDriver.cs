@@ -32,6 +32,13 @@ public sealed class AiDriver : Component
     public float SteerGain = 2.5f;
     /// <summary>Speed (km/h) for a turn of 90 degrees or more; lined up it drives flat out.</summary>
     public float TightTurnKmh = 22f;
+    /// <summary>
+    /// The same for a chase, reached at 45 degrees: a hunter with its target off to the side slows
+    /// right down and pivots onto it, rather than circle it at speed.
+    /// </summary>
+    public float ChaseTightTurnKmh = 12f;
+    /// <summary>Seconds a car backing off may stay shoved along on its target's nose before it swings clear.</summary>
+    public float ShovedSeconds = 1f;
     /// <summary>Share of its top speed it drives its route at; it heads for the target flat out.</summary>
     public float RouteSpeedShare = 1f;
     /// <summary>Seconds spent backing out when stuck.</summary>
@@ -58,7 +65,7 @@ public sealed class AiDriver : Component
     readonly HashSet<GameObject> touching = new();
     StuckWatch stuck = new();
     double nextTargetSearch;
-    float tiltedTime;
+    float tiltedTime, touchingTargetFor;
     double unstickUntil = double.NegativeInfinity;
     float unstickSteer;
     bool routeStarted;
@@ -75,8 +82,18 @@ public sealed class AiDriver : Component
     protected internal override void OnStart()
     {
         if (Target == null) Target = Engine.FindWithTag(TargetTag)?.Transform;
+        PrepareBuffers();
+    }
+
+    // Made with the car (and again at its start, should the route have changed): a wave's cars all
+    // start in one frame.
+    protected internal override void OnCreated() => PrepareBuffers();
+
+    /// <summary>What a rescue needs, made before it is needed, so putting the car back mid-play allocates nothing.</summary>
+    void PrepareBuffers()
+    {
         lastForwardAgain ??= IdleSequence();
-        // What a rescue needs is made now, so putting the car back mid-play allocates nothing.
+        ForwardWait();
         if (Route is { Count: > 1 } route) RouteBuffers(route.Count);
     }
 
@@ -94,10 +111,19 @@ public sealed class AiDriver : Component
         routeStarted = false;
     }
 
-    /// <summary>The speed (km/h) to take a turn of this many radians at: flat out when lined up, slowest at 90 degrees and beyond.</summary>
-    public static float TurnSpeedKmh(float turn, float topKmh, float tightKmh)
+    /// <summary>Sends the car round another route, joining it at its point nearest the car.</summary>
+    public void Follow(WaypointRoute route)
     {
-        float share = Math.Clamp(MathF.Abs(turn) / (MathF.PI / 2f), 0f, 1f);
+        if (route == Route) return;
+        Route = route;
+        routeStarted = false;
+        if (route.Count > 1) RouteBuffers(route.Count);
+    }
+
+    /// <summary>The speed (km/h) to take a turn of this many radians at: flat out when lined up, slowest at 90 degrees and beyond.</summary>
+    public static float TurnSpeedKmh(float turn, float topKmh, float tightKmh, float tightTurn = MathF.PI / 2f)
+    {
+        float share = Math.Clamp(MathF.Abs(turn) / tightTurn, 0f, 1f);
         return topKmh + (tightKmh - topKmh) * MathF.Sqrt(share);
     }
 
@@ -129,6 +155,7 @@ public sealed class AiDriver : Component
         }
         else Destination = haveTarget ? Target!.Position : position + Vector3.Transform(Vector3.UnitZ, rotation) * 10f;
 
+        touchingTargetFor = TouchingTarget ? touchingTargetFor + dt : 0f;
         if (Stranded(vehicle, rotation, dt) && Rescue(body, position)) return;
         Drive(vehicle, position, rotation);
         WatchProgress(vehicle, body, position, dt);
@@ -153,8 +180,10 @@ public sealed class AiDriver : Component
 
         if (vehicle.Direction == DriveDirection.Reverse)
         {
-            // Backing off steers the other way, which swings the nose towards the destination.
-            vehicle.Steer = unsticking ? unstickSteer : -steer;
+            // Backing off steers the other way, which swings the nose towards the destination; one
+            // shoved along on its target's nose swings its nose away instead, to slide off it.
+            bool shoved = touchingTargetFor >= ShovedSeconds;
+            vehicle.Steer = unsticking ? unstickSteer : shoved ? (error < 0 ? -1f : 1f) : -steer;
             vehicle.Throttle = 1f;
             vehicle.Brake = forwardSpeed > 2f ? 1f : 0f;
             return;
@@ -163,7 +192,9 @@ public sealed class AiDriver : Component
         vehicle.Steer = unsticking ? unstickSteer : steer;
         float kmh = forwardSpeed * 3.6f;
         float top = vehicle.Tuning.TopSpeedKmh * (Chasing ? 1f : Math.Clamp(RouteSpeedShare, 0.1f, 1f));
-        float wanted = TurnSpeedKmh(error, top, MathF.Min(TightTurnKmh, top));
+        float wanted = Chasing
+            ? TurnSpeedKmh(error, top, MathF.Min(ChaseTightTurnKmh, top), MathF.PI / 4f)
+            : TurnSpeedKmh(error, top, MathF.Min(TightTurnKmh, top));
         if (kmh < wanted)
         {
             vehicle.Throttle = Math.Clamp(0.35f + (wanted - kmh) / 10f, 0.35f, 1f);
@@ -327,9 +358,14 @@ public sealed class AiDriver : Component
         forwardAgain?.Stop();
         // Cars part all the time in a crowded arena: the wait and its sequence are used again.
         var previous = forwardAgain ?? lastForwardAgain;
-        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain);
-        forwardAgain = RestartSequence(forwardWait.Begin(ForwardAgainSeconds), previous);
+        forwardAgain = RestartSequence(ForwardWait().Begin(ForwardAgainSeconds), previous);
         lastForwardAgain = forwardAgain;
+    }
+
+    RestartableWait ForwardWait()
+    {
+        if (forwardWait?.Owner != this) forwardWait = new RestartableWait(this, ForwardAgain, ForwardAgainSeconds);
+        return forwardWait;
     }
 
     void ForwardAgain()

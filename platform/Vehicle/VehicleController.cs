@@ -46,6 +46,8 @@ public sealed class VehicleController : Component
     public List<MeshFilter> DentMeshes = new();
 
     WheelState[]? wheels;
+    // The wheels' state, made with the car; set up (and then in wheels) when the car starts.
+    WheelState[]? wheelStore;
     float wheelBase = 2.8f;
     BodyDents? dents;
     float steerDegrees;
@@ -105,6 +107,13 @@ public sealed class VehicleController : Component
         // The physics step runs for as long as the vehicle lives, also while it is switched off.
         Engine.Physics.BeforeStep += OnPhysicsStep;
         Engine.Vehicles.Add(this);
+        // Made with the car rather than when it starts: a wave's cars all start in one frame.
+        wheelStore ??= [new(), new(), new(), new()];
+        dents ??= new BodyDents();
+        // A copy's list starts empty; room now, so its first crash allocates nothing.
+        contactSteps.EnsureCapacity(8);
+        if (Body is { } body && body.CenterOfMass == Vector3.Zero && WheelsNamed) PlaceCenterOfMass(body);
+        Engine.ReplayObserver?.VehicleMade(this);
     }
 
     protected internal override void OnDestroyed()
@@ -125,6 +134,7 @@ public sealed class VehicleController : Component
     {
         body = null;
         wheels = null;
+        wheelStore = null;
         dents = null;
         RecorderState = null;
         steerDegrees = 0;
@@ -137,40 +147,48 @@ public sealed class VehicleController : Component
     {
         var root = Transform;
         var inverse = Quaternion.Inverse(root.Rotation);
-        Transform?[] named = [FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel];
-        var fallback = FallbackWheelPositions();
-        var set = new WheelState[4];
+        var set = wheelStore ??= [new(), new(), new(), new()];
         for (int i = 0; i < 4; i++)
         {
-            var t = named[i];
-            set[i] = new WheelState
-            {
-                Visual = t,
-                Rest = t != null ? Vector3.Transform(t.Position - root.Position, inverse) : fallback[i],
-                Front = i < 2,
-                VisualRestLocal = t?.LocalPosition ?? Vector3.Zero,
-                VisualBaseRotation = t?.LocalRotation ?? Quaternion.Identity,
-            };
+            var t = NamedWheel(i);
+            var w = set[i];
+            w.Visual = t;
+            w.Rest = t != null ? Vector3.Transform(t.Position - root.Position, inverse) : FallbackWheelPosition(i);
+            w.Front = i < 2;
+            w.VisualRestLocal = t?.LocalPosition ?? Vector3.Zero;
+            w.VisualBaseRotation = t?.LocalRotation ?? Quaternion.Identity;
         }
-        if (Body is { } rb && rb.CenterOfMass == Vector3.Zero)
-        {
-            var mid = set.Aggregate(Vector3.Zero, (sum, w) => sum + w.Rest) / 4f;
-            rb.CenterOfMass = new Vector3(mid.X, mid.Y + Tuning.CenterOfMassHeight, mid.Z);
-            rb.Refresh();
-        }
+        if (Body is { } rb && rb.CenterOfMass == Vector3.Zero) PlaceCenterOfMass(rb);
         (dents ??= new BodyDents()).Remember(DentMeshes);
         wheelBase = MathF.Max(0.5f, (set[0].Rest.Z + set[1].Rest.Z - set[2].Rest.Z - set[3].Rest.Z) / 2f);
         wheels = set;
     }
 
-    /// <summary>Wheel places for a car built without wheel transforms: the corners under its first box.</summary>
-    Vector3[] FallbackWheelPositions()
+    Transform? NamedWheel(int i) => i switch { 0 => FrontLeftWheel, 1 => FrontRightWheel, 2 => RearLeftWheel, _ => RearRightWheel };
+
+    bool WheelsNamed => FrontLeftWheel != null && FrontRightWheel != null && RearLeftWheel != null && RearRightWheel != null;
+
+    /// <summary>The body's centre of mass: midway between the wheels' rest places, raised by the tuning's height.</summary>
+    void PlaceCenterOfMass(RigidBody rb)
+    {
+        var root = Transform;
+        var inverse = Quaternion.Inverse(root.Rotation);
+        var mid = Vector3.Zero;
+        for (int i = 0; i < 4; i++)
+            mid += NamedWheel(i) is { } t ? Vector3.Transform(t.Position - root.Position, inverse) : FallbackWheelPosition(i);
+        mid /= 4f;
+        rb.CenterOfMass = new Vector3(mid.X, mid.Y + Tuning.CenterOfMassHeight, mid.Z);
+        rb.Refresh();
+    }
+
+    /// <summary>A wheel's place for a car built without wheel transforms: a corner under its first box.</summary>
+    Vector3 FallbackWheelPosition(int i)
     {
         var box = GetComponent<BoxCollider>();
         var half = (box?.Size ?? new Vector3(2, 1, 4)) / 2f;
         var c = box?.Center ?? Vector3.Zero;
         float y = c.Y - half.Y, x = half.X * 0.85f, z = half.Z * 0.7f;
-        return [new(c.X - x, y, c.Z + z), new(c.X + x, y, c.Z + z), new(c.X - x, y, c.Z - z), new(c.X + x, y, c.Z - z)];
+        return new(i % 2 == 0 ? c.X - x : c.X + x, y, i < 2 ? c.Z + z : c.Z - z);
     }
 
     // ---- driving (each physics step, before Jitter solves) ---------------------------------

@@ -35,4 +35,34 @@ public class TagLookupTests
         Assert.Same(copy, Assert.Single(engine.FindAllWithTag("Enemy")));
         Assert.Null(engine.FindWithTag("Nobody"));
     }
+
+    sealed class Lamp : Component { }
+
+    [Fact]
+    public void A_shared_look_up_by_type_follows_what_is_made_hidden_and_destroyed_within_the_frame()
+    {
+        using var h = new EngineHarness(("S", _ => GameObject.Create("empty")));
+        h.Step();
+        var engine = h.Engine;
+        string? Found() => (engine.FindComponentShared<Lamp>() as Component)?.GameObject.Name;
+
+        // All within one frame, as a wave's start steps ask one after another.
+        Assert.Null(Found());
+        var first = GameObject.Create("first");
+        first.AddComponent<Lamp>();
+        Assert.Equal("first", Found());
+        var second = GameObject.Create("second");
+        second.AddComponent<Lamp>();
+        Assert.Equal("first", Found());
+        first.SetActive(false);
+        Assert.Equal("second", Found());
+        first.SetActive(true);
+        Assert.Equal("first", Found());
+        engine.DestroyComponent(first.GetComponent<Lamp>()!);
+        Assert.Equal("second", Found());
+
+        h.Step();
+        Assert.Equal("second", Found());
+        Assert.Same(engine.FindComponent<Lamp>(), engine.FindComponentShared<Lamp>());
+    }
 }

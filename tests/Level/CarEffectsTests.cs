@@ -80,14 +80,27 @@ public class CarEffectsTests
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void Cars_switch_their_lights_on_at_night(int level, bool night)
+    // Faint against a high sun, clear at dusk, full under the night sky.
+    [InlineData(1, 0.1f, 0.25f)]
+    [InlineData(11, 0.35f, 0.75f)]
+    [InlineData(21, 0.98f, 1f)]
+    [InlineData(13, 0.98f, 1f)]
+    public void Every_car_lights_the_ground_ahead_as_strongly_as_the_level_is_dark(int level, float least, float most)
     {
         using var game = LevelPlay.Launch(level);
         game.Start();
-        game.Step();
-        var enemy = game.Engine.FindWithTag("Enemy")!;
-        Assert.Equal(night, enemy.Transform.Find("Headlights")!.GameObject.ActiveSelf);
+        game.Run(1f);
+        var cars = game.Engine.FindAllWithTag("Enemy").Concat(game.Engine.FindAllWithTag("Player")).ToArray();
+        Assert.All(cars, car =>
+        {
+            var beams = car.Transform.Find("Headlights")?.GameObject!;
+            Assert.True(beams.ActiveInHierarchy, car.Name);
+            var strength = beams.GetComponent<MeshRenderer>()!.Material!.Color.A / 254f;
+            Assert.InRange(strength, least, most);
+            // On the ground ahead of the car.
+            var ahead = Vector3.Dot(beams.Transform.Position - car.Transform.Position, car.Transform.Forward);
+            Assert.True(ahead > 1f, $"{car.Name}'s pool lies {ahead} ahead");
+            Assert.InRange(beams.Transform.Position.Y, 0f, 0.2f);
+        });
     }
 }

@@ -6,10 +6,10 @@ namespace Scrapjaw.Tests.Level;
 public sealed class ContactShadowTests
 {
     [Theory]
-    // A low afternoon sun throws the shadow well out; the high night lamps barely move it.
+    // A low afternoon or dusk sun throws the shadow well out; the high night lamps barely move it.
     [InlineData(1, 0.3f, 0.95f)]
-    [InlineData(7, 0.3f, 0.95f)]
-    [InlineData(2, 0f, 0.35f)]
+    [InlineData(11, 0.3f, 0.95f)]
+    [InlineData(21, 0f, 0.35f)]
     public void Every_car_and_the_truck_has_a_shadow_on_the_ground_leaning_away_from_the_sun(int level, float least, float most)
     {
         using var game = LevelPlay.Launch(level);

@@ -38,12 +38,13 @@ public class EnemyReachTests
     static IEnumerable<Vector2> Floor(LevelData level)
     {
         var set = PropSets.All[level.Props];
+        var shape = ArenaStyles.For(level.Arena).Shape;
         var props = set.Drums.Concat(set.Blocks.Select(b => b.At)).Concat(set.ScrapPiles.Select(s => s.At)).ToArray();
         for (float x = -ArenaLayout.HalfX; x <= ArenaLayout.HalfX; x += 1f)
             for (float z = -ArenaLayout.HalfZ; z <= ArenaLayout.HalfZ; z += 1f)
             {
                 var p = new Vector2(x, z);
-                if (ArenaLayout.InsideEdge(p) >= 1.5f && props.All(q => Vector2.Distance(p, q) > 3f)) yield return p;
+                if (shape.InsideEdge(p) >= 1.5f && props.All(q => Vector2.Distance(p, q) > 3f)) yield return p;
             }
     }
 
@@ -62,14 +63,14 @@ public class EnemyReachTests
         return nearest;
     }
 
-    /// <summary>Where the truck waits: the middle, a few metres inside each corner's barrier facing the middle, and circling in the middle with the keys held.</summary>
-    static readonly (string Name, Vector2 At, bool Circling)[] WaitingSpots =
+    /// <summary>Where the truck waits: the middle, a few metres inside each of its arena's corner barriers facing the middle, and circling in the middle with the keys held.</summary>
+    static (string Name, Vector2 At, bool Circling)[] WaitingSpots(ArenaShape shape) =>
     [
         ("the middle", new(0, 0), false),
-        ("the north-east corner", ArenaLayout.BumperPoint(1, 1, MathF.PI / 4, -5f), false),
-        ("the north-west corner", ArenaLayout.BumperPoint(-1, 1, MathF.PI / 4, -5f), false),
-        ("the south-west corner", ArenaLayout.BumperPoint(-1, -1, MathF.PI / 4, -5f), false),
-        ("the south-east corner", ArenaLayout.BumperPoint(1, -1, MathF.PI / 4, -5f), false),
+        ("the north-east corner", shape.BumperPoint(1, 1, MathF.PI / 4, -5f), false),
+        ("the north-west corner", shape.BumperPoint(-1, 1, MathF.PI / 4, -5f), false),
+        ("the south-west corner", shape.BumperPoint(-1, -1, MathF.PI / 4, -5f), false),
+        ("the south-east corner", shape.BumperPoint(1, -1, MathF.PI / 4, -5f), false),
         ("circles in the middle", new(0, 8), true),
     ];
 
@@ -78,7 +79,7 @@ public class EnemyReachTests
     public void An_enemy_comes_within_15_m_of_a_truck_held_still_in_the_middle_or_a_corner_or_circling_within_20_seconds(int number)
     {
         var late = new List<string>();
-        foreach (var (name, at, circling) in WaitingSpots)
+        foreach (var (name, at, circling) in WaitingSpots(ArenaStyles.For(LevelTable.Levels[number - 1].Arena).Shape))
         {
             using var game = LevelPlay.Launch(number);
             game.Start();

@@ -8,8 +8,10 @@ public sealed class FloodlightPoolTests
     [Theory]
     [InlineData(1, false)]
     [InlineData(7, false)]
-    [InlineData(10, true)]
-    [InlineData(20, true)]
+    [InlineData(10, false)]
+    [InlineData(20, false)]
+    [InlineData(13, true)]
+    [InlineData(21, true)]
     [InlineData(30, true)]
     public void The_towers_light_pools_on_the_floor_at_night_only(int level, bool lit)
     {

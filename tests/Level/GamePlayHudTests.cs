@@ -5,7 +5,8 @@ public sealed class GamePlayHudTests
 {
     [Theory]
     [InlineData(1, SkyLook.Day, "Get ready for the real Tank wars! Eliminate your opponents")]
-    [InlineData(2, SkyLook.Night, "Get ready for the real Tank wars! Eliminate your opponents")]
+    [InlineData(21, SkyLook.Night, "Get ready for the real Tank wars! Eliminate your opponents")]
+    [InlineData(11, SkyLook.Day, "Get ready for the real Tank wars! Eliminate your opponents")]
     [InlineData(7, SkyLook.Day, "Get ready for the real Tank wars! Eliminate your opponents")]
     [InlineData(13, SkyLook.Night, "Begin your Demolition Derby Survival Challenge. Destroy opponent cars.")]
     public void A_level_opens_on_its_objective_nearly_frozen_under_its_sky(int level, SkyLook sky, string objective)

@@ -14,6 +14,8 @@ public sealed class GarageInterludeTests
         var garage = level.Engine.Find("Garage");
         Assert.Null(garage);   // not drawn while the level plays
 
+        var sun = level.Game.Find<DirectionalLight>()!;
+        var outdoors = (sun.Transform.Rotation, sun.Intensity, sun.Ambient);
         level.WreckAllEnemies();
         if (number == 13) level.Game.RunUntil(() => level.Game.Shown("GarageCamera"), FreeModeScript.GarageDelay + 1, "the garage camera");
         else
@@ -29,6 +31,8 @@ public sealed class GarageInterludeTests
         Assert.NotEmpty(cars);
         Assert.True(level.Engine.Find("Garage")!.ActiveInHierarchy);
         Assert.Equal(0f, show.DoorOpen);
+        // Indoors the cars are lit by the lamps, whatever the sky outside.
+        Assert.Equal(show.LampIntensity, sun.Intensity);
 
         // The room, a little in from its walls, floor and ceiling, where the camera is.
         var inside = InterludeBayModels.Inside;
@@ -51,6 +55,7 @@ public sealed class GarageInterludeTests
 
         Assert.True(lowestDoorAsCarsPass > 0.95f, $"the door was {lowestDoorAsCarsPass:P0} up as a car reached it");
         Assert.Null(level.Engine.Find("Garage"));
+        Assert.Equal(outdoors, (sun.Transform.Rotation, sun.Intensity, sun.Ambient));
         Assert.Equal(cars.Length, drivenOut.Count);
         // The next show starts them in the bay again.
         Assert.All(cars, car => Assert.True(car.LocalPosition.Z < 0, $"{car.GameObject.Name} left at {car.LocalPosition}"));

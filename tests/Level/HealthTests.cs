@@ -11,12 +11,14 @@ public class HealthTests
     }
 
     [Theory]
-    // truck speed m/s, enemy speed m/s, the other object's tag -> what the enemy loses, what the truck loses
-    [InlineData(2.78f, 0f, "Enemy", 5.56f, 2.78f)]   // 10 km/h: the truck deals twice its speed
-    [InlineData(0f, 4f, "Enemy", 10f, 20f)]          // standing: rammed, it takes twice what it deals
-    [InlineData(1.3f, 6f, "Enemy", 15f, 30f)]        // 4.7 km/h still counts as standing
-    [InlineData(12f, 3f, "Drum", 0f, 0f)]            // only enemy cars cost health
-    public void The_contact_rule_measures_the_truck_or_the_enemy_by_the_truck_speed(float truckSpeed, float enemySpeed, string otherTag, float enemyLoss, float truckLoss)
+    // truck speed m/s, enemy speed m/s, the other object's tag, closing speed m/s -> what the enemy loses, what the truck loses
+    [InlineData(2.78f, 0f, "Enemy", 10f, 5.56f, 2.78f)]   // 10 km/h: the truck deals twice its speed
+    [InlineData(2.78f, 0f, "Enemy", 3f, 5.56f, 2.78f)]    // a bump of the truck's counts at a low closing speed
+    [InlineData(0f, 4f, "Enemy", 10f, 10f, 20f)]          // standing: rammed, it takes twice what it deals
+    [InlineData(0f, 4f, "Enemy", 4f, 0f, 0f)]             // a car nudging a standing truck is no ram
+    [InlineData(1.3f, 6f, "Enemy", 10f, 15f, 30f)]        // 4.7 km/h still counts as standing
+    [InlineData(12f, 3f, "Drum", 10f, 0f, 0f)]            // only enemy cars cost health
+    public void The_contact_rule_measures_the_truck_or_the_enemy_by_the_truck_speed(float truckSpeed, float enemySpeed, string otherTag, float closing, float enemyLoss, float truckLoss)
     {
         using var level = new ArenaPlay(1);
         var truck = level.Truck;
@@ -28,7 +30,7 @@ public class HealthTests
         truck.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, truckSpeed);
         enemy.GetComponent<RigidBody>()!.Velocity = new Vector3(enemySpeed, 0, 0);
 
-        truck.GetComponent<ContactDamageRule>()!.OnVehicleContact(truck.GetComponent<VehicleController>()!, ArenaPlay.ContactOf(truck, enemy, Vector3.UnitX * 10));
+        truck.GetComponent<ContactDamageRule>()!.OnVehicleContact(truck.GetComponent<VehicleController>()!, ArenaPlay.ContactOf(truck, enemy, Vector3.UnitX * closing));
         // An enemy car's own contact step never costs anything.
         enemy.Tag = "Enemy";
         enemy.GetComponent<ContactDamageRule>()!.OnVehicleContact(enemy.GetComponent<VehicleController>()!, ArenaPlay.ContactOf(enemy, truck, Vector3.UnitX * 10));

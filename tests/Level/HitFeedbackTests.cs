@@ -25,7 +25,9 @@ public sealed class HitFeedbackTests
                 {
                     costlyHits++;
                     Assert.True(loss.ActiveSelf);
-                    Assert.Equal($"-{Math.Max(1, (int)MathF.Round(taken))}", loss.GetComponent<UiText>()!.Text);
+                    // The log gives the loss to a tenth; the label rounds the loss itself, so a logged x.5 may show either way.
+                    var shown = new[] { taken - 0.05f, taken + 0.05f }.Select(t => $"-{Math.Max(1, (int)MathF.Round(t))}");
+                    Assert.Contains(loss.GetComponent<UiText>()!.Text, shown);
                 }
             linesSeen = game.Log.Count;
             return bot.Wrecks > 0;

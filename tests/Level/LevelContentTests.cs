@@ -91,19 +91,19 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void Level_data_covers_thirty_levels_with_night_closing_each_episode_and_one_survival_level()
+    public void Level_data_covers_thirty_levels_each_in_its_episodes_arena_and_one_survival_level_in_its_own()
     {
         Assert.Equal(30, LevelTable.Levels.Length);
         Assert.Equal(Enumerable.Range(1, 30), LevelTable.Levels.Select(l => l.Number));
-        Assert.All(LevelTable.Levels[11..13], l => Assert.Same(LevelLook.Night, l.Look));
-        Assert.Same(LevelLook.Night, LevelTable.Levels[19].Look);
-        Assert.Same(LevelLook.Night, LevelTable.Levels[29].Look);
+        // The fair in the afternoon, the stadium at dusk, the yard at night; the survival level keeps the derby bowl at night.
+        var episodes = new[] { (ArenaKind.CountryFair, LevelLook.Day), (ArenaKind.Stadium, LevelLook.Dusk), (ArenaKind.Yard, LevelLook.Night) };
+        Assert.All(LevelTable.Levels.Where(l => !l.Survival), l => Assert.Equal(episodes[(l.Number - 1) / 10], (l.Arena, l.Look)));
+        Assert.Equal((ArenaKind.Derby, LevelLook.Night), (LevelTable.For(LevelTable.SurvivalLevel)!.Arena, LevelTable.For(LevelTable.SurvivalLevel)!.Look));
         Assert.Equal(30, LevelTimes.Seconds.Length);
         Assert.All(Enumerable.Range(1, 30), n => Assert.NotNull(LevelObjectives.For(n)));
         // Each episode asks for more wrecks than the one before.
         static double Cars(int from, int to) => LevelTable.Levels[(from - 1)..to].Where(l => !l.Survival).Average(l => l.EnemyCount);
         Assert.True(Cars(1, 10) < Cars(11, 20) && Cars(11, 20) < Cars(21, 30));
-        Assert.True(LevelTable.Levels[..10].Count(l => l.Look != LevelLook.Night) >= 5);
         Assert.True(LevelTable.For(LevelTable.SurvivalLevel)!.Survival);
         Assert.Single(LevelTable.Levels, l => l.Survival);
         // Levels up to 5 release only a second wave; later levels at most three.
@@ -160,8 +160,13 @@ public class LevelContentTests
         for (int i = 0; i < cars.Length; i++)
         for (int j = i + 1; j < cars.Length; j++)
             Assert.True(Flat(cars[i].Position - cars[j].Position) > 6, $"{cars[i].GameObject.Name} and {cars[j].GameObject.Name} overlap");
+        var arena = ArenaStyles.For(level.Arena).Shape;
         Assert.All(cars.Select(c => c.Position).Append(truck).Concat(props), p =>
-            Assert.True(MathF.Abs(p.X) < ArenaLayout.HalfX - 5 && MathF.Abs(p.Z) < ArenaLayout.HalfZ - 5, $"{p} is too near the wall"));
+            Assert.True(arena.InsideEdge(new Vector2(p.X, p.Z)) > 5, $"{p} is too near the {arena.Name}'s wall"));
+        // The routes the cars drive keep a car's length from the wall and the corner barriers.
+        var routes = layout.GetComponentsInChildren<WaypointRoute>();
+        Assert.All(routes.SelectMany(r => r.Points), p =>
+            Assert.True(arena.InsideEdge(new Vector2(p.X, p.Z)) > 5, $"a waypoint at {p} is too near the {arena.Name}'s wall"));
         Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.Equal("Drum", d.GameObject.Tag));
         Assert.All(layout.Transform.Find("Drums")!.Children, d => Assert.False(d.Find("Explosion")!.GameObject.ActiveSelf));
     }

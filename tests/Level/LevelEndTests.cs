@@ -46,7 +46,7 @@ public sealed class LevelEndTests
             game.PressKey(Key.Escape);
             Assert.False(game.Shown("PauseDialog"), $"the pause menu opened over LEVEL FAILED at {second} s");
             game.Run(10);
-            Assert.True(ArenaLayout.InsideEdge(new System.Numerics.Vector2(camera.Position.X, camera.Position.Z)) > 1, $"the camera left the arena at {second} s");
+            Assert.True(ArenaStyles.For(LevelTable.For(number)!.Arena).Shape.InsideEdge(new System.Numerics.Vector2(camera.Position.X, camera.Position.Z)) > 1, $"the camera left the arena at {second} s");
         }
         game.Engine.Input.Release(Key.Up);
         game.Engine.Input.Release(Key.Left);

@@ -8,7 +8,9 @@ namespace Scrapjaw.Tests.Level;
 [Collection(WholeProcess.Name)]
 public sealed class SteadyPlayAllocationTests
 {
-    const int Frames = 600, Tries = 6;
+    // Fifteen seconds of play: long enough to hold one of the career record's saves, wherever the
+    // stretch starts.
+    const int Frames = 900;
 
     [Fact]
     public void ThirtyTwoCarsDrivingAndCrashingAllocateNothingFrameAfterFrame()
@@ -22,22 +24,19 @@ public sealed class SteadyPlayAllocationTests
         // part of steady play. Here every drum has already gone up.
         foreach (var hazard in engine.FindComponents<ProbesDamage>())
             hazard.Explosion?.SetActive(true);
+        // An achievement is earned once in a career, with its toast and its coins: this career has
+        // earned them all already.
+        foreach (var achievement in Achievements.All) engine.Settings.SetInt(StoredKeys.Achievement(achievement.Id), 1);
         // Thirty seconds of play: every car has started, crashed, been shoved into hazards and put
         // back on its route, and every pool and list has reached its size.
         for (int i = 0; i < 1800; i++) engine.RunFrame(CrowdedArena.Frame);
 
-        // A stretch of 600 frames with nothing allocated, among six in a row: a cost paid every
-        // frame or at every crash shows in all of them, while a rare cost (a scrap pile touched for
-        // the first time, a list that grows about once in a thousand frames) may spoil a few.
-        var counted = new List<string>();
-        for (int attempt = 0; attempt < Tries; attempt++)
-        {
-            var (game, library) = CountFrames(engine);
-            Assert.True(CrowdedArena.StillRunning(engine, placed), "the level stopped running while counting");
-            if (game == 0) { engine.Shutdown(); return; }
-            counted.Add($"{game} bytes in the game's code ({library} more in the physics library)");
-        }
-        Assert.Fail($"every stretch of {Frames} frames allocated: {string.Join("; ", counted)}");
+        // The very next stretch, frame after frame: crashes, rescues, hazards touched again, the
+        // career record saved, and nothing allocated in the game's own code.
+        var (game, library) = CountFrames(engine);
+        Assert.True(CrowdedArena.StillRunning(engine, placed), "the level stopped running while counting");
+        Assert.True(game == 0, $"{Frames} frames allocated {game} bytes in the game's code ({library} more in the physics library)");
+        engine.Shutdown();
     }
 
     /// <summary>Bytes this thread allocated over the frames, in the game's code and inside the physics library's own steps.</summary>

@@ -9,14 +9,21 @@ public sealed class SurroundingsTests
     const float GroundEndX = 160, GroundEndZ = 140;
 
     /// <summary>Every line of sight below the horizon must come down on the waste ground or on the land; above it is sky.</summary>
-    [Theory]
-    // Eye heights: the chase camera, the menu backdrop's camera up high, and a look from the stands' top.
-    [InlineData(3f)]
-    [InlineData(9f)]
-    [InlineData(16f)]
-    public void Every_look_out_from_the_arena_meets_the_waste_ground_or_the_hills(float eyeHeight)
+    public static TheoryData<ArenaKind, float> ArenasAndEyes()
     {
-        var land = SurroundingsModels.Land;
+        var cases = new TheoryData<ArenaKind, float>();
+        foreach (var arena in Enum.GetValues<ArenaKind>())
+            // Eye heights: the chase camera, the menu backdrop's camera up high, and a look from the stands' top.
+            foreach (var eye in new[] { 3f, 9f, 16f })
+                cases.Add(arena, eye);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenasAndEyes))]
+    public void Every_look_out_from_the_arena_meets_the_waste_ground_or_the_hills(ArenaKind arena, float eyeHeight)
+    {
+        var land = ArenaStyles.For(arena).Land();
         var corners = new[] { new Vector2(50, 35), new Vector2(-50, 35), new Vector2(-50, -35), new Vector2(50, -35), Vector2.Zero };
         var missed = new List<string>();
         foreach (var corner in corners)

@@ -105,4 +105,32 @@ public class AiDriverTests
         h.Run(3f);
         Assert.True(ai.Transform.Up.Y > 0.9f);
     }
+
+    [Fact]
+    public void A_hunter_with_the_truck_off_to_its_side_slows_and_pivots_onto_it_instead_of_circling()
+    {
+        VehicleController truck = null!;
+        AiDriver ai = null!;
+        ContactRecorder contacts = null!;
+        using var h = new PhysicsHarness(_ =>
+        {
+            PhysicsHarness.Ground();
+            truck = TestCars.Car("Truck", new Vector3(-10, 0.2f, 0), tag: "Player");
+            ai = Enemy(new Vector3(0, 0.2f, 0));
+            contacts = ai.GameObject.AddComponent<ContactRecorder>();
+        });
+        h.Step(2);
+        // Under way at 40 km/h with the truck square off its left side, 10 m away.
+        ai.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 11f);
+        float slowest = float.MaxValue;
+        for (int i = 0; i < 300 && !contacts.Entered.Any(c => c.Other == truck.GameObject); i++)
+        {
+            h.Step();
+            slowest = MathF.Min(slowest, ai.GetComponent<VehicleController>()!.SpeedKmh);
+        }
+
+        // Braking for a turn of a quarter circle would leave it over 20 km/h, too fast to turn inside 10 m.
+        Assert.True(slowest < 17f, $"slowed to {slowest:0} km/h at most");
+        Assert.Contains(contacts.Entered, c => c.Other == truck.GameObject);
+    }
 }

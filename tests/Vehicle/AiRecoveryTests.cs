@@ -46,7 +46,7 @@ public class AiRecoveryTests
     public void A_car_stranded_tilted_on_a_ramp_edge_is_back_on_its_route_within_8_seconds()
     {
         AiDriver ai = null!;
-        using var h = new PhysicsHarness(_ => Arena.Build());
+        using var h = new PhysicsHarness(_ => Arena.Build(ArenaKind.Derby));
         var route = Route(new(30, 0.3f, 20), new(30, 0.3f, -20), new(-30, 0.3f, -20), new(-30, 0.3f, 20));
         // Hung over the top edge of the west kicker, nose down, with its front wheels in the air.
         var hung = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -10f * MathF.PI / 180f);

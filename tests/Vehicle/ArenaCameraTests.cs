@@ -6,14 +6,20 @@ namespace Scrapjaw.Tests.Vehicle;
 /// <summary>The gameplay camera in the arena: in sight of the truck, inside the walls, never in the truck's own body.</summary>
 public class ArenaCameraTests
 {
-    public static TheoryData<string, float> EdgesAndHeights()
+    /// <summary>One level in each arena: the fair, the stadium, the yard and the survival level's derby bowl.</summary>
+    static readonly int[] OneLevelAnArena = LevelTable.Levels.GroupBy(l => l.Arena).Select(g => g.First().Number).ToArray();
+
+    public static TheoryData<int, string, float> EdgesAndHeights()
     {
-        var cases = new TheoryData<string, float>();
-        foreach (var edge in ArenaEdgeTests.Edges)
-            foreach (float height in new[] { 0.6f, 6f })   // on the floor, and flying off a ramp
-                cases.Add(edge.Name, height);
+        var cases = new TheoryData<int, string, float>();
+        foreach (int level in OneLevelAnArena)
+            foreach (var edge in ArenaEdgeTests.EdgesOf(ShapeOf(level)))
+                foreach (float height in new[] { 0.6f, 6f })   // on the floor, and flying off a ramp
+                    cases.Add(level, edge.Name, height);
         return cases;
     }
+
+    static ArenaShape ShapeOf(int level) => ArenaStyles.For(LevelTable.For(level)!.Arena).Shape;
 
     static Quaternion Facing(Vector2 direction) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(direction.X, direction.Y));
 
@@ -37,10 +43,11 @@ public class ArenaCameraTests
 
     [Theory]
     [MemberData(nameof(EdgesAndHeights))]
-    public void Backed_against_the_wall_the_camera_stays_inside_the_arena_and_in_sight_of_the_truck_also_after_the_level_ends(string edgeName, float height)
+    public void Backed_against_the_wall_the_camera_stays_inside_the_arena_and_in_sight_of_the_truck_also_after_the_level_ends(int number, string edgeName, float height)
     {
-        using var level = new Scrapjaw.Tests.Level.ArenaPlay(1);
-        var edge = ArenaEdgeTests.Edges.Single(e => e.Name == edgeName);
+        using var level = new Scrapjaw.Tests.Level.ArenaPlay(number);
+        var shape = ShapeOf(number);
+        var edge = ArenaEdgeTests.EdgesOf(shape).Single(e => e.Name == edgeName);
         var truck = level.Truck;
         foreach (var car in level.Enemies) car.SetActive(false);
         truck.GetComponent<RigidBody>()!.IsKinematic = true;
@@ -57,7 +64,7 @@ public class ArenaCameraTests
             {
                 level.Game.Step();
                 var eye = camera.Transform.Position;
-                Assert.True(ArenaLayout.InsideEdge(new Vector2(eye.X, eye.Z)) > 1f, $"{phase}: the camera at {eye} left the arena");
+                Assert.True(shape.InsideEdge(new Vector2(eye.X, eye.Z)) > 1f, $"{phase}: the camera at {eye} left the arena");
                 Assert.False(InsideBody(truck, eye), $"{phase}: the camera at {eye} is inside the truck");
                 var toTruck = truck.Transform.Position + new Vector3(0, 1.2f, 0) - eye;
                 bool blocked = level.Engine.Physics.Raycast(eye, toTruck, toTruck.Length(), out var hit, truck.GetComponent<RigidBody>())

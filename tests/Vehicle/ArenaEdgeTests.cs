@@ -16,11 +16,9 @@ public class ArenaEdgeTests
         public Vector2 Along => new(Inward.Y, -Inward.X);
     }
 
-    public static readonly Edge[] Edges = BuildEdges();
-
-    static Edge[] BuildEdges()
+    /// <summary>The four walls' middles (the long ones clear of the humps) and the four corners' barriers of an arena.</summary>
+    public static Edge[] EdgesOf(ArenaShape arena)
     {
-        // The long walls' places keep clear of the humps in their middles.
         var edges = new List<Edge>
         {
             new("east wall", new(ArenaLayout.HalfX, 0), new(-1, 0)),
@@ -30,34 +28,39 @@ public class ArenaEdgeTests
         };
         foreach (var (sx, sz, name) in new[] { (1, 1, "north-east"), (-1, 1, "north-west"), (-1, -1, "south-west"), (1, -1, "south-east") })
         {
-            var face = ArenaLayout.BumperPoint(sx, sz, MathF.PI / 4);
-            edges.Add(new($"{name} corner", face, Vector2.Normalize(ArenaLayout.BumperCentre(sx, sz) - face)));
+            var face = arena.BumperPoint(sx, sz, MathF.PI / 4);
+            edges.Add(new($"{name} corner", face, Vector2.Normalize(arena.BumperCentre(sx, sz) - face)));
         }
         return edges.ToArray();
     }
 
-    public static TheoryData<TruckKind, int, float> Runs()
+    /// <summary>Every arena with each prop set a level sets in it.</summary>
+    public static IEnumerable<(ArenaKind Arena, int Props)> ArenasAndProps() =>
+        LevelTable.Levels.Select(l => (l.Arena, l.Props)).Distinct().OrderBy(p => p.Arena).ThenBy(p => p.Props);
+
+    public static TheoryData<TruckKind, ArenaKind, int, float> Runs()
     {
-        var data = new TheoryData<TruckKind, int, float>();
+        var data = new TheoryData<TruckKind, ArenaKind, int, float>();
         foreach (var kind in Enum.GetValues<TruckKind>())
-            for (int props = 0; props < PropSets.All.Length; props++)
+            foreach (var (arena, props) in ArenasAndProps())
                 foreach (var angle in new[] { 0f, 30f, 60f, 90f })
-                    data.Add(kind, props, angle);
+                    data.Add(kind, arena, props, angle);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void A_truck_driven_into_each_wall_and_corner_is_free_within_3_seconds(TruckKind kind, int props, float angle)
+    public void A_truck_driven_into_each_wall_and_corner_is_free_within_3_seconds(TruckKind kind, ArenaKind arenaKind, int props, float angle)
     {
         using var h = new PhysicsHarness(_ =>
         {
-            var arena = Arena.Build();
-            LevelLayouts.BuildProps(arena.Root, PropSets.All[props]);
+            var arena = Arena.Build(arenaKind);
+            LevelLayouts.BuildProps(arena.Root, PropSets.All[props], arenaKind);
         });
         var template = CarFactory.Truck(kind);
         var shape = CarDesigns.For(kind);
-        var runs = Edges.Select(e => new EdgeRun(e, Spawn(h, template.Root, e, angle, shape, PropSets.All[props]))).ToArray();
+        var edges = EdgesOf(ArenaStyles.For(arenaKind).Shape);
+        var runs = edges.Select(e => new EdgeRun(e, Spawn(h, template.Root, e, angle, shape, PropSets.All[props]))).ToArray();
         h.Run(0.4f);
         foreach (var r in runs)
         {
@@ -70,7 +73,7 @@ public class ArenaEdgeTests
             foreach (var r in runs) r.Watch(h.Engine, t);
         }
         var stuck = runs.Where(r => !r.Free).Select(r => r.Report()).ToArray();
-        Assert.True(stuck.Length == 0, $"{kind}, props {props}, {angle} degrees: " + string.Join("; ", stuck));
+        Assert.True(stuck.Length == 0, $"{kind}, {arenaKind}, props {props}, {angle} degrees: " + string.Join("; ", stuck));
     }
 
     /// <summary>

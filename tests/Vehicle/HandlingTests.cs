@@ -16,7 +16,7 @@ public class HandlingTests
     [InlineData(TruckKind.Hauler)]
     public void A_truck_driven_into_a_wall_at_45_degrees_slides_along_it(TruckKind kind)
     {
-        using var h = new PhysicsHarness(_ => Arena.Build());
+        using var h = new PhysicsHarness(_ => Arena.Build(ArenaKind.Derby));
         // The east wall runs along z at x = 60; the truck heads for it at 45 degrees.
         var truck = Spawn(h, CarFactory.Truck(kind).Root, new Vector3(50, 0.5f, -27), yaw: 45);
         h.Run(0.5f);
@@ -137,7 +137,7 @@ public class HandlingTests
     [MemberData(nameof(OverturnedPoses))]
     public void A_truck_on_its_side_or_roof_with_the_keys_held_is_back_on_its_wheels_within_3_seconds(TruckKind kind, string pose)
     {
-        using var h = new PhysicsHarness(_ => Arena.Build());
+        using var h = new PhysicsHarness(_ => Arena.Build(ArenaKind.Derby));
         // The east wall's face is at x = 60; rolling about +z by a negative angle turns the roof towards it.
         var (x, roll) = pose switch
         {

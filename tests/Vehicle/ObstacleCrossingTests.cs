@@ -14,26 +14,28 @@ public class ObstacleCrossingTests
 
     const float RunUp = 10f, RunOn = 10f, StartKmh = 50f;
 
-    public static TheoryData<TruckKind, int> Runs()
+    public static TheoryData<TruckKind, ArenaKind, int> Runs()
     {
-        var data = new TheoryData<TruckKind, int>();
+        var data = new TheoryData<TruckKind, ArenaKind, int>();
         foreach (var kind in Enum.GetValues<TruckKind>())
-            for (int props = -1; props < PropSets.All.Length; props++)
-                data.Add(kind, props);
+        {
+            foreach (var arena in Enum.GetValues<ArenaKind>()) data.Add(kind, arena, -1);
+            foreach (var (arena, props) in ArenaEdgeTests.ArenasAndProps()) data.Add(kind, arena, props);
+        }
         return data;
     }
 
-    /// <summary>Each truck over one prop set's drums, blocks and scrap piles (set -1: the arena's ramps and humps).</summary>
+    /// <summary>Each truck over one prop set's drums, blocks and scrap piles in each arena that sets it (set -1: the arena's ramps and humps).</summary>
     [Theory]
     [MemberData(nameof(Runs))]
-    public void A_truck_driven_over_the_scenery_at_speed_stays_on_its_wheels(TruckKind kind, int props)
+    public void A_truck_driven_over_the_scenery_at_speed_stays_on_its_wheels(TruckKind kind, ArenaKind arenaKind, int props)
     {
         var shape = CarDesigns.For(kind);
-        var crossings = Crossings(props, shape.TrackHalf);
+        var crossings = Crossings(props, shape.TrackHalf, ArenaStyles.For(arenaKind).Shape);
         using var h = new PhysicsHarness(_ =>
         {
-            var arena = Arena.Build();
-            if (props >= 0) LevelLayouts.BuildProps(arena.Root, PropSets.All[props]);
+            var arena = Arena.Build(arenaKind);
+            if (props >= 0) LevelLayouts.BuildProps(arena.Root, PropSets.All[props], arenaKind);
         });
         var template = CarFactory.Truck(kind).Root;
         var rolls = new List<string>();
@@ -67,7 +69,7 @@ public class ObstacleCrossingTests
     }
 
     /// <summary>Lines over every obstacle: along and across it, through its middle and under one side's wheels.</summary>
-    static List<Crossing> Crossings(int props, float trackHalf)
+    static List<Crossing> Crossings(int props, float trackHalf, ArenaShape arena)
     {
         var obstacles = new List<(string Name, Vector2 At, float Yaw)>();
         if (props < 0)
@@ -92,7 +94,7 @@ public class ObstacleCrossingTests
                     float a = (yaw + turn) * MathF.PI / 180f;
                     var heading = new Vector2(MathF.Sin(a), MathF.Cos(a));
                     // Come from the side with more room, so the run-up stays inside the arena.
-                    if (ArenaLayout.InsideEdge(at + heading * RunUp) > ArenaLayout.InsideEdge(at - heading * RunUp)) heading = -heading;
+                    if (arena.InsideEdge(at + heading * RunUp) > arena.InsideEdge(at - heading * RunUp)) heading = -heading;
                     var side = new Vector2(heading.Y, -heading.X);
                     list.Add(new($"{name} {(turn == 0 ? "across" : "along")}{(offset > 0 ? ", one side" : "")}", at - heading * RunUp - side * offset, heading));
                 }

@@ -9,19 +9,18 @@ namespace Scrapjaw.Game.Assets.Models;
 /// </summary>
 public static class ArenaModels
 {
-    static readonly Lazy<Texture> dirt = new(PaintDirt);
+    static readonly Lazy<Texture> dirt = new(() => ArenaPaint.Dirt("Dirt", Rgba.Hex(0x8a6a48), Rgba.Hex(0x4e3a26), Rgba.Hex(0xa89278)));
     static readonly Lazy<Texture> wallPaint = new(PaintWall);
     static readonly Lazy<Texture> rampPaint = new(PaintRamp);
     static readonly Lazy<Mesh> floor = new(BuildFloor);
     static readonly Lazy<Mesh> outerGround = new(BuildOuterGround);
-    static readonly Lazy<Mesh> walls = new(BuildWalls);
-    static readonly Lazy<Mesh> tyreStack = new(() => BuildTyreStack(false));
-    static readonly Lazy<Mesh> tyreStackPainted = new(() => BuildTyreStack(true));
-    static readonly Lazy<Mesh> distantTyreStack = new(() => BuildDistantTyreStack(false));
-    static readonly Lazy<Mesh> distantTyreStackPainted = new(() => BuildDistantTyreStack(true));
-    static readonly Lazy<Mesh> stand = new(BuildStand);
-    static readonly Lazy<Mesh> crowd = new(BuildCrowd);
-    static readonly Lazy<Mesh> tower = new(BuildTower);
+    static readonly Lazy<Mesh> tyreStack = new(() => BuildTyreStack(false, DerbyBands));
+    static readonly Lazy<Mesh> tyreStackPainted = new(() => BuildTyreStack(true, DerbyBands));
+    static readonly Lazy<Mesh> distantTyreStack = new(() => BuildDistantTyreStack(false, DerbyBands));
+    static readonly Lazy<Mesh> distantTyreStackPainted = new(() => BuildDistantTyreStack(true, DerbyBands));
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, float), Lazy<Mesh>> stands = new(), crowds = new();
+    static readonly Lazy<Mesh> tower = new(() => BuildTower(coarse: false));
+    static readonly Lazy<Mesh> distantTower = new(() => BuildTower(coarse: true));
     static readonly Lazy<Mesh> towerLamps = new(BuildTowerLamps);
     static readonly Lazy<Mesh> ramp = new(BuildRamp);
     static readonly Lazy<Mesh> drum = new(BuildDrum);
@@ -36,15 +35,17 @@ public static class ArenaModels
     public static Texture RampTexture => rampPaint.Value;
     public static Mesh Floor => floor.Value;
     public static Mesh OuterGround => outerGround.Value;
-    public static Mesh Walls => walls.Value;
     public static Mesh TyreStack => tyreStack.Value;
     public static Mesh TyreStackPainted => tyreStackPainted.Value;
     public static Mesh DistantTyreStack => distantTyreStack.Value;
     public static Mesh DistantTyreStackPainted => distantTyreStackPainted.Value;
-    /// <summary>One grandstand, long along x, its front at z = 0 and rising towards +z.</summary>
-    public static Mesh Stand => stand.Value;
-    public static Mesh Crowd => crowd.Value;
+    /// <summary>One grandstand of the given look and length, long along x, its front at z = 0 and rising towards +z.</summary>
+    public static Mesh Stand(StandLook look, float length) => stands.GetOrAdd((look.Name, length), _ => new Lazy<Mesh>(() => BuildStand(look, length))).Value;
+    /// <summary>The crowd cards on each tier of such a stand.</summary>
+    public static Mesh Crowd(StandLook look, float length) => crowds.GetOrAdd((look.Name, length), _ => new Lazy<Mesh>(() => BuildCrowd(look, length))).Value;
     public static Mesh Tower => tower.Value;
+    /// <summary>The tower seen from across the arena: its braces flat strips instead of bars.</summary>
+    public static Mesh DistantTower => distantTower.Value;
     public static Mesh TowerLamps => towerLamps.Value;
     /// <summary>A ramp slab centred on its object (size <see cref="RampSize"/>); the object's pitch makes the slope.</summary>
     public static Mesh Ramp => ramp.Value;
@@ -62,41 +63,6 @@ public static class ArenaModels
     public static readonly Vector3 TyreStackSize = new(1.5f, 1.3f, 1.5f);
 
     // ---- paint -------------------------------------------------------------------------------
-
-    static Texture PaintDirt()
-    {
-        const int size = 256;
-        var t = new Texture("Dirt", size, size);
-        var dry = Rgba.Hex(0x8a6a48);
-        var wet = Rgba.Hex(0x4e3a26);
-        var pebble = Rgba.Hex(0xa89278);
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float n = PaintKit.Fractal(x, y, size, 4, 5, 3);
-            float fine = PaintKit.Fractal(x, y, size, 32, 2, 9);
-            var c = Rgba.Lerp(wet, dry, Math.Clamp((n - 0.3f) * 2.2f, 0, 1));
-            c = c.Scaled(0.85f + fine * 0.3f);
-            if (fine > 0.78f) c = Rgba.Lerp(c, pebble, (fine - 0.78f) * 4);
-            t[x, y] = c;
-        }
-        // Tyre ruts: darker wavy bands that wrap at the tile edges.
-        for (int band = 0; band < 3; band++)
-        {
-            float phase = band * 2.1f;
-            for (int x = 0; x < size; x++)
-            {
-                float cy = size * (0.2f + band * 0.3f) + MathF.Sin(x / (float)size * MathF.Tau + phase) * 14;
-                for (int dy = -5; dy <= 5; dy++)
-                {
-                    if (Math.Abs(dy) is 2 or 3) continue;
-                    int y = ((int)cy + dy + size) % size;
-                    t[x, y] = t[x, y].Scaled(0.78f);
-                }
-            }
-        }
-        return t;
-    }
 
     static Texture PaintWall()
     {
@@ -154,7 +120,7 @@ public static class ArenaModels
         {
             var corner = new Vector3(x0 + i * tile, 0, z0 + j * tile);
             // Broad wet and dry patches, so the tiling does not show.
-            d.AddGrid(corner, new Vector3(tile, 0, 0), new Vector3(0, 0, tile), 2, 2, Axis.Up, Rgba.White, UvRect.Full,
+            d.AddGrid(corner, new Vector3(tile, 0, 0), new Vector3(0, 0, tile), 1, 1, Axis.Up, Rgba.White, UvRect.Full,
                 tint: (p, _) =>
                 {
                     float n = PaintKit.Noise(p.X / 23f + 10, p.Z / 23f + 10, 1000, 4);
@@ -186,11 +152,12 @@ public static class ArenaModels
         return d.ToMesh("OuterGround");
     }
 
-    static Mesh BuildWalls()
+    /// <summary>The wall along the shape's outline: a box each piece, painted with the arena's wall texture.</summary>
+    public static Mesh Walls(ArenaShape shape)
     {
         var d = new MeshDraft();
         var concreteUv = new UvRect(0.1f, 0.6f, 0.9f, 0.9f);
-        foreach (var seg in ArenaLayout.WallSegments())
+        foreach (var seg in shape.WallSegments())
         {
             var dir = Vector2.Normalize(seg.B - seg.A);
             float yaw = MathF.Atan2(dir.X, dir.Y);
@@ -201,19 +168,24 @@ public static class ArenaModels
             var size = new Vector3(ArenaLayout.WallThickness, ArenaLayout.WallHeight, seg.Length + 0.35f);
             d.AddBox(Vector3.Zero, size, Rgba.White, 0, default, UvRect.Full, concreteUv, p => center + Vector3.Transform(p, rotation));
         }
-        return d.ToMesh("ArenaWalls");
+        return d.ToMesh($"ArenaWalls-{shape.Name}");
     }
 
-    static Mesh BuildTyreStack(bool painted)
+    /// <summary>The derby's painted stacks: white and red tyres.</summary>
+    public static readonly (Rgba A, Rgba B) DerbyBands = (Rgba.Hex(0xe8e4dc), Rgba.Hex(0xc8281e));
+
+    /// <summary>
+    /// A stack of four tyres; painted ones carry the two band colours in turn. Stacked tyres of one
+    /// size have one column's outline, so the stack is one column with three rings a tyre: dark
+    /// where two tyres meet, the band round each tyre's middle.
+    /// </summary>
+    public static Mesh BuildTyreStack(bool painted, (Rgba A, Rgba B) bands)
     {
         var d = new MeshDraft();
         var rubber = Rgba.Hex(0x19191b);
-        for (int i = 0; i < 4; i++)
-        {
-            var band = painted ? (i % 2 == 0 ? Rgba.Hex(0xe8e4dc) : Rgba.Hex(0xc8281e)) : Rgba.Hex(0x2a2a2c);
-            d.AddCylinder(new Vector3(0, 0.16f + i * 0.32f, 0), Axis.Up, 0.72f, 0.3f, 16, rubber, Rgba.Hex(0x0e0e0f), rings: 3,
-                sideColorAt: (r, _) => r == 1 || r == 2 ? band : rubber);
-        }
+        Rgba Band(int tyre) => painted ? (tyre % 2 == 0 ? bands.A : bands.B) : Rgba.Hex(0x2a2a2c);
+        d.AddCylinder(new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, 14, rubber, Rgba.Hex(0x0e0e0f), rings: 12,
+            sideColorAt: (r, _) => r % 3 == 0 ? rubber : Band(Math.Min(3, r / 3)));
         return d.ToMesh(painted ? "TyreStackPainted" : "TyreStack");
     }
 
@@ -221,66 +193,84 @@ public static class ArenaModels
     /// The stack seen from across the arena: one column of fewer facets, banded like the four
     /// tyres, without the caps hidden between them.
     /// </summary>
-    static Mesh BuildDistantTyreStack(bool painted)
+    public static Mesh BuildDistantTyreStack(bool painted, (Rgba A, Rgba B) bands)
     {
         var d = new MeshDraft();
+        AddDistantTyreStack(d, Vector3.Zero, painted, bands);
+        return d.ToMesh(painted ? "DistantTyreStackPainted" : "DistantTyreStack");
+    }
+
+    static void AddDistantTyreStack(MeshDraft d, Vector3 at, bool painted, (Rgba A, Rgba B) bands, int facets = 10)
+    {
         var rubber = Rgba.Hex(0x19191b);
         // Two rings a tyre: dark where two tyres meet, the band colour round each tyre's middle.
-        d.AddCylinder(new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, 10, rubber, Rgba.Hex(0x0e0e0f), rings: 8,
-            sideColorAt: (r, _) => r % 2 == 0 ? rubber : painted ? ((r / 2) % 2 == 0 ? Rgba.Hex(0xe8e4dc) : Rgba.Hex(0xc8281e)) : Rgba.Hex(0x2a2a2c));
-        return d.ToMesh(painted ? "DistantTyreStackPainted" : "DistantTyreStack");
+        d.AddCylinder(at + new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, facets, rubber, Rgba.Hex(0x0e0e0f), rings: 8,
+            sideColorAt: (r, _) => r % 2 == 0 ? rubber : painted ? ((r / 2) % 2 == 0 ? bands.A : bands.B) : Rgba.Hex(0x2a2a2c));
+    }
+
+    /// <summary>
+    /// One corner's row of tyre stacks as one mesh of coarse stacks: a stadium's stacks stand where
+    /// the stands keep the camera away, and one draw a corner is cheaper than a draw a stack.
+    /// </summary>
+    public static Mesh TyreRow(ArenaShape shape, int corner, (Rgba A, Rgba B) bands)
+    {
+        var d = new MeshDraft();
+        foreach (var (at, painted, _) in ArenaCorners.PieceSpots(shape, 2.3f).Where(s => s.Corner == corner))
+            AddDistantTyreStack(d, ArenaLayout.Ground(at), painted, bands, facets: 9);
+        return d.ToMesh($"TyreRow{shape.Name}{corner + 1}");
     }
 
     // ---- stands and crowd --------------------------------------------------------------------
 
-    const int Tiers = 7;
     const float TierDepth = 1.9f, TierRise = 0.85f, StandBase = 2.8f;
 
-    static Mesh BuildStand()
+    static Mesh BuildStand(StandLook look, float len)
     {
         var d = new MeshDraft();
-        float len = ArenaLayout.StandLength;
-        var concrete = Rgba.Hex(0x8d8b86);
-        for (int t = 0; t < Tiers; t++)
+        for (int t = 0; t < look.Tiers; t++)
         {
             float top = StandBase + t * TierRise;
-            var shade = concrete.Scaled(t % 2 == 0 ? 1f : 0.9f);
+            var shade = look.Tier.Scaled(t % 2 == 0 ? 1f : 0.9f);
             // Each tier is only its own step: the one in front hides everything below it, and a box
             // down to the ground would be drawn there for nothing.
             float height = t == 0 ? top : TierRise;
             d.AddBox(new Vector3(0, top - height / 2, (t + 0.5f) * TierDepth), new Vector3(len, height, TierDepth), shade);
             // Bench row.
-            d.AddBox(new Vector3(0, top + 0.22f, (t + 0.7f) * TierDepth), new Vector3(len, 0.08f, 0.45f), Rgba.Hex(0x35618f));
+            d.AddBox(new Vector3(0, top + 0.22f, (t + 0.7f) * TierDepth), new Vector3(len, 0.08f, 0.45f), look.Bench);
         }
-        float back = Tiers * TierDepth, roofY = StandBase + Tiers * TierRise + 4.2f;
-        d.AddBox(new Vector3(0, roofY / 2, back + 0.3f), new Vector3(len, roofY, 0.6f), concrete.Scaled(0.75f));
-        // Canopy on steel columns.
-        d.AddBox(new Vector3(0, roofY, back / 2 - 0.5f), new Vector3(len + 1, 0.35f, back + 2.5f), Rgba.Hex(0x5d646e), 0, new Taper(0, 0.4f, 0));
-        for (float x = -len / 2 + 2; x <= len / 2 - 1; x += 13)
-            d.AddBox(new Vector3(x, roofY / 2, back - 0.6f), new Vector3(0.4f, roofY, 0.4f), Rgba.Hex(0x40464e));
-        // Banner boards along the canopy edge.
-        for (float x = -len / 2 + 4; x < len / 2 - 4; x += 10)
-        {
-            var board = (((int)(x + 100) / 10) % 3) switch { 0 => Rgba.Hex(0xf2a516), 1 => Rgba.Hex(0xc8281e), _ => Rgba.Hex(0xf4f1ea) };
-            d.AddBox(new Vector3(x, roofY - 0.7f, -1.85f), new Vector3(8.5f, 1.1f, 0.12f), board);
-        }
+        float back = look.Tiers * TierDepth, roofY = StandHeight(look);
+        d.AddBox(new Vector3(0, roofY / 2, back + 0.3f), new Vector3(len, roofY, 0.6f), look.Tier.Scaled(0.75f));
+        if (look.HasCanopy) AddCanopy(d, look, len, back, roofY);
         // Ends.
         foreach (var side in new[] { -1f, 1f })
-            d.AddBox(new Vector3(side * (len / 2 + 0.3f), roofY / 2, back / 2), new Vector3(0.6f, roofY, back), concrete.Scaled(0.7f));
-        return d.ToMesh("Stand");
+            d.AddBox(new Vector3(side * (len / 2 + 0.3f), roofY / 2, back / 2), new Vector3(0.6f, roofY, back), look.Tier.Scaled(0.7f));
+        return d.ToMesh($"Stand{look.Name}{len:0}");
+    }
+
+    /// <summary>The roof over the tiers on its columns, banner boards along its front edge.</summary>
+    static void AddCanopy(MeshDraft d, StandLook look, float len, float back, float roofY)
+    {
+        d.AddBox(new Vector3(0, roofY, back / 2 - 0.5f), new Vector3(len + 1, 0.35f, back + 2.5f), look.Canopy, 0, new Taper(0, 0.4f, 0));
+        for (float x = -len / 2 + 2; x <= len / 2 - 1; x += 13)
+            d.AddBox(new Vector3(x, roofY / 2, back - 0.6f), new Vector3(0.4f, roofY, 0.4f), look.Column);
+        for (float x = -len / 2 + 4; x < len / 2 - 4; x += 10)
+        {
+            var board = look.Banners[(((int)(x + 100) / 10) % look.Banners.Length)];
+            d.AddBox(new Vector3(x, roofY - 0.7f, -1.85f), new Vector3(8.5f, 1.1f, 0.12f), board);
+        }
     }
 
     /// <summary>
     /// One card per tier standing on its floor, facing the arena, showing the crowd pictures cut out
     /// against the stand. Each tier starts the picture at a different place, so rows differ.
     /// </summary>
-    static Mesh BuildCrowd()
+    static Mesh BuildCrowd(StandLook look, float length)
     {
         var d = new MeshDraft();
-        float len = ArenaLayout.StandLength - 2;
+        float len = ArenaStands.CrowdLength(length);
         float repeats = len / CrowdArt.TileMetres;
         // The front rows are figures of their own (CrowdFigureModels); the cards fill the tiers behind.
-        for (int t = CrowdFigureModels.Rows; t < Tiers; t++)
+        for (int t = ArenaStands.HasFrontRowFigures(length) ? CrowdFigureModels.Rows : 0; t < look.Tiers; t++)
         {
             float floorY = StandBase + t * TierRise;
             float z = (t + 0.55f) * TierDepth;
@@ -288,22 +278,22 @@ public static class ArenaModels
             d.AddGrid(new Vector3(-len / 2, floorY + CrowdArt.HeightMetres, z), new Vector3(len, 0, 0), new Vector3(0, -CrowdArt.HeightMetres, 0),
                 1, 1, -Vector3.UnitZ, Rgba.White, new UvRect(start, 0, start + repeats, 1));
         }
-        return d.ToMesh("Crowd");
+        return d.ToMesh($"Crowd{look.Name}{length:0}");
     }
 
     /// <summary>The stand's steps, for the figures in its front rows.</summary>
     public static StandSteps StandSteps => new(StandBase, TierRise, TierDepth);
 
     /// <summary>The full depth of a stand from its front face.</summary>
-    public static float StandFootprintDepth => Tiers * TierDepth + 0.6f;
-    public static float StandHeight => StandBase + Tiers * TierRise + 4.2f;
+    public static float StandFootprintDepth(StandLook look) => look.Tiers * TierDepth + 0.6f;
+    public static float StandHeight(StandLook look) => StandBase + look.Tiers * TierRise + (look.HasCanopy ? 4.2f : 1.2f);
 
     // ---- floodlights --------------------------------------------------------------------------
 
     public const float TowerHeight = 24f;
 
     /// <summary>A lattice mast with a lamp frame at the top, the frame facing +z.</summary>
-    static Mesh BuildTower()
+    static Mesh BuildTower(bool coarse)
     {
         var d = new MeshDraft();
         var steel = Rgba.Hex(0x6d737a);
@@ -313,6 +303,16 @@ public static class ArenaModels
             d.AddBox(new Vector3(x, h / 2, z), new Vector3(0.18f, h, 0.18f), steel);
         for (float y = 1.5f; y < h - 1; y += 2.2f)
         {
+            if (coarse)
+            {
+                // Seen from afar each brace is a strip on the mast's outside.
+                foreach (var (n, side) in new[] { (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, -Vector3.UnitX), (Vector3.UnitX, -Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ) })
+                {
+                    var c = new Vector3(0, y, 0) + n * 0.66f;
+                    d.Quad(c - side * 0.65f - Axis.Up * 0.05f, c + side * 0.65f - Axis.Up * 0.05f, c + side * 0.65f + Axis.Up * 0.05f, c - side * 0.65f + Axis.Up * 0.05f, n, steel);
+                }
+                continue;
+            }
             d.AddBox(new Vector3(0, y, 0.6f), new Vector3(1.3f, 0.1f, 0.1f), steel);
             d.AddBox(new Vector3(0, y, -0.6f), new Vector3(1.3f, 0.1f, 0.1f), steel);
             d.AddBox(new Vector3(0.6f, y, 0), new Vector3(0.1f, 0.1f, 1.3f), steel);
@@ -321,7 +321,7 @@ public static class ArenaModels
         d.AddBox(new Vector3(0, 0.3f, 0), new Vector3(2.2f, 0.6f, 2.2f), Rgba.Hex(0x8d8b86));
         // Lamp frame.
         d.AddBox(new Vector3(0, h + 1.4f, 0.4f), new Vector3(5.4f, 3.2f, 0.5f), Rgba.Hex(0x34383e));
-        return d.ToMesh("FloodlightTower");
+        return d.ToMesh(coarse ? "DistantFloodlightTower" : "FloodlightTower");
     }
 
     static Mesh BuildTowerLamps()

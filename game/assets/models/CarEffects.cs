@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Scrapjaw.Game.Assets.Models;
 
-/// <summary>What a car throws off as it drives and crashes: tyre marks, dust, night lights, and for the truck a camera jolt on hard hits.</summary>
+/// <summary>What a car throws off as it drives and crashes: tyre marks, dust, the pool of its headlights, and for the truck a camera jolt on hard hits.</summary>
 public static class CarEffects
 {
     static readonly Rgba TyreMark = Rgba.Hex(0x1c1510, 170);
@@ -20,7 +20,7 @@ public static class CarEffects
         beams.Transform.LocalScale = new Vector3(s.Width, 1, 1);
         beams.AddComponent<MeshRenderer>().Material = EffectModels.HeadlightMaterial;
         beams.SetActive(false);
-        var lights = root.AddComponent<NightLights>();
+        var lights = root.AddComponent<CarHeadlights>();
         lights.Beams = beams;
         lights.WheelRadius = s.WheelRadius;
 

@@ -43,6 +43,7 @@ public static class CarFactory
         var shape = CarDesigns.For(kind);
         var car = Assemble(GameObject.CreateTemplate(shape.Name), shape, TruckSpecs.For(kind), "Player", PlayerLayer);
         car.Vehicle.Tuning = TruckTuning(kind, car.Spec);
+        car.Vehicle.MinimumCollisionForce = TruckMinimumHitSpeed;
         var s = shape;
         // Rear view: a small mirrored picture in the top-right corner, looking back over the tailgate.
         var back = car.Root.CreateChild("BackCameraObject");
@@ -61,6 +62,12 @@ public static class CarFactory
         car.Root.AddComponent<TruckOutfit>().Kind = kind;
         return car with { BackCameraObject = back };
     }
+
+    /// <summary>
+    /// Closing speed (m/s) from which the truck's bumps count as hits: lower than the enemy cars', so
+    /// a car wedged in a corner or pinned on the truck's tail still gets hurt when it is bumped.
+    /// </summary>
+    public const float TruckMinimumHitSpeed = 2.5f;
 
     /// <summary>A garage truck's tuning for the given figures (stock or upgraded).</summary>
     public static VehicleTuning TruckTuning(TruckKind kind, VehicleSpec spec) =>

@@ -24,7 +24,7 @@ public static class EffectModels
         // Light thrown on the ground ahead of a car one unit wide: it spreads and fades with distance.
         const float Reach = 11f;
         var light = Rgba.Hex(0xfff0c8);
-        d.AddGrid(new Vector3(-0.45f, 0, 0), new Vector3(0.9f, 0, 0), new Vector3(0, 0, Reach), 6, 12, Axis.Up, light, UvRect.Full,
+        d.AddGrid(new Vector3(-0.45f, 0, 0), new Vector3(0.9f, 0, 0), new Vector3(0, 0, Reach), 4, 8, Axis.Up, light, UvRect.Full,
             warp: p => new Vector3(p.X * (1 + p.Z * 0.2f), p.Y, p.Z),
             tint: (p, c) =>
             {
@@ -48,7 +48,8 @@ public static class EffectModels
         return d.ToMesh("ContactShadow");
     });
     static readonly Lazy<Material> shadowMaterial = new(() => new Material("ContactShadow", Rgba.Hex(0xffffff, 254)) { Unlit = true, Gloss = 0 });
-    static readonly Lazy<Material> headlightMaterial = new(() => new Material("Headlight", Rgba.Hex(0xffffff, 254)) { Unlit = true, Gloss = 0 });
+    // How bright the pools are belongs to the level's light, so each run has its own.
+    static readonly RunLocal<Material> headlightMaterial = new(() => new Material("Headlight", Rgba.Hex(0xffffff, 254)) { Unlit = true, Gloss = 0 });
     static readonly Lazy<Material> scorchMaterial = new(() => new Material("Scorch", Rgba.Hex(0xffffff, 200)) { Gloss = 0 });
     static readonly Lazy<Material> barMaterial = new(() => new Material("HealthBar", Rgba.White) { Unlit = true });
 
@@ -63,5 +64,10 @@ public static class EffectModels
     /// <summary>The soft shadow under a car, a unit square: scale it by the car's width and length.</summary>
     public static Mesh ContactShadow => contactShadow.Value;
     public static Material ContactShadowMaterial => shadowMaterial.Value;
+    /// <summary>Every car's headlight pool: its colour's alpha is how strongly they show in this light.</summary>
     public static Material HeadlightMaterial => headlightMaterial.Value;
+
+    /// <summary>Sets how strongly the headlight pools show, 0 (not at all) to 1 (full, at night).</summary>
+    public static void SetHeadlightStrength(float strength) =>
+        HeadlightMaterial.Color = Rgba.White.WithAlpha((byte)(1 + Math.Clamp(strength, 0, 1) * 253));
 }

@@ -12,7 +12,7 @@ public static class StandCrowd
     /// <summary>How long one stretch of figures is, at most: a stand's front is a few draws, and the cheer ripples along them.</summary>
     const float StretchMetres = 21f;
     /// <summary>A stretch nearer than this on screen shows its full figures.</summary>
-    const float NearFromPixels = 480f;
+    const float NearFromPixels = 640f;
 
     static readonly Lazy<Material> figures = new(() => new Material("CrowdFigures", Rgba.White) { Gloss = 0f });
 

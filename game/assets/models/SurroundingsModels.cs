@@ -10,13 +10,23 @@ namespace Scrapjaw.Game.Assets.Models;
 /// </summary>
 public static class SurroundingsModels
 {
-    static readonly Lazy<Mesh> land = new(BuildLand);
-    static readonly Lazy<Mesh> lamps = new(BuildLamps);
+    static readonly Lazy<Mesh> land = new(() => BuildLand(Countryside.Derby));
+    static readonly Lazy<Mesh> lamps = new(() => BuildLamps(Countryside.Derby));
 
-    /// <summary>Hills, skyline, trees, parked cars, trailers, towers and boards, coloured per vertex.</summary>
+    /// <summary>The derby bowl's country: hills, skyline, trees, parked cars, trailers, towers and boards, coloured per vertex.</summary>
     public static Mesh Land => land.Value;
     /// <summary>The lamp faces of the outer towers and the town's lit windows.</summary>
     public static Mesh Lamps => lamps.Value;
+
+    /// <summary>
+    /// What an arena's country holds beyond the hills every arena has: trees, the town (to the
+    /// north-east, or all round as a city), the fans' car park, the teams' trailers, and whatever
+    /// the arena adds of its own (<paramref name="Extra"/> for the lit mesh, <paramref name="ExtraLamps"/> for the lamps).
+    /// </summary>
+    public sealed record Countryside(bool Trees, bool City, bool CarPark, bool Trailers, Rgba Grass, Action<MeshDraft>? Extra = null, Action<MeshDraft>? ExtraLamps = null)
+    {
+        public static readonly Countryside Derby = new(Trees: true, City: false, CarPark: true, Trailers: true, Rgba.Hex(0x5d6b3a));
+    }
 
     /// <summary>Where the hills rise from the waste ground: inside its edge, so the edge never shows.</summary>
     const float HillFootX = 150, HillFootZ = 130;
@@ -25,23 +35,29 @@ public static class SurroundingsModels
     static readonly (Vector2 At, float Yaw)[] OuterTowers =
         [(new(-95, 95), 0.6f), (new(95, 95), -0.6f), (new(-100, -92), 2.5f), (new(100, -92), -2.5f)];
 
-    static Mesh BuildLand()
+    /// <summary>The country round an arena, as one mesh.</summary>
+    public static Mesh BuildLand(Countryside country)
     {
         var d = new MeshDraft();
-        AddHills(d);
-        AddSkyline(d, lit: false);
-        AddTrees(d);
-        AddCarPark(d, side: 1);
-        AddCarPark(d, side: -1);
-        AddTrailers(d);
+        AddHills(d, country.Grass);
+        AddSkyline(d, lit: false, country.City);
+        if (country.Trees) AddTrees(d);
+        if (country.CarPark)
+        {
+            AddCarPark(d, side: 1);
+            AddCarPark(d, side: -1);
+        }
+        if (country.Trailers) AddTrailers(d);
         foreach (var (at, yaw) in OuterTowers) AddTowerMast(d, at, yaw);
         AddBillboard(d, new Vector2(-118, 20), MathF.PI / 2, Rgba.Hex(0x2f6fb5));
         AddBillboard(d, new Vector2(118, -25), -MathF.PI / 2, Rgba.Hex(0xc8281e));
         AddBillboard(d, new Vector2(30, 118), MathF.PI, Rgba.Hex(0xf2a516));
+        country.Extra?.Invoke(d);
         return d.ToMesh("Surroundings");
     }
 
-    static Mesh BuildLamps()
+    /// <summary>The lamps of an arena's country, lit with its floodlights.</summary>
+    public static Mesh BuildLamps(Countryside country)
     {
         var d = new MeshDraft();
         foreach (var (at, yaw) in OuterTowers)
@@ -49,7 +65,8 @@ public static class SurroundingsModels
             var rot = Quaternion.CreateFromAxisAngle(Axis.Up, yaw);
             d.AddRotatedBox(new Vector3(at.X, 24.6f, at.Y) + Vector3.Transform(new Vector3(0, 0, 0.45f), rot), new Vector3(4.6f, 1.6f, 0.12f), rot, Rgba.White);
         }
-        AddSkyline(d, lit: true);
+        AddSkyline(d, lit: true, country.City);
+        country.ExtraLamps?.Invoke(d);
         return d.ToMesh("SurroundingLamps");
     }
 
@@ -64,9 +81,9 @@ public static class SurroundingsModels
     static float MountainHeight(float angle) =>
         30f + 28f * PaintKit.Noise(MathF.Cos(angle) * 5 + 3, MathF.Sin(angle) * 5 + 3, 1000, 9);
 
-    static void AddHills(MeshDraft d)
+    static void AddHills(MeshDraft d, Rgba near)
     {
-        Rgba near = Rgba.Hex(0x5d6b3a), far = Rgba.Hex(0x4a6a3e), top = Rgba.Hex(0x6f7d45);
+        Rgba far = Rgba.Hex(0x4a6a3e), top = Rgba.Hex(0x6f7d45);
         for (int i = 0; i < HillSegments; i++)
         {
             float a0 = MathF.Tau * i / HillSegments, a1 = MathF.Tau * (i + 1) / HillSegments;
@@ -86,15 +103,20 @@ public static class SurroundingsModels
         }
     }
 
-    /// <summary>The town to the north-east: the blocks themselves, or (lit) a band of windows on each.</summary>
-    static void AddSkyline(MeshDraft d, bool lit)
+    /// <summary>
+    /// The town to the north-east, or a city all round: the blocks themselves, or (lit) a band of
+    /// windows on each.
+    /// </summary>
+    static void AddSkyline(MeshDraft d, bool lit, bool city)
     {
         var rng = new Random(41);
-        for (int i = 0; i < 26; i++)
+        int blocks = city ? 64 : 26;
+        float step = city ? MathF.Tau / blocks : 0.055f;
+        for (int i = 0; i < blocks; i++)
         {
-            float angle = 0.35f + i * 0.055f + (float)rng.NextDouble() * 0.03f;
+            float angle = 0.35f + i * step + (float)rng.NextDouble() * 0.03f;
             float dist = 1.75f + (float)rng.NextDouble() * 0.3f;
-            float w = 10 + (float)rng.NextDouble() * 14, h = 22 + (float)rng.NextDouble() * 38 * (1 - MathF.Abs(i - 13) / 16f);
+            float w = 10 + (float)rng.NextDouble() * 14, h = 22 + (float)rng.NextDouble() * 38 * (city ? 0.4f + 0.6f * (float)rng.NextDouble() : 1 - MathF.Abs(i - 13) / 16f);
             var at = Ring(angle, dist, 0);
             var rot = Quaternion.CreateFromAxisAngle(Axis.Up, -angle + MathF.PI / 2);
             var shade = Rgba.Lerp(Rgba.Hex(0x5c6675), Rgba.Hex(0x7d8794), (float)rng.NextDouble());

@@ -99,7 +99,12 @@ public static class LevelLayouts
     /// <summary>Facing the middle of the arena.</summary>
     static Quaternion FacingCentre(Vector3 p) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-p.X, -p.Z));
 
-    public static Transform[] BuildAll() => LevelTable.Levels.Select(l => Build(l).Transform).ToArray();
+    /// <summary>
+    /// A slot for every level, with only the one being played built: the other layouts are never
+    /// copied into the scene, and building all thirty took a level's first frame tens of milliseconds.
+    /// </summary>
+    public static Transform?[] BuildOnly(int number) =>
+        LevelTable.Levels.Select(l => l.Number == number ? Build(l).Transform : null).ToArray();
 
     public static GameObject Build(LevelData level)
     {
@@ -149,19 +154,21 @@ public static class LevelLayouts
             waves[w] = cars.ToArray();
         }
 
-        BuildProps(root, props);
+        BuildProps(root, props, level.Arena);
 
         if (level.SpawnPoints is { } spawns)
             for (int i = 0; i < spawns.Length; i++)
                 root.CreateChild($"EnemySpawn{i + 1}").Transform.LocalPosition = spawns[i];
 
+        // Only the loops: a car sent round another route should come by wherever the truck is.
+        root.AddComponent<RouteHandover>().Routes = routes.Take(2).ToArray();
         if (level.Survival) WaveTasks.FreeMode(root, level, routes);
         else WaveTasks.Regular(root, level, waves);
         return root;
     }
 
-    /// <summary>A prop set's drums ("Drums") and obstacles ("Obstacles") under the given parent.</summary>
-    public static void BuildProps(GameObject parent, PropSet props)
+    /// <summary>A prop set's drums ("Drums") and obstacles ("Obstacles") under the given parent, its blocks in the arena's own style.</summary>
+    public static void BuildProps(GameObject parent, PropSet props, ArenaKind arena = ArenaKind.Derby)
     {
         var drums = parent.CreateChild("Drums");
         for (int i = 0; i < props.Drums.Length; i++)
@@ -169,7 +176,7 @@ public static class LevelLayouts
 
         var obstacles = parent.CreateChild("Obstacles");
         for (int i = 0; i < props.Blocks.Length; i++)
-            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaModels.ConcreteBlock, ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
+            Obstacle(obstacles, $"ConcreteBlock{i + 1}", ArenaStyles.For(arena).Block(), ArenaModels.BlockSize, props.Blocks[i].At, props.Blocks[i].Yaw);
         for (int i = 0; i < props.ScrapPiles.Length; i++)
         {
             var pile = Obstacle(obstacles, $"ScrapPile{i + 1}", ArenaModels.ScrapPile, ArenaModels.ScrapPileSize, props.ScrapPiles[i].At, props.ScrapPiles[i].Yaw);

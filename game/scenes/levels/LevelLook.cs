@@ -31,10 +31,24 @@ public sealed record LevelLook(
     public static readonly LevelLook Night = new("Night", SkyLook.Night, Rgba.Hex(0x060a1c), Rgba.Hex(0x27315a),
         Rgba.Hex(0xdde4ff), 0.4f, Rgba.Hex(0x2c3552), -0.5f, 1.15f, Rgba.Hex(0xfffbe6));
 
+    /// <summary>Each arena's time of day: afternoon at the fair, dusk in the stadium, night in the yard and the derby bowl.</summary>
+    public static LevelLook Of(ArenaKind arena) => arena switch
+    {
+        ArenaKind.CountryFair => Day,
+        ArenaKind.Stadium => Dusk,
+        _ => Night,
+    };
+
     /// <summary>The sun object's rotation: light falls along its forward axis.</summary>
     public Quaternion SunRotation => Quaternion.CreateFromYawPitchRoll(SunYaw, SunPitch, 0);
 
-    /// <summary>Applies the look to the scene's sun, sky and floodlight lamps.</summary>
+    /// <summary>
+    /// How strongly the cars' headlights show on the ground: they hardly do against a high sun, they
+    /// do at dusk and fully at night. Follows from the sun, so every look (and arena) gets its own.
+    /// </summary>
+    public float HeadlightStrength => Math.Clamp((1.05f - SunIntensity) / 0.65f, 0.15f, 1f);
+
+    /// <summary>Applies the look to the scene's sun, sky, floodlight lamps and the cars' headlights.</summary>
     public void Apply(DirectionalLight sun, Sky sky, Material lamps)
     {
         sun.Transform.LocalRotation = SunRotation;
@@ -45,5 +59,6 @@ public sealed record LevelLook(
         sky.Zenith = Zenith;
         sky.Horizon = Horizon;
         lamps.Color = Lamps;
+        EffectModels.SetHeadlightStrength(HeadlightStrength);
     }
 }

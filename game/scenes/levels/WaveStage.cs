@@ -86,10 +86,11 @@ public static class WaveStage
         {
             var car = ShowcaseCar(show, shown[i]);
             // The cars face the door (+z) and the camera looks back at them from it, so they line up
-            // along -x to read as the caption does, turned a little towards the middle of the door.
+            // along -x to read as the caption does.
             float x = -(i - (shown.Length - 1) / 2f) * spacing;
             car.Transform.LocalPosition = new Vector3(x, 0, -1.5f - Math.Abs(x) * 0.3f);
-            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, -x * 0.03f);
+            // Only the outer cars of a long line need to close in on the door; the others drive straight out side by side.
+            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, -MathF.Sign(x) * MathF.Max(0, MathF.Abs(x) - 4f) * 0.05f);
         }
         var ui = show.CreateChild("Caption");
         ui.AddComponent<UiRect>().Stretch();
