@@ -14,6 +14,7 @@ public sealed class ScrapjawGame : IGameDefinition
         {
             ["probe"] = Probe,
             ["wreck"] = Wreck,
+            ["view"] = ArenaViews.Run,
         };
 
     public IReadOnlyDictionary<string, string> WatchedScenes { get; } = new Dictionary<string, string>

@@ -22,12 +22,3 @@ public sealed record ArenaStyle(
     Func<Mesh>? Scenery,
     Func<Mesh> Land,
     Func<Mesh> Lamps);
-
-/// <summary>
-/// What lines a corner between the wall and its barrier curve: tyre stacks (near and coarse meshes,
-/// alternating plain and painted), or one merged mesh for the whole corner row when each piece is cheap.
-/// </summary>
-public sealed record CornerPieces(Func<Mesh> Plain, Func<Mesh> Painted, Func<Mesh>? DistantPlain, Func<Mesh>? DistantPainted, float Spacing, bool Merged);
-
-/// <summary>A grandstand's colours and build: concrete or timber tiers, benches, and whether it has a canopy.</summary>
-public sealed record StandLook(string Name, Rgba Tier, Rgba Bench, Rgba Canopy, Rgba Column, bool HasCanopy, int Tiers, Rgba[] Banners);
