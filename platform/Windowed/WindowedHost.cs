@@ -113,7 +113,8 @@ public static class WindowedHost
                 else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
                 if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
                 // The frame that built a scene is the first one of it that counts.
-                if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime, runClock.Elapsed.TotalSeconds);
+                // A screenshot a script or the player asked for is not a stall of the game's.
+                if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime - renderer.ScreenshotSeconds, runClock.Elapsed.TotalSeconds);
                 sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
                 if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
                 engine.RunFrame(sinceLast, renderer);
