@@ -7,7 +7,9 @@ namespace Scrapjaw.Game.Frontend;
 /// The main menu's controller: the panel stack from the root panel to the episodes and their level
 /// panels, the exit question on the back key, coins, player level and experience, the unlock dialog
 /// for the next level, the settings panel with the sound and music switches, the rate-us panel and
-/// the outbound links, and the way into the garage and on to a level.
+/// the outbound links, and the way into the garage and on to a level. The settings panel, the unlock
+/// dialog and the links are the work of helpers (<see cref="MenuSettingsPanel"/>,
+/// <see cref="MenuLevelUnlock"/>, <see cref="MenuLinks"/>); the members here are the face the scene binds.
 /// </summary>
 public sealed class MainMenuScript : Component
 {
@@ -51,6 +53,13 @@ public sealed class MainMenuScript : Component
     /// <summary>How long the store and maker links wait after their interstitial request.</summary>
     const float LinkDelaySeconds = 0.3f;
 
+    MenuSettingsPanel? settings;
+    MenuLevelUnlock? unlock;
+    MenuLinks? links;
+    MenuSettingsPanel Settings => settings ??= new MenuSettingsPanel(this);
+    MenuLevelUnlock Unlock => unlock ??= new MenuLevelUnlock(this);
+    MenuLinks Links => links ??= new MenuLinks(this);
+
     // ---- engine steps ----------------------------------------------------------------------------
 
     protected override void OnCreated()
@@ -61,6 +70,10 @@ public sealed class MainMenuScript : Component
             return;
         }
         MM_instance = this;
+        // Helpers of this menu's own: a copied menu must not drive its original's panels.
+        settings = new MenuSettingsPanel(this);
+        unlock = new MenuLevelUnlock(this);
+        links = new MenuLinks(this);
     }
 
     protected override void OnStart()
@@ -74,7 +87,7 @@ public sealed class MainMenuScript : Component
         if (Constant.Isnext) Play();
 
         OpenLevels.LoadFromStore(Engine.Settings);
-        if (OpenLevels.Highest >= OpenLevels.PerEpisode) UnlockLevelWatchVideoButton!.SetActive(false);
+        Unlock.HideVideoOnceAllOpen();
         if (!Engine.Settings.HasKey(Constant.PlayerCoins)) Engine.Settings.SetInt(Constant.PlayerCoins, Constant.defaultPlayerCoins);
         UpdateCoins(PlayerCoinsMainmenu!);
         if (Engine.Settings.GetInt(StoredKeys.BackFromGP, 0) == 1) ConstentHandle();
@@ -131,8 +144,10 @@ public sealed class MainMenuScript : Component
         BackStack.stack.Peek().SetActive(true);
     }
 
+    /// <summary>The exit question's QUIT: the game ends.</summary>
     public void nono() => Engine.Quit();
 
+    /// <summary>The exit question's STAY: the question goes, the menu stays as it was.</summary>
     public void noo() => exitpanel!.SetActive(false);
 
     public void CloseLevelUpDialog()
@@ -171,13 +186,13 @@ public sealed class MainMenuScript : Component
 
     // ---- coins and experience -------------------------------------------------------------------
 
-    public void UpdateCoins(UiText obj) => obj.Text = Engine.Settings.GetInt(Constant.PlayerCoins, 0).ToString(CultureInfo.InvariantCulture);
+    public void UpdateCoins(UiText obj) => obj.Text = Decimal(Engine.Settings.GetInt(Constant.PlayerCoins, 0));
 
     public void UpdateCoins() => UpdateCoins(PlayerCoins!);
 
     public void UpdatHud()
     {
-        PlayerLevel!.Text = Constant.Playerlevel.ToString(CultureInfo.InvariantCulture);
+        PlayerLevel!.Text = Decimal(Constant.Playerlevel);
         XpShowText!.Text = Constant.CurrentXP.ToString(CultureInfo.InvariantCulture) + " / " + Constant.MaxXp.ToString(CultureInfo.InvariantCulture);
         FillerXP(XpFiller!, Constant.CurrentXP, Constant.MaxXp);
     }
@@ -186,7 +201,7 @@ public sealed class MainMenuScript : Component
     {
         Constant.CurrentXP = 0;
         Constant.MaxXp += 150;
-        Levelvalue!.Text = Constant.Playerlevel.ToString(CultureInfo.InvariantCulture);
+        Levelvalue!.Text = Decimal(Constant.Playerlevel);
         UpdatHud();
     }
 
@@ -205,160 +220,42 @@ public sealed class MainMenuScript : Component
 
     // ---- next-level unlock ----------------------------------------------------------------------
 
-    public void ShowNextLevelUnlockDialog(Action UnlockLevel)
-    {
-        ClickSound();
-        NotEnoughCoins?.SetActive(false);
-        UnlockDialog!.SetActive(true);
-        UnlockLevelValue!.Text = Constant.NextLevelUnlockValue.ToString(CultureInfo.InvariantCulture);
-        OnBackPressed();
-        LevelUnlock = UnlockLevel;
-    }
+    public void ShowNextLevelUnlockDialog(Action UnlockLevel) => Unlock.ShowDialog(UnlockLevel);
 
-    public void UnlockNextLevel()
-    {
-        ClickSound();
-        var store = Engine.Settings;
-        if (store.GetInt(Constant.PlayerCoins, 0) < Constant.NextLevelUnlockValue)
-        {
-            // The dialog stays and says why nothing was bought; its video or close button go on from there.
-            NotEnoughCoins?.SetActive(true);
-            return;
-        }
-        UnlockDialog!.SetActive(false);
-        OpenLevels.OpenNext(store);
-        store.SetInt(Constant.PlayerCoins, store.GetInt(Constant.PlayerCoins, 0) - Constant.NextLevelUnlockValue);
-        LevelUnlock?.Invoke();
-        UpdateCoins();
-    }
+    public void UnlockNextLevel() => Unlock.Buy();
 
-    public void VideoWatchedForNextLevel()
-    {
-        OpenLevels.OpenNext(Engine.Settings);
-        AllLevels!.RefreshLevelIntractability();
-        if (OpenLevels.Highest >= OpenLevels.PerEpisode) UnlockLevelWatchVideoButton!.SetActive(false);
-    }
+    public void VideoWatchedForNextLevel() => Unlock.VideoWatched();
 
     /// <summary>Bound to the watch-a-video unlock control; the video itself is asked for by the control (see <see cref="RewardedVideoButton"/>).</summary>
     public void WatchVideoUnlockNextLevel() { }
 
     // ---- settings --------------------------------------------------------------------------------
 
-    public void OnSettingPresssed()
-    {
-        ClickSound();
-        Setting!.SetActive(true);
-        ShowMarkers(Constant.GetSoundStatus(), SoundOff, SoundON);
-        ShowMarkers(Constant.GetMusicStatus(), MusicOFF, MusicON);
-    }
+    public void OnSettingPresssed() => Settings.Open();
 
-    static void ShowMarkers(bool off, GameObject? offMarker, GameObject? onMarker)
-    {
-        offMarker!.SetActive(off);
-        onMarker!.SetActive(!off);
-    }
+    public void OnSettingBackPressed() => Settings.Close();
 
-    public void OnSettingBackPressed()
-    {
-        ClickSound();
-        Setting!.SetActive(false);
-    }
+    public void OnSettingUpPressed() => Settings.Fold(unfolded: true);
 
-    public void OnSettingUpPressed()
-    {
-        ClickSound();
-        SettingBG!.SetActive(true);
-        SettingUp!.SetActive(false);
-        SettingDown!.SetActive(true);
-    }
+    public void OnSettingDownPressed() => Settings.Fold(unfolded: false);
 
-    public void OnSettingDownPressed()
-    {
-        ClickSound();
-        SettingBG!.SetActive(false);
-        SettingUp!.SetActive(true);
-        SettingDown!.SetActive(false);
-    }
+    public void OnSoundPressed() => Settings.ToggleSound();
 
-    public void OnSoundPressed()
-    {
-        ClickSound();
-        if (Constant.GetSoundStatus())
-        {
-            SoundOff!.SetActive(false);
-            SoundON!.SetActive(true);
-            Constant.SetSoundStatus(false);
-            return;
-        }
-        var sounds = SoundManager?.GetComponent<SoundManager>();
-        sounds?.PlaySound(SoundIds.StopGeneral);
-        sounds?.PlaySound(SoundIds.StopAnimal);
-        SoundOff!.SetActive(true);
-        SoundON!.SetActive(false);
-        Constant.SetSoundStatus(true);
-    }
-
-    public void OnMusicPressed()
-    {
-        var music = MenuMusic!.GetComponent<AudioSource>()!;
-        if (Constant.GetMusicStatus())
-        {
-            MusicOFF!.SetActive(false);
-            MusicON!.SetActive(true);
-            Constant.SetMusicStatus(false);
-            music.Play();
-        }
-        else
-        {
-            MusicOFF!.SetActive(true);
-            MusicON!.SetActive(false);
-            Constant.SetMusicStatus(true);
-            music.Stop();
-        }
-    }
+    public void OnMusicPressed() => Settings.ToggleMusic();
 
     // ---- rate-us panel and links ----------------------------------------------------------------
 
-    public void RateUsPressed()
-    {
-        ClickSound();
-        rateUs!.SetActive(true);
-        play!.SetActive(false);
-    }
+    public void RateUsPressed() => Links.OpenRateUs();
 
-    public void RateUs()
-    {
-        rateUs!.SetActive(false);
-        ClickSound();
-        play!.SetActive(true);
-    }
+    public void RateUs() => Links.RatedNow();
 
-    public void RateUsLater()
-    {
-        ClickSound();
-        play!.SetActive(true);
-        rateUs!.SetActive(false);
-    }
+    public void RateUsLater() => Links.RateLater();
 
-    public void OnRateUSButtonPressed()
-    {
-        ClickSound();
-        Ads()?.ShowInterstitial();
-        StartSequence(RateUsButton_Link());
-    }
+    public void OnRateUSButtonPressed() => Links.OpenAfterAd(RateUsButton_Link());
 
-    public void MoregamesPressed()
-    {
-        ClickSound();
-        Ads()?.ShowInterstitial();
-        StartSequence(MoreAppsButton_Link());
-    }
+    public void MoregamesPressed() => Links.OpenAfterAd(MoreAppsButton_Link());
 
-    public void Privacy()
-    {
-        ClickSound();
-        Engine.Urls.Open(GameSettings.PrivacyPolicyUrl);
-    }
+    public void Privacy() => Links.OpenPrivacyPolicy();
 
     IEnumerator RateUsButton_Link()
     {
@@ -374,9 +271,11 @@ public sealed class MainMenuScript : Component
 
     // ---- helpers ---------------------------------------------------------------------------------
 
-    void ClickSound() => SoundManager?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
+    internal void ClickSound() => SoundManager?.GetComponent<SoundManager>()?.PlaySound(SoundIds.ButtonClick);
 
-    static AdManager? Ads() => AdManager.Find();
+    internal static AdManager? Ads() => AdManager.Find();
+
+    internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     internal static void RestoreProcessStartValues() => instance.Reset();
 }

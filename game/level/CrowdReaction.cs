@@ -15,6 +15,8 @@ public sealed class CrowdReaction : Component
     /// <summary>Each pose's near and coarse meshes, by <see cref="CrowdPose"/>.</summary>
     public (Mesh Near, Mesh Far)[] Poses = [];
     public float BeatSeconds = 0.22f;
+    /// <summary>How long a turn of waiting or waving lasts while nothing happens.</summary>
+    public float IdleSeconds = 0.8f;
     /// <summary>How long the cheer takes to run a metre along the stand.</summary>
     public float RippleSecondsPerMetre = 0.012f;
 
@@ -68,7 +70,9 @@ public sealed class CrowdReaction : Component
     /// <summary>The pose a stretch shows now.</summary>
     public CrowdPose PoseOf(int stretch)
     {
-        if (stretch >= startAt.Length || clock < startAt[stretch] || clock >= endAt[stretch]) return CrowdPose.Calm;
+        if (stretch >= startAt.Length || clock < startAt[stretch] || clock >= endAt[stretch])
+            // While nothing happens, a few fans of each stretch wave now and then, the stretches out of step.
+            return (int)((clock + stretch * 0.61f) / IdleSeconds) % 3 == 0 ? CrowdPose.Waving : CrowdPose.Calm;
         return (int)((clock - startAt[stretch]) / BeatSeconds) % 2 == 0 ? CrowdPose.CheerUp : CrowdPose.CheerDown;
     }
 }

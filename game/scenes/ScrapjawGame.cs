@@ -13,6 +13,7 @@ public sealed class ScrapjawGame : IGameDefinition
         new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)
         {
             ["probe"] = Probe,
+            ["view"] = ArenaViews.Run,
         };
 
     public IReadOnlyDictionary<string, string> WatchedScenes { get; } = new Dictionary<string, string>

@@ -131,6 +131,28 @@ sealed class CameraPass : IDisposable
         float far = MathF.Max(near + 0.1f, camera.Far);
         float fovY = Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 180f;
         float aspect = w / (float)h;
+        var (look, projection) = LoadViewMatrices(view, fovY, aspect, near, far);
+
+        var fog = drawSky ? horizon : camera.Background;
+        // Haze that is barely there across an arena and thick towards the far plane.
+        var eye = view.Eye;
+        var fogColor = fog.ToVector3();
+        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
+
+        QueueVisible(scene, view, new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h), part);
+        DrawQueues(scene, view, near, far, lightColor, ambient, frame, part);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>Loads the camera's projection and view into GL with depth test and culling on; returns both.</summary>
+    static (Matrix4x4 Look, Matrix4x4 Projection) LoadViewMatrices(in CameraView view, float fovY, float aspect, float near, float far)
+    {
         var projection = Raymath.MatrixPerspective(fovY, aspect, near, far);
         // The game's world is left-handed (+X is a car's right, +Z its forward, +Y up) while GL's view
         // is right-handed: mirror the picture's x so +X shows on the right, and cull the other side,
@@ -142,14 +164,13 @@ sealed class CameraPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
+        return (look, projection);
+    }
 
-        var fog = drawSky ? horizon : camera.Background;
-        // Haze that is barely there across an arena and thick towards the far plane.
-        var eye = view.Eye;
-        var fogColor = fog.ToVector3();
-        viewSetup = (look, projection, eye, scene.LightDirection, lightColor, ambient, zenith, fogColor, 1.6f / far);
-
-        var frustum = new ViewFrustum(view.Eye, view.Forward, view.Up, fovY, aspect, near, far, h);
+    /// <summary>Sorts what the view sees of this part into the queues of each way of drawing, at the detail its size on screen asks.</summary>
+    void QueueVisible(SceneSnapshot scene, in CameraView view, ViewFrustum frustum, ScenePart part)
+    {
+        var camera = view.Camera;
         var items = scene.Items;
         transparent.Clear();
         opaque.Clear();
@@ -166,6 +187,12 @@ sealed class CameraPass : IDisposable
             else if (item.Material.AlphaCutoff > 0) cutout.Add(new Queued(i, distance, mesh));
             else (SceneShader.LitPerVertex(item.Material) ? matte : opaque).Add(new Queued(i, MathF.Max(0, MathF.Sqrt(distance) - item.Radius), mesh));
         }
+    }
+
+    /// <summary>Draws the queues: opaque, then cut-out, the sky, the see-through ones far to near, and the particles.</summary>
+    void DrawQueues(SceneSnapshot scene, in CameraView view, float near, float far, Vector3 lightColor, Vector3 ambient, long frame, ScenePart part)
+    {
+        var items = scene.Items;
         // Nearest first by the near edge of each mesh's bounds; the glossy ones (cars, mostly) before
         // the matte ones (props, walls and floor). Opaque surfaces need no blending, which costs a
         // software renderer a read of every pixel it writes.
@@ -179,7 +206,7 @@ sealed class CameraPass : IDisposable
             foreach (var queued in cutout) DrawItem(cutoutShader, items[queued.Index], queued.Mesh, frame);
             cutoutShader.EndView();
         }
-        if (drawSky && part != ScenePart.Objects)
+        if (view.Camera.DrawSky && part != ScenePart.Objects)
         {
             sky.Paint(view.Eye, near, far, scene.Sky, -scene.LightDirection, lightColor);
             shader.Stats.CountDraw(SkyPainter.Triangles);
@@ -194,13 +221,6 @@ sealed class CameraPass : IDisposable
             shader.EndView();
         }
         if (part != ScenePart.Backdrop) particles.Draw(scene.Emitters, textures, view, ambient + lightColor * 0.6f, frame);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelview);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     static bool Draws(ScenePart part, in DrawItem item) => part switch

@@ -45,106 +45,115 @@ public static class WindowedHost
         AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryCreate();
         if (audio == null) Console.Error.WriteLine("no audio device; playing silently");
-        int exitCode = 0;
+        int exitCode;
         using (var engine = new GameEngine(HostRun.EngineOptionsFor(options, headless: false), audio))
         {
             RaylibLog.Target = engine.Log;
             // Nothing reads the lines back in a windowed run: the file keeps them.
             engine.Log.KeepsLines = false;
             if (audio == null) engine.Log.Write("audio: no audio device; playing silently");
-            // The first scene's meshes and pictures are made on a worker while the window, its
-            // shaders and fonts are made here (a level started from the command line needs them all).
-            var first = HostRun.Setup(engine, game, options);
-            if (first != null) engine.Scenes.PrepareAhead(first);
-            // The window is opened after the settings are read: where the renderer cannot smooth edges
-            // in targets of its own, the window's multisampling is chosen now, for the whole run.
-            var flags = ConfigFlags.ResizableWindow | (options.Uncapped || !DisplayOptions.VSync.IsOn(engine.Settings) ? 0 : ConfigFlags.VSyncHint);
-            // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
-            // multisampling the whole window.
-            bool smoothEdges = DisplayOptions.Antialiasing.IsOn(engine.Settings);
-            bool smoothInOwnTargets = smoothEdges && SmoothedTargets.Supported();
-            if (smoothEdges && !smoothInOwnTargets) flags |= ConfigFlags.Msaa4xHint;
-            Raylib.SetConfigFlags(flags);
-            var (openWidth, openHeight) = DisplayApplier.OpeningSize(engine.Settings);
-            Raylib.InitWindow(openWidth, openHeight, game.Title);
-            Raylib.SetExitKey(KeyboardKey.Null);
-            // Below this the layout's text would shrink past reading.
-            Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
-            WindowInput.Open();
-            if (game.Icon is { } icon) SetIcon(icon);
-            engine.Display.HasWindow = true;
-            engine.Display.Renderer = RaylibLog.Renderer;
-            var display = new DisplayApplier(options.Uncapped, engine.Log);
-            display.Apply(engine);
-            // With targets of its own the renderer can switch smoothing on and off as the player does.
-            bool canSmoothLater = SmoothedTargets.Supported();
-            using var renderer = new RaylibRenderer(engine, smoothInOwnTargets, canSmoothLater);
-            bool booted = first != null;
-            if (booted) engine.Boot(first!);
-            else exitCode = 2;
-            var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
-            float sinceLast = 0;
-            var runClock = System.Diagnostics.Stopwatch.StartNew();
-            var settledClock = new System.Diagnostics.Stopwatch();
-            var settledCpu = TimeSpan.Zero;
-            (float Seconds, long Frame) longestFrame = (0, 0);
-            float longestSettled = 0;
-            var stalls = new StallWatch(game.WatchedScenes, engine.Log);
-            while (booted && !Raylib.WindowShouldClose())
-            {
-                WindowInput.Read(engine.Input);
-                if (runner != null)
-                {
-                    runner.BeforeFrame(sinceLast);
-                    if (runner.ExitCode is { } code) { exitCode = code; if (runner.Failure != null) Console.Error.WriteLine(runner.Failure); break; }
-                }
-                // Read after the script, so "key F11" and "key F12" in a script work like the keyboard.
-                if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
-                display.Apply(engine);
-                renderer.SmoothEdges = canSmoothLater && DisplayOptions.Antialiasing.IsOn(engine.Settings);
-                renderer.SceneScale = SceneScale.For(DisplayOptions.RenderScale.Read(engine.Settings), engine.Display.SoftwareRenderer,
-                    Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-                if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
-                // A long stall (window dragged, debugger) must not fast-forward the game.
-                float frameTime = Raylib.GetFrameTime();
-                // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
-                if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
-                else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
-                if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
-                // The frame that built a scene is the first one of it that counts.
-                // A screenshot a script or the player asked for is not a stall of the game's.
-                if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime - renderer.ScreenshotSeconds, runClock.Elapsed.TotalSeconds);
-                sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
-                if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
-                engine.RunFrame(sinceLast, renderer);
-                if (engine.QuitRequested) break;
-                if (!settledClock.IsRunning && runClock.Elapsed.TotalSeconds >= SettleSeconds)
-                {
-                    renderer.Stats.Reset();
-                    settledClock.Start();
-                    settledCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-                }
-            }
-            stalls.Finish();
-            var seconds = runClock.Elapsed.TotalSeconds;
-            var drawn = renderer.Stats;
-            double settled = settledClock.Elapsed.TotalSeconds;
-            double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - settledCpu).TotalMilliseconds;
-            stats = new WindowedRunStats(drawn.Frames, settled > 0 ? drawn.Frames / settled : 0, drawn.DrawCallsPerFrame, drawn.TrianglesPerFrame,
-                drawn.Frames > 0 ? cpuMs / drawn.Frames : 0, longestSettled * 1000.0, renderer.SceneScale);
-            if (seconds > 0)
-                engine.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"drew {engine.Time.FrameCount} frames in {seconds:0.0} s ({engine.Time.FrameCount / seconds:0.0} per second; after the first second {stats.FramesPerSecond:0.0} per second, draw_calls={stats.DrawCalls:0} triangles={stats.Triangles:0} cpu_ms_per_frame={stats.CpuMsPerFrame:0.0})"));
-            // A stall after the start (a scene load, sound made on the spot) shows up here as one long frame.
-            if (longestFrame.Seconds > 0) engine.Log.Write($"longest frame: {longestFrame.Seconds * 1000:0} ms (frame {longestFrame.Frame})");
-            engine.Shutdown();
+            exitCode = RunEngine(engine, game, options, script, out stats);
         }
         audio?.Dispose();
         RaylibLog.Target = null;
         WindowInput.Close();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Opens the window, boots the first scene and runs frames until the run ends; returns the exit code.</summary>
+    static int RunEngine(GameEngine engine, IGameDefinition game, HostOptions options, InputScript? script, out WindowedRunStats stats)
+    {
+        // The first scene's meshes and pictures are made on a worker while the window, its
+        // shaders and fonts are made here (a level started from the command line needs them all).
+        var first = HostRun.Setup(engine, game, options);
+        if (first != null) engine.Scenes.PrepareAhead(first);
+        bool smoothInOwnTargets = OpenWindow(engine, game, options);
+        var display = new DisplayApplier(options.Uncapped, engine.Log);
+        display.Apply(engine);
+        // With targets of its own the renderer can switch smoothing on and off as the player does.
+        bool canSmoothLater = SmoothedTargets.Supported();
+        using var renderer = new RaylibRenderer(engine, smoothInOwnTargets, canSmoothLater);
+        bool booted = first != null;
+        if (booted) engine.Boot(first!);
+        var runner = script == null ? null : new ScriptRunner(script, engine, renderer.RequestScreenshot, game.ScriptCommands);
+        var frames = new FrameWatch(new StallWatch(game.WatchedScenes, engine.Log));
+        int exitCode = booted ? RunFrames(engine, options, renderer, display, canSmoothLater, runner, frames) : 2;
+        stats = frames.Finish(engine, renderer);
+        // Before the renderer lets its resources go.
+        engine.Shutdown();
+        return exitCode;
+    }
+
+    /// <summary>
+    /// Opens the window after the settings are read: where the renderer cannot smooth edges in targets
+    /// of its own, the window's multisampling is chosen now, for the whole run. Returns whether the
+    /// renderer smooths edges in targets of its own.
+    /// </summary>
+    static bool OpenWindow(GameEngine engine, IGameDefinition game, HostOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow | (options.Uncapped || !DisplayOptions.VSync.IsOn(engine.Settings) ? 0 : ConfigFlags.VSyncHint);
+        // Edges are smoothed in multisampled targets of the renderer's own, or failing that by
+        // multisampling the whole window.
+        bool smoothEdges = DisplayOptions.Antialiasing.IsOn(engine.Settings);
+        bool smoothInOwnTargets = smoothEdges && SmoothedTargets.Supported();
+        if (smoothEdges && !smoothInOwnTargets) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        var (openWidth, openHeight) = DisplayApplier.OpeningSize(engine.Settings);
+        Raylib.InitWindow(openWidth, openHeight, game.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Below this the layout's text would shrink past reading.
+        Raylib.SetWindowMinSize(UiRect.MinimumWidth, UiRect.MinimumHeight);
+        WindowInput.Open();
+        if (game.Icon is { } icon) SetIcon(icon);
+        engine.Display.HasWindow = true;
+        engine.Display.Renderer = RaylibLog.Renderer;
+        return smoothInOwnTargets;
+    }
+
+    /// <summary>The frame loop: input, the script, the display settings, then one engine frame, until the window closes or the run ends.</summary>
+    static int RunFrames(GameEngine engine, HostOptions options, RaylibRenderer renderer, DisplayApplier display, bool canSmoothLater,
+        ScriptRunner? runner, FrameWatch frames)
+    {
+        float sinceLast = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            WindowInput.Read(engine.Input);
+            if (runner != null)
+            {
+                runner.BeforeFrame(sinceLast);
+                if (runner.ExitCode is { } code)
+                {
+                    if (runner.Failure != null) Console.Error.WriteLine(runner.Failure);
+                    return code;
+                }
+            }
+            FollowSettings(engine, options, renderer, display, canSmoothLater);
+            if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
+            // A long stall (window dragged, debugger) must not fast-forward the game.
+            float frameTime = Raylib.GetFrameTime();
+            frames.Observe(engine, frameTime, renderer.ScreenshotSeconds);
+            sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
+            if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
+            engine.RunFrame(sinceLast, renderer);
+            if (engine.QuitRequested) break;
+            frames.AfterFrame(renderer.Stats);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The window keys and the display settings, read after the script, so "key F11" and "key F12" in
+    /// a script work like the keyboard: full screen, the window, smoothing, the scene's scale, a screenshot.
+    /// </summary>
+    static void FollowSettings(GameEngine engine, HostOptions options, RaylibRenderer renderer, DisplayApplier display, bool canSmoothLater)
+    {
+        if (engine.Input.Raw.WentDown(Key.F11)) DisplayOptions.ToggleFullscreen(engine.Settings);
+        display.Apply(engine);
+        renderer.SmoothEdges = canSmoothLater && DisplayOptions.Antialiasing.IsOn(engine.Settings);
+        renderer.SceneScale = SceneScale.For(DisplayOptions.RenderScale.Read(engine.Settings), engine.Display.SoftwareRenderer,
+            Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (engine.Input.Raw.WentDown(Key.F12)) renderer.RequestAnnouncedScreenshot(Path.Combine(options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
     /// <summary>Gives the window the game's own icon (the desktop shows it in the task bar).</summary>
@@ -155,7 +164,4 @@ public static class WindowedHost
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }
-
-    /// <summary>Frame counts start after this long, when the first scene is built and warmed up.</summary>
-    const double SettleSeconds = 1.0;
 }

@@ -8,7 +8,7 @@ public sealed class CrowdReactionTests
 {
     static CrowdReaction[] Stands(GameEngine engine) => engine.FindComponents<CrowdReaction>().ToArray();
 
-    static bool Cheering(CrowdReaction stand, int stretch) => stand.PoseOf(stretch) != CrowdPose.Calm;
+    static bool Cheering(CrowdReaction stand, int stretch) => stand.PoseOf(stretch) is CrowdPose.CheerUp or CrowdPose.CheerDown;
 
     public enum Moment { Wreck, BigHit, SmallHit }
 
@@ -53,6 +53,20 @@ public sealed class CrowdReactionTests
         Assert.True(firstUp[byDistance[0].Filter] < 0.6f, "the stretch nearest the crash is up at once");
         Assert.True(firstUp[byDistance[0].Filter] < firstUp[byDistance[^1].Filter], "the cheer ripples out from the crash");
         Assert.All(stands, s => Assert.False(s.IsCheering));
+    }
+
+    [Fact]
+    public void While_nothing_happens_a_few_fans_of_every_stretch_wave_now_and_then()
+    {
+        using var level = new ArenaPlay(1);
+        var stretches = Stands(level.Engine).SelectMany(s => Enumerable.Range(0, s.Stretches.Length).Select(i => (Stand: s, Index: i))).ToArray();
+        var seen = stretches.ToDictionary(x => x, _ => new HashSet<CrowdPose>());
+        for (int frame = 0; frame < 180; frame++)
+        {
+            level.Game.Step();
+            foreach (var x in stretches) seen[x].Add(x.Stand.PoseOf(x.Index));
+        }
+        Assert.All(seen.Values, poses => Assert.Equal([CrowdPose.Calm, CrowdPose.Waving], poses.Order()));
     }
 
     [Theory]

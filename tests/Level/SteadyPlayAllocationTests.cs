@@ -24,6 +24,9 @@ public sealed class SteadyPlayAllocationTests
         // part of steady play. Here every drum has already gone up.
         foreach (var hazard in engine.FindComponents<ProbesDamage>())
             hazard.Explosion?.SetActive(true);
+        // An achievement is earned once in a career, with its toast and its coins: this career has
+        // earned them all already.
+        foreach (var achievement in Achievements.All) engine.Settings.SetInt(StoredKeys.Achievement(achievement.Id), 1);
         // Thirty seconds of play: every car has started, crashed, been shoved into hazards and put
         // back on its route, and every pool and list has reached its size.
         for (int i = 0; i < 1800; i++) engine.RunFrame(CrowdedArena.Frame);

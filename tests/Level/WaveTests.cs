@@ -20,42 +20,8 @@ public class WaveTests
 
         for (int wave = 2; wave <= data.Waves.Length; wave++)
         {
-            level.WreckAllEnemies();
-            level.Game.Step();
-            Assert.Equal(data.WaveTargets[wave - 1], Constant.EnemyTaskLevelBase);
-            level.Game.Run(2.9f);
-            Assert.Null(level.Engine.Find("WaveDialog"));
-            level.Game.Run(0.2f);
-            Assert.NotNull(level.Engine.Find("WaveDialog"));
-            Assert.Equal(LevelBaseTask.FrozenScale, level.Engine.Time.Scale);
-            level.Game.Run(3f);   // frozen: nothing moves on while the player reads
-
-            // The mouse carries on from the first dialog, the keyboard from the second.
-            if (wave == 2) level.Game.Click("WaveContinue");
-            else level.Game.Confirm();
-            Assert.Equal(1f, level.Engine.Time.Scale);
-            Assert.Null(level.Engine.Find("WaveDialog"));
-            level.Game.Run(0.9f);
-            Assert.True(Shown(level, "MainCamera"));
-            level.Game.Run(0.2f);
-            Assert.Contains("Show Grage Called", level.Game.Log);
-            Assert.False(Shown(level, "MainCamera") || Shown(level, "BackCameraObject"));
-            Assert.True(Shown(level, "GarageCamera") && Shown(level, $"Showcase{wave - 1}"));
-            Assert.Null(level.Engine.FindWithTag("Menu"));
-            Assert.Null(level.Game.Find<DrivingControls>());
-            Assert.True(rigid.IsKinematic);
-            Assert.Empty(level.Enemies);
-
-            level.Game.Run(10f);
-            Assert.Contains("Hide Grage Called", level.Game.Log);
-            Assert.True(Shown(level, "MainCamera") && Shown(level, "BackCameraObject") && !Shown(level, "GarageCamera"));
-            Assert.False(Shown(level, $"Showcase{wave - 1}"));
-            Assert.NotNull(level.Engine.FindWithTag("Menu"));
-            Assert.NotNull(level.Game.Find<DrivingControls>());
-            Assert.False(rigid.IsKinematic);
-            Assert.Equal(data.Waves[wave - 1].Length, level.Enemies.Length);
-            var group = wave == 2 ? task.carsWave2 : task.carsWave3;
-            Assert.All(group, c => Assert.True(c.ActiveSelf));
+            ClearWaveAndPassItsDialog(level, data, wave);
+            WatchTheGarageInterlude(level, task, rigid, data, wave);
         }
 
         level.WreckAllEnemies();
@@ -65,6 +31,52 @@ public class WaveTests
         Assert.Single(level.Game.Log, l => l == "Calling Stop Sound");
         Assert.Equal(data.Waves.Length - 1, level.Game.Log.Count(l => l == "Show Grage Called"));
         Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
+    }
+
+    /// <summary>The wave is wrecked: the next target counts at once, the dialog comes 3 s later and holds the level until it is closed.</summary>
+    static void ClearWaveAndPassItsDialog(ArenaPlay level, LevelData data, int wave)
+    {
+        level.WreckAllEnemies();
+        level.Game.Step();
+        Assert.Equal(data.WaveTargets[wave - 1], Constant.EnemyTaskLevelBase);
+        level.Game.Run(2.9f);
+        Assert.Null(level.Engine.Find("WaveDialog"));
+        level.Game.Run(0.2f);
+        Assert.NotNull(level.Engine.Find("WaveDialog"));
+        Assert.Equal(LevelBaseTask.FrozenScale, level.Engine.Time.Scale);
+        level.Game.Run(3f);   // frozen: nothing moves on while the player reads
+
+        // The mouse carries on from the first dialog, the keyboard from the second.
+        if (wave == 2) level.Game.Click("WaveContinue");
+        else level.Game.Confirm();
+        Assert.Equal(1f, level.Engine.Time.Scale);
+        Assert.Null(level.Engine.Find("WaveDialog"));
+    }
+
+    /// <summary>The garage shows the coming cars with the HUD and the truck put away, then the arena comes back with them.</summary>
+    static void WatchTheGarageInterlude(ArenaPlay level, LevelBaseTask task, RigidBody rigid, LevelData data, int wave)
+    {
+        level.Game.Run(0.9f);
+        Assert.True(Shown(level, "MainCamera"));
+        level.Game.Run(0.2f);
+        Assert.Contains("Show Grage Called", level.Game.Log);
+        Assert.False(Shown(level, "MainCamera") || Shown(level, "BackCameraObject"));
+        Assert.True(Shown(level, "GarageCamera") && Shown(level, $"Showcase{wave - 1}"));
+        Assert.Null(level.Engine.FindWithTag("Menu"));
+        Assert.Null(level.Game.Find<DrivingControls>());
+        Assert.True(rigid.IsKinematic);
+        Assert.Empty(level.Enemies);
+
+        level.Game.Run(10f);
+        Assert.Contains("Hide Grage Called", level.Game.Log);
+        Assert.True(Shown(level, "MainCamera") && Shown(level, "BackCameraObject") && !Shown(level, "GarageCamera"));
+        Assert.False(Shown(level, $"Showcase{wave - 1}"));
+        Assert.NotNull(level.Engine.FindWithTag("Menu"));
+        Assert.NotNull(level.Game.Find<DrivingControls>());
+        Assert.False(rigid.IsKinematic);
+        Assert.Equal(data.Waves[wave - 1].Length, level.Enemies.Length);
+        var group = wave == 2 ? task.carsWave2 : task.carsWave3;
+        Assert.All(group, c => Assert.True(c.ActiveSelf));
     }
 
     [Fact]

@@ -21,6 +21,29 @@ public class ReplayScreenTests
         Assert.InRange(clock.End - clock.Start, 13f, 14.5f);
         Assert.NotEqual(ScriptClickResult.Clicked, game.Engine.Ui.ClickByName("Resume", out _));
 
+        PausesAndSeeks(game, clock);
+        ChangesSpeedAndCamera(game, clock, screen);
+
+        game.PressKey(Key.Escape);
+        Assert.False(screen.IsOpen);
+        Assert.True(game.Shown("PauseDialog"));
+        Assert.Equal(GamePlayHud.PausedScale, game.Engine.Time.Scale);
+        Assert.Equal(coins, game.Settings.GetInt(Constant.PlayerCoins, 0));
+        Assert.Equal(timer, hud.timepassed, 0.01);
+        Assert.Null(game.Find("ReplayStage"));
+        Assert.Empty(game.Errors);
+
+        // The gamepad's B leaves too, and the pause menu answers clicks again.
+        game.Click("ReplayLast");
+        game.PressPad(GamepadButton.East);
+        Assert.False(screen.IsOpen);
+        game.Click("Resume");
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+    }
+
+    /// <summary>Pause and play by mouse, key and pad; 10 s back and on by each; a click on the time bar seeks.</summary>
+    static void PausesAndSeeks(TestGame game, PlaybackClock clock)
+    {
         game.Click("ReplayPause");
         Assert.True(clock.Paused);
         game.PressKey(Key.Space);
@@ -39,7 +62,11 @@ public class ReplayScreenTests
         Assert.Equal(at + 10f, clock.Time, 0.01f);
         game.Click("ReplayTimeBar");
         Assert.Equal(clock.Start + (clock.End - clock.Start) / 2, clock.Time, 0.01f);
+    }
 
+    /// <summary>Faster and slower by each, held to 0.25x to 2x; the next camera by each.</summary>
+    static void ChangesSpeedAndCamera(TestGame game, PlaybackClock clock, ReplayScreen screen)
+    {
         game.PressKey(Key.Up);
         Assert.Equal(2f, clock.Speed);
         game.Click("ReplayFaster");
@@ -54,22 +81,6 @@ public class ReplayScreenTests
         game.PressPad(GamepadButton.North);
         game.Click("ReplayCamera");
         Assert.Equal(ReplayCamera.Action, screen.Director!.Mode);
-
-        game.PressKey(Key.Escape);
-        Assert.False(screen.IsOpen);
-        Assert.True(game.Shown("PauseDialog"));
-        Assert.Equal(GamePlayHud.PausedScale, game.Engine.Time.Scale);
-        Assert.Equal(coins, game.Settings.GetInt(Constant.PlayerCoins, 0));
-        Assert.Equal(timer, hud.timepassed, 0.01);
-        Assert.Null(game.Find("ReplayStage"));
-        Assert.Empty(game.Errors);
-
-        // The gamepad's B leaves too, and the pause menu answers clicks again.
-        game.Click("ReplayLast");
-        game.PressPad(GamepadButton.East);
-        Assert.False(screen.IsOpen);
-        game.Click("Resume");
-        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
     }
 
     [Fact]

@@ -12,8 +12,7 @@ public class StoredKeyTableTests
     [Fact]
     public void No_stored_key_is_spelled_outside_its_table()
     {
-        var sources = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "game"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+        var sources = SourceFiles.Under("game")
             .Select(f => (Path: f, Text: File.ReadAllText(f)))
             .ToArray();
         Assert.NotEmpty(sources);
@@ -50,12 +49,5 @@ public class StoredKeyTableTests
             .Select(f => f.GetValue(null) switch { IntSetting s => s.Key, TextSetting s => s.Key, ChoiceSetting s => s.Key, _ => null })
             .OfType<string>();
         return (plain.ToHashSet(), descriptors.ToHashSet());
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Scrapjaw.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("the repository is not above " + AppContext.BaseDirectory);
     }
 }

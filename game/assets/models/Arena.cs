@@ -31,14 +31,13 @@ public static class Arena
     public static void Prepare(ArenaKind kind)
     {
         var style = ArenaStyles.For(kind);
-        _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = style.Walls(); _ = style.Corners.Plain(); _ = style.Corners.Painted();
-        _ = style.Corners.DistantPlain?.Invoke(); _ = style.Corners.DistantPainted?.Invoke();
+        _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = style.Walls(); _ = style.Corners.Meshes().Count();
         foreach (var length in ArenaStands.Lengths(style.StandSides))
         {
             _ = ArenaModels.Stand(style.Stands, length); _ = ArenaModels.Crowd(style.Stands, length);
-            StandCrowd.Prepare(ArenaModels.StandSteps, ArenaStands.CrowdLength(length));
+            if (ArenaStands.HasFrontRowFigures(length)) StandCrowd.Prepare(ArenaModels.StandSteps, ArenaStands.CrowdLength(length));
         }
-        _ = ArenaModels.Tower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
+        _ = ArenaModels.Tower; _ = ArenaModels.DistantTower; _ = ArenaModels.TowerLamps; _ = ArenaModels.Ramp;
         _ = ArenaModels.Drum; _ = style.Block(); _ = ArenaModels.ScrapPile; _ = style.Scenery?.Invoke();
         _ = style.Land(); _ = style.Lamps();
         _ = paint[kind].Floor.Value; _ = paint[kind].Wall.Value; _ = ramp.Value; _ = crowd.Value;
@@ -65,7 +64,7 @@ public static class Arena
         BuildTowers(root, lamps);
         BuildRamps(root);
         if (style.Scenery is { } scenery) Visual(root, "Scenery", scenery(), plain.Value);
-        else BuildScrapYards(root);
+        else if (kind == ArenaKind.Derby) BuildScrapYards(root);
         // The country beyond the walls: its lamps burn with the arena's floodlights.
         Visual(root, "Surroundings", style.Land(), plain.Value);
         Visual(root, "SurroundingLamps", style.Lamps(), lamps);
@@ -119,6 +118,9 @@ public static class Arena
         foreach (var at in TowerSpots)
         {
             var tower = Visual(root, $"FloodlightTower{++n}", ArenaModels.Tower, metal.Value);
+            var filter = tower.GetComponent<MeshFilter>()!;
+            // A tower is tall but thin: from across the arena its bars are a pixel wide.
+            (filter.Distant, filter.DistantBelowPixels) = (ArenaModels.DistantTower, 360f);
             tower.Transform.LocalPosition = ArenaLayout.Ground(at);
             // Lamps face the middle of the arena.
             tower.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-at.X, -at.Y));

@@ -14,20 +14,21 @@ public static class ArenaCorners
     const int BumperPieces = 12;
     const float BumperHeight = 3f;
 
-    /// <summary>Where each corner's pieces stand, alternating plain and painted.</summary>
-    public static IEnumerable<(Vector2 At, bool Painted)> PieceSpots(ArenaShape shape, float spacing)
+    /// <summary>Where each corner's pieces stand, alternating plain and painted, with the number of their corner.</summary>
+    public static IEnumerable<(Vector2 At, bool Painted, int Corner)> PieceSpots(ArenaShape shape, float spacing)
     {
         float pieceRadius = ArenaModels.TyreStackSize.X / 2;
         // From a few degrees off each straight, where the crescent is thick enough to hide half a piece in the wall.
         float first = 8f * MathF.PI / 180f, last = MathF.PI / 2 - first;
         int n = 0;
-        foreach (var (sx, sz) in ArenaShape.CornerSigns)
+        for (int corner = 0; corner < 4; corner++)
         {
+            var (sx, sz) = ArenaShape.CornerSigns[corner];
             int count = (int)MathF.Round((last - first) * (shape.BumperRadius(sx, sz) + pieceRadius) / spacing) + 1;
             for (int i = 0; i < count; i++)
             {
                 float angle = first + (last - first) * i / (count - 1);
-                yield return (shape.BumperPoint(sx, sz, angle, pieceRadius), ++n % 2 == 0);
+                yield return (shape.BumperPoint(sx, sz, angle, pieceRadius), ++n % 2 == 0, corner);
             }
         }
     }
@@ -36,13 +37,14 @@ public static class ArenaCorners
     {
         var group = root.CreateChild("TyreStacks");
         var pieces = style.Corners;
-        if (pieces.Merged) Arena.Visual(group, "CornerPieces", pieces.Plain(), rubber);
+        if (pieces.Merged is { } merged)
+            for (int corner = 0; corner < 4; corner++) Arena.Visual(group, $"CornerPieces{corner + 1}", merged(corner), rubber);
         else
         {
             int n = 0;
-            foreach (var (at, painted) in PieceSpots(style.Shape, pieces.Spacing))
+            foreach (var (at, painted, _) in PieceSpots(style.Shape, pieces.Spacing))
             {
-                var stack = Arena.Visual(group, $"TyreStack{++n}", painted ? pieces.Painted() : pieces.Plain(), rubber);
+                var stack = Arena.Visual(group, $"TyreStack{++n}", (painted ? pieces.Painted : pieces.Plain)!(), rubber);
                 stack.GetComponent<MeshFilter>()!.Distant = (painted ? pieces.DistantPainted : pieces.DistantPlain)?.Invoke();
                 stack.Transform.LocalPosition = ArenaLayout.Ground(at);
             }

@@ -19,7 +19,8 @@ public static class ArenaModels
     static readonly Lazy<Mesh> distantTyreStack = new(() => BuildDistantTyreStack(false, DerbyBands));
     static readonly Lazy<Mesh> distantTyreStackPainted = new(() => BuildDistantTyreStack(true, DerbyBands));
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, float), Lazy<Mesh>> stands = new(), crowds = new();
-    static readonly Lazy<Mesh> tower = new(BuildTower);
+    static readonly Lazy<Mesh> tower = new(() => BuildTower(coarse: false));
+    static readonly Lazy<Mesh> distantTower = new(() => BuildTower(coarse: true));
     static readonly Lazy<Mesh> towerLamps = new(BuildTowerLamps);
     static readonly Lazy<Mesh> ramp = new(BuildRamp);
     static readonly Lazy<Mesh> drum = new(BuildDrum);
@@ -43,6 +44,8 @@ public static class ArenaModels
     /// <summary>The crowd cards on each tier of such a stand.</summary>
     public static Mesh Crowd(StandLook look, float length) => crowds.GetOrAdd((look.Name, length), _ => new Lazy<Mesh>(() => BuildCrowd(look, length))).Value;
     public static Mesh Tower => tower.Value;
+    /// <summary>The tower seen from across the arena: its braces flat strips instead of bars.</summary>
+    public static Mesh DistantTower => distantTower.Value;
     public static Mesh TowerLamps => towerLamps.Value;
     /// <summary>A ramp slab centred on its object (size <see cref="RampSize"/>); the object's pitch makes the slope.</summary>
     public static Mesh Ramp => ramp.Value;
@@ -117,7 +120,7 @@ public static class ArenaModels
         {
             var corner = new Vector3(x0 + i * tile, 0, z0 + j * tile);
             // Broad wet and dry patches, so the tiling does not show.
-            d.AddGrid(corner, new Vector3(tile, 0, 0), new Vector3(0, 0, tile), 2, 2, Axis.Up, Rgba.White, UvRect.Full,
+            d.AddGrid(corner, new Vector3(tile, 0, 0), new Vector3(0, 0, tile), 1, 1, Axis.Up, Rgba.White, UvRect.Full,
                 tint: (p, _) =>
                 {
                     float n = PaintKit.Noise(p.X / 23f + 10, p.Z / 23f + 10, 1000, 4);
@@ -171,17 +174,18 @@ public static class ArenaModels
     /// <summary>The derby's painted stacks: white and red tyres.</summary>
     public static readonly (Rgba A, Rgba B) DerbyBands = (Rgba.Hex(0xe8e4dc), Rgba.Hex(0xc8281e));
 
-    /// <summary>A stack of four tyres; painted ones carry the two band colours in turn.</summary>
+    /// <summary>
+    /// A stack of four tyres; painted ones carry the two band colours in turn. Stacked tyres of one
+    /// size have one column's outline, so the stack is one column with three rings a tyre: dark
+    /// where two tyres meet, the band round each tyre's middle.
+    /// </summary>
     public static Mesh BuildTyreStack(bool painted, (Rgba A, Rgba B) bands)
     {
         var d = new MeshDraft();
         var rubber = Rgba.Hex(0x19191b);
-        for (int i = 0; i < 4; i++)
-        {
-            var band = painted ? (i % 2 == 0 ? bands.A : bands.B) : Rgba.Hex(0x2a2a2c);
-            d.AddCylinder(new Vector3(0, 0.16f + i * 0.32f, 0), Axis.Up, 0.72f, 0.3f, 16, rubber, Rgba.Hex(0x0e0e0f), rings: 3,
-                sideColorAt: (r, _) => r == 1 || r == 2 ? band : rubber);
-        }
+        Rgba Band(int tyre) => painted ? (tyre % 2 == 0 ? bands.A : bands.B) : Rgba.Hex(0x2a2a2c);
+        d.AddCylinder(new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, 14, rubber, Rgba.Hex(0x0e0e0f), rings: 12,
+            sideColorAt: (r, _) => r % 3 == 0 ? rubber : Band(Math.Min(3, r / 3)));
         return d.ToMesh(painted ? "TyreStackPainted" : "TyreStack");
     }
 
@@ -192,11 +196,28 @@ public static class ArenaModels
     public static Mesh BuildDistantTyreStack(bool painted, (Rgba A, Rgba B) bands)
     {
         var d = new MeshDraft();
+        AddDistantTyreStack(d, Vector3.Zero, painted, bands);
+        return d.ToMesh(painted ? "DistantTyreStackPainted" : "DistantTyreStack");
+    }
+
+    static void AddDistantTyreStack(MeshDraft d, Vector3 at, bool painted, (Rgba A, Rgba B) bands, int facets = 10)
+    {
         var rubber = Rgba.Hex(0x19191b);
         // Two rings a tyre: dark where two tyres meet, the band colour round each tyre's middle.
-        d.AddCylinder(new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, 10, rubber, Rgba.Hex(0x0e0e0f), rings: 8,
+        d.AddCylinder(at + new Vector3(0, 0.64f, 0), Axis.Up, 0.72f, 1.28f, facets, rubber, Rgba.Hex(0x0e0e0f), rings: 8,
             sideColorAt: (r, _) => r % 2 == 0 ? rubber : painted ? ((r / 2) % 2 == 0 ? bands.A : bands.B) : Rgba.Hex(0x2a2a2c));
-        return d.ToMesh(painted ? "DistantTyreStackPainted" : "DistantTyreStack");
+    }
+
+    /// <summary>
+    /// One corner's row of tyre stacks as one mesh of coarse stacks: a stadium's stacks stand where
+    /// the stands keep the camera away, and one draw a corner is cheaper than a draw a stack.
+    /// </summary>
+    public static Mesh TyreRow(ArenaShape shape, int corner, (Rgba A, Rgba B) bands)
+    {
+        var d = new MeshDraft();
+        foreach (var (at, painted, _) in ArenaCorners.PieceSpots(shape, 2.3f).Where(s => s.Corner == corner))
+            AddDistantTyreStack(d, ArenaLayout.Ground(at), painted, bands, facets: 9);
+        return d.ToMesh($"TyreRow{shape.Name}{corner + 1}");
     }
 
     // ---- stands and crowd --------------------------------------------------------------------
@@ -249,7 +270,7 @@ public static class ArenaModels
         float len = ArenaStands.CrowdLength(length);
         float repeats = len / CrowdArt.TileMetres;
         // The front rows are figures of their own (CrowdFigureModels); the cards fill the tiers behind.
-        for (int t = CrowdFigureModels.Rows; t < look.Tiers; t++)
+        for (int t = ArenaStands.HasFrontRowFigures(length) ? CrowdFigureModels.Rows : 0; t < look.Tiers; t++)
         {
             float floorY = StandBase + t * TierRise;
             float z = (t + 0.55f) * TierDepth;
@@ -272,7 +293,7 @@ public static class ArenaModels
     public const float TowerHeight = 24f;
 
     /// <summary>A lattice mast with a lamp frame at the top, the frame facing +z.</summary>
-    static Mesh BuildTower()
+    static Mesh BuildTower(bool coarse)
     {
         var d = new MeshDraft();
         var steel = Rgba.Hex(0x6d737a);
@@ -282,6 +303,16 @@ public static class ArenaModels
             d.AddBox(new Vector3(x, h / 2, z), new Vector3(0.18f, h, 0.18f), steel);
         for (float y = 1.5f; y < h - 1; y += 2.2f)
         {
+            if (coarse)
+            {
+                // Seen from afar each brace is a strip on the mast's outside.
+                foreach (var (n, side) in new[] { (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, -Vector3.UnitX), (Vector3.UnitX, -Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ) })
+                {
+                    var c = new Vector3(0, y, 0) + n * 0.66f;
+                    d.Quad(c - side * 0.65f - Axis.Up * 0.05f, c + side * 0.65f - Axis.Up * 0.05f, c + side * 0.65f + Axis.Up * 0.05f, c - side * 0.65f + Axis.Up * 0.05f, n, steel);
+                }
+                continue;
+            }
             d.AddBox(new Vector3(0, y, 0.6f), new Vector3(1.3f, 0.1f, 0.1f), steel);
             d.AddBox(new Vector3(0, y, -0.6f), new Vector3(1.3f, 0.1f, 0.1f), steel);
             d.AddBox(new Vector3(0.6f, y, 0), new Vector3(0.1f, 0.1f, 1.3f), steel);
@@ -290,7 +321,7 @@ public static class ArenaModels
         d.AddBox(new Vector3(0, 0.3f, 0), new Vector3(2.2f, 0.6f, 2.2f), Rgba.Hex(0x8d8b86));
         // Lamp frame.
         d.AddBox(new Vector3(0, h + 1.4f, 0.4f), new Vector3(5.4f, 3.2f, 0.5f), Rgba.Hex(0x34383e));
-        return d.ToMesh("FloodlightTower");
+        return d.ToMesh(coarse ? "DistantFloodlightTower" : "FloodlightTower");
     }
 
     static Mesh BuildTowerLamps()

@@ -61,31 +61,34 @@ public static class ArenaPaint
         return t;
     }
 
-    /// <summary>The stadium's floor: concrete slabs with dark joints, oil stains and rubber.</summary>
+    /// <summary>The stadium's floor: concrete slabs, each poured a little differently, with dark joints, speckled aggregate, oil stains and rubber.</summary>
     public static Texture StadiumConcrete()
     {
         const int size = 256;
         var t = new Texture("StadiumFloor", size, size);
-        var concrete = Rgba.Hex(0x9c958a);
+        var concrete = Rgba.Hex(0xa39a8c);
+        float[] slabShade = [1.0f, 0.86f, 0.93f, 1.08f];
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
         {
             float n = PaintKit.Fractal(x, y, size, 8, 4, 61);
-            float slab = PaintKit.Noise(x / 128f, y / 128f, 2, 5);
-            var c = concrete.Scaled(0.82f + 0.22f * n + 0.1f * slab);
+            float speck = PaintKit.Noise(x * 0.9f, y * 0.9f, 1000, 7);
+            var c = concrete.Scaled((0.78f + 0.3f * n) * slabShade[(x / 128) + 2 * (y / 128)]);
+            if (speck > 0.8f) c = c.Scaled(1.18f);
+            else if (speck < 0.15f) c = c.Scaled(0.8f);
             // Oil and rubber: dark blotches where coarse noise runs low.
             float stain = PaintKit.Fractal(x, y, size, 4, 3, 77);
-            if (stain < 0.32f) c = Rgba.Lerp(c, Rgba.Hex(0x3a3632), (0.32f - stain) * 3.5f);
+            if (stain < 0.36f) c = Rgba.Lerp(c, Rgba.Hex(0x2e2a26), (0.36f - stain) * 3.2f);
             t[x, y] = c;
         }
         // Expansion joints on a 128-pixel grid (two slabs a tile).
         for (int k = 0; k < size; k++)
             foreach (var j in new[] { 0, 1, 128, 129 })
             {
-                t[k, j] = t[k, j].Scaled(0.55f);
-                t[j, k] = t[j, k].Scaled(0.55f);
+                t[k, j] = t[k, j].Scaled(0.5f);
+                t[j, k] = t[j, k].Scaled(0.5f);
             }
-        Ruts(t, 0.82f);
+        Ruts(t, 0.72f);
         return t;
     }
 

@@ -21,7 +21,7 @@ public static class ArenaStands
             stand.Transform.LocalPosition = back * (reach + ArenaLayout.WallThickness + 1.2f);
             stand.Transform.LocalRotation = facing;
             Arena.Visual(stand, "Crowd", ArenaModels.Crowd(style.Stands, length), crowd);
-            StandCrowd.Fit(stand, ArenaModels.StandSteps, CrowdLength(length));
+            if (HasFrontRowFigures(length)) StandCrowd.Fit(stand, ArenaModels.StandSteps, CrowdLength(length));
             var look = style.Stands;
             Arena.BoxCollider(stand, new Vector3(0, ArenaModels.StandHeight(look) / 2, ArenaModels.StandFootprintDepth(look) / 2),
                 new Vector3(length + 1, ArenaModels.StandHeight(look), ArenaModels.StandFootprintDepth(look)));
@@ -30,6 +30,13 @@ public static class ArenaStands
         }
         return sources;
     }
+
+    /// <summary>
+    /// Whether the stand's front rows are fans of their own build: the long stands', which the
+    /// truck drives past. The stadium's end stands are seen down the arena's length, where the cut-out
+    /// crowd fills every tier as well and costs a fraction of the draws.
+    /// </summary>
+    public static bool HasFrontRowFigures(float standLength) => standLength >= ArenaLayout.StandLength;
 
     /// <summary>How far along a stand its fans fill the rows.</summary>
     public static float CrowdLength(float standLength) => standLength - 2;

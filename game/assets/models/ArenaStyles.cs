@@ -14,7 +14,6 @@ public static class ArenaStyles
     static readonly StandLook ScaffoldStand = new("Scaffold", Rgba.Hex(0x5a5e64), Rgba.Hex(0xe0a81c), Rgba.Hex(0x40464e), Rgba.Hex(0x6a7078), false, 6, DerbyBanners);
 
     static readonly (Rgba A, Rgba B) StadiumBands = (Rgba.Hex(0xf2f0ea), Rgba.Hex(0x1f4f9a));
-    static readonly (Rgba A, Rgba B) YardBands = (Rgba.Hex(0xe8b80c), Rgba.Hex(0x1c1c1c));
 
     static readonly Dictionary<ArenaKind, Lazy<ArenaStyle>> styles = new()
     {
@@ -32,13 +31,16 @@ public static class ArenaStyles
         return () => lazy.Value;
     }
 
-    static CornerPieces TyreStacks((Rgba A, Rgba B) bands) => new(
-        Once(() => ArenaModels.BuildTyreStack(false, bands)), Once(() => ArenaModels.BuildTyreStack(true, bands)),
-        Once(() => ArenaModels.BuildDistantTyreStack(false, bands)), Once(() => ArenaModels.BuildDistantTyreStack(true, bands)), 2.3f, Merged: false);
+    /// <summary>Each corner's merged row, made once.</summary>
+    static Func<int, Mesh> Rows(Func<int, Mesh> build)
+    {
+        var rows = Enumerable.Range(0, 4).Select(c => new Lazy<Mesh>(() => build(c))).ToArray();
+        return corner => rows[corner].Value;
+    }
 
     static ArenaStyle Derby() => new(ArenaKind.Derby, ArenaShape.Derby,
         () => ArenaModels.DirtTexture, () => ArenaModels.WallTexture, Once(() => ArenaModels.Walls(ArenaShape.Derby)),
-        new(() => ArenaModels.TyreStack, () => ArenaModels.TyreStackPainted, () => ArenaModels.DistantTyreStack, () => ArenaModels.DistantTyreStackPainted, 2.3f, Merged: false),
+        new(() => ArenaModels.TyreStack, () => ArenaModels.TyreStackPainted, () => ArenaModels.DistantTyreStack, () => ArenaModels.DistantTyreStackPainted, 2.3f),
         ConcreteStand, StandSides.LongWalls, () => ArenaModels.ConcreteBlock, null,
         () => SurroundingsModels.Land, () => SurroundingsModels.Lamps);
 
@@ -49,7 +51,7 @@ public static class ArenaStyles
         var floor = new Lazy<Texture>(ArenaPaint.FairDirt);
         var wall = new Lazy<Texture>(ArenaPaint.FairPlanks);
         return new(ArenaKind.CountryFair, ArenaShape.Bowl, () => floor.Value, () => wall.Value, Once(() => ArenaModels.Walls(ArenaShape.Bowl)),
-            new(() => FairModels.CornerBales, () => FairModels.CornerBales, null, null, 1.7f, Merged: true),
+            new(null, null, null, null, 1.7f, FairModels.CornerBales),
             TimberStand, StandSides.LongWalls, () => FairModels.StrawBale, () => FairModels.FarmYard,
             Once(() => SurroundingsModels.BuildLand(country)), Once(() => SurroundingsModels.BuildLamps(country)));
     }
@@ -60,18 +62,18 @@ public static class ArenaStyles
         var floor = new Lazy<Texture>(ArenaPaint.StadiumConcrete);
         var wall = new Lazy<Texture>(ArenaPaint.StadiumPanels);
         return new(ArenaKind.Stadium, ArenaShape.Stadium, () => floor.Value, () => wall.Value, Once(() => ArenaModels.Walls(ArenaShape.Stadium)),
-            TyreStacks(StadiumBands), StadiumStand, StandSides.AllRound, () => ArenaModels.ConcreteBlock, null,
+            new(null, null, null, null, 2.3f, Rows(corner => ArenaModels.TyreRow(ArenaShape.Stadium, corner, StadiumBands))), StadiumStand, StandSides.AllRound, () => ArenaModels.ConcreteBlock, null,
             Once(() => SurroundingsModels.BuildLand(country)), Once(() => SurroundingsModels.BuildLamps(country)));
     }
 
     static ArenaStyle Yard()
     {
-        var country = new SurroundingsModels.Countryside(Trees: false, City: true, CarPark: true, Trailers: false, Rgba.Hex(0x4a5040),
+        var country = new SurroundingsModels.Countryside(Trees: false, City: false, CarPark: true, Trailers: false, Rgba.Hex(0x4a5040),
             YardModels.AddWorks, YardModels.AddWorksLamps);
         var floor = new Lazy<Texture>(ArenaPaint.YardAsphalt);
         var wall = new Lazy<Texture>(ArenaPaint.ContainerSteel);
         return new(ArenaKind.Yard, ArenaShape.Yard, () => floor.Value, () => wall.Value, () => YardModels.ContainerWall,
-            TyreStacks(YardBands), ScaffoldStand, StandSides.SouthOnly, () => YardModels.JerseyBarrier, () => YardModels.Stacks,
+            new(null, null, null, null, 2.2f, YardModels.CornerBarriers), ScaffoldStand, StandSides.SouthOnly, () => YardModels.JerseyBarrier, () => YardModels.Stacks,
             Once(() => SurroundingsModels.BuildLand(country)), Once(() => SurroundingsModels.BuildLamps(country)));
     }
 }

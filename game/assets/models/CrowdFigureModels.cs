@@ -3,8 +3,11 @@ using System.Numerics;
 
 namespace Scrapjaw.Game.Assets.Models;
 
-/// <summary>How the fans of a stretch of the front rows stand: at ease, or cheering (up on their toes with their arms high, then landing).</summary>
-public enum CrowdPose { Calm, CheerUp, CheerDown }
+/// <summary>
+/// How the fans of a stretch of the front rows stand: at ease, some of them waving an arm, or
+/// cheering (up on their toes with their arms high, then landing).
+/// </summary>
+public enum CrowdPose { Calm, CheerUp, CheerDown, Waving }
 
 /// <summary>The steps of a grandstand: the first tier's floor height, and how much each tier rises and runs back.</summary>
 public readonly record struct StandSteps(float Base, float Rise, float Depth);
@@ -76,13 +79,13 @@ public static class CrowdFigureModels
         foreach (var side in new[] { -1f, 1f })
         {
             var shoulder = at + new Vector3(side * 0.27f, 1.36f * k, 0);
-            if (pose == CrowdPose.Calm)
+            if (!ArmUp(f, pose, side))
                 Block(d, shoulder + new Vector3(0, -0.27f, -0.02f), new Vector3(0.1f, 0.56f, 0.12f), 0, f.Shirt.Scaled(0.88f), top: false);
             else
                 Block(d, shoulder + new Vector3(side * 0.1f, 0.27f, -0.04f), new Vector3(0.1f, 0.56f, 0.12f), -side * 0.35f, f.Shirt.Scaled(0.88f), top: true);
         }
         // Some wave a scarf in their team's colours over their heads.
-        if (f.Scarf && pose != CrowdPose.Calm)
+        if (f.Scarf && Cheering(pose))
             d.Quad(at + new Vector3(-0.42f, 1.95f * k, -0.1f), at + new Vector3(0.42f, 1.95f * k, -0.1f),
                 at + new Vector3(0.42f, 2.12f * k, -0.1f), at + new Vector3(-0.42f, 2.12f * k, -0.1f), -Vector3.UnitZ, f.Team);
     }
@@ -94,8 +97,14 @@ public static class CrowdFigureModels
         Front(d, at.X, 0, 0.84f * k, 0.16f, z, at.Y, f.Legs);
         Front(d, at.X, 0.84f * k, 1.42f * k, 0.21f, z, at.Y, f.Shirt);
         Front(d, at.X, 1.43f * k, 1.69f * k, 0.11f, z, at.Y, f.Skin);
-        if (pose != CrowdPose.Calm) Front(d, at.X, 1.42f * k, 2f * k, 0.3f, z + 0.02f, at.Y, f.Shirt.Scaled(0.88f));
+        if (Cheering(pose)) Front(d, at.X, 1.42f * k, 2f * k, 0.3f, z + 0.02f, at.Y, f.Shirt.Scaled(0.88f));
+        else if (ArmUp(f, pose, 1)) Front(d, at.X + 0.24f, 1.3f * k, 1.95f * k, 0.05f, z + 0.02f, at.Y, f.Shirt.Scaled(0.88f));
     }
+
+    static bool Cheering(CrowdPose pose) => pose is CrowdPose.CheerUp or CrowdPose.CheerDown;
+
+    /// <summary>Both arms go up in a cheer; while the stand waits, some fans wave their right one.</summary>
+    static bool ArmUp(Fan f, CrowdPose pose, float side) => Cheering(pose) || pose == CrowdPose.Waving && side > 0 && f.Jump > 0.25f;
 
     static void Front(MeshDraft d, float x, float from, float to, float half, float z, float floor, Rgba color) =>
         d.Quad(new Vector3(x - half, floor + from, z), new Vector3(x + half, floor + from, z), new Vector3(x + half, floor + to, z),

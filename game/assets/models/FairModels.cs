@@ -8,12 +8,12 @@ namespace Scrapjaw.Game.Assets.Models;
 /// </summary>
 public static class FairModels
 {
-    static readonly Lazy<Mesh> cornerBales = new(() => BuildCornerBales(ArenaShape.Bowl));
+    static readonly Lazy<Mesh>[] cornerBales = Enumerable.Range(0, 4).Select(c => new Lazy<Mesh>(() => BuildCornerBales(ArenaShape.Bowl, c))).ToArray();
     static readonly Lazy<Mesh> strawBale = new(BuildStrawBale);
     static readonly Lazy<Mesh> farmYard = new(BuildFarmYard);
 
-    /// <summary>Every corner's row of round bales, one mesh.</summary>
-    public static Mesh CornerBales => cornerBales.Value;
+    /// <summary>One corner's row of round bales (corners numbered as the shape's), one mesh.</summary>
+    public static Mesh CornerBales(int corner) => cornerBales[corner].Value;
     /// <summary>A long straw bale the size of a concrete block.</summary>
     public static Mesh StrawBale => strawBale.Value;
     /// <summary>Bale stacks, a tractor and a horse box behind the short walls.</summary>
@@ -21,17 +21,17 @@ public static class FairModels
 
     static readonly Rgba Straw = Rgba.Hex(0xd6b05a), OldStraw = Rgba.Hex(0xb8944a);
 
-    static Mesh BuildCornerBales(ArenaShape shape)
+    static Mesh BuildCornerBales(ArenaShape shape, int corner)
     {
         var d = new MeshDraft();
-        foreach (var (at, older) in ArenaCorners.PieceSpots(shape, 1.7f))
+        foreach (var (at, older, _) in ArenaCorners.PieceSpots(shape, 1.7f).Where(s => s.Corner == corner))
         {
             // Lying on its side, its axis along the barrier.
             var fromCentre = Vector2.Normalize(at - CornerCentre(shape, at));
             var axis = new Vector3(-fromCentre.Y, 0, fromCentre.X);
-            d.AddCylinder(new Vector3(at.X, 0.72f, at.Y), axis, 0.74f, 1.35f, 10, older ? OldStraw : Straw, Rgba.Hex(0xa07e3a));
+            d.AddCylinder(new Vector3(at.X, 0.72f, at.Y), axis, 0.74f, 1.35f, 9, older ? OldStraw : Straw, Rgba.Hex(0xa07e3a));
         }
-        return d.ToMesh("CornerBales");
+        return d.ToMesh($"CornerBales{corner + 1}");
     }
 
     static Vector2 CornerCentre(ArenaShape shape, Vector2 at) => shape.BumperCentre(MathF.Sign(at.X), MathF.Sign(at.Y));

@@ -12,6 +12,10 @@ public static class YardModels
     static readonly Lazy<Mesh> containerWall = new(() => BuildContainerWall(ArenaShape.Yard));
     static readonly Lazy<Mesh> jersey = new(BuildJerseyBarrier);
     static readonly Lazy<Mesh> stacks = new(BuildStacks);
+    static readonly Lazy<Mesh>[] cornerBarriers = Enumerable.Range(0, 4).Select(c => new Lazy<Mesh>(() => BuildCornerBarriers(ArenaShape.Yard, c))).ToArray();
+
+    /// <summary>One corner's row of concrete barriers along its curve (corners numbered as the shape's), one mesh.</summary>
+    public static Mesh CornerBarriers(int corner) => cornerBarriers[corner].Value;
 
     public static Mesh ContainerWall => containerWall.Value;
     /// <summary>A yellow and black concrete barrier the size of a concrete block.</summary>
@@ -47,6 +51,22 @@ public static class YardModels
             i++;
         }
         return d.ToMesh("ContainerWall");
+    }
+
+    static Mesh BuildCornerBarriers(ArenaShape shape, int corner)
+    {
+        var d = new MeshDraft();
+        foreach (var (at, painted, _) in ArenaCorners.PieceSpots(shape, 2.2f).Where(s => s.Corner == corner))
+        {
+            var (sx, sz) = ArenaShape.CornerSigns[corner];
+            var fromCentre = Vector2.Normalize(at - shape.BumperCentre(sx, sz));
+            // Long along the curve.
+            var rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(-fromCentre.Y, fromCentre.X));
+            var centre = new Vector3(at.X, 0.55f, at.Y);
+            d.AddBox(Vector3.Zero, new Vector3(0.9f, 1.1f, 2.1f), painted ? Rgba.Hex(0xe8b80c) : Rgba.Hex(0xa8a49a), 0, new Taper(0.25f, 0, 0),
+                warp: p => centre + Vector3.Transform(p, rotation));
+        }
+        return d.ToMesh($"YardCornerBarriers{corner + 1}");
     }
 
     static Mesh BuildJerseyBarrier()
