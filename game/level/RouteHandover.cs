@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapjaw.Platform;
 
-namespace Scrapjaw.Game;
+namespace Scrapjaw.Game.Level;
 
 /// <summary>
 /// Keeps a car coming by the truck. The level's loops between them pass near every spot of the floor,

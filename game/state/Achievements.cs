@@ -1,11 +1,5 @@
 namespace Scrapjaw.Game.State;
 
-/// <summary>Told of each achievement as it is earned (the toast).</summary>
-public interface IAchievementAnnouncer
-{
-    void Announce(Achievement achievement);
-}
-
 /// <summary>
 /// The achievements, and earning them: each is stored under <see cref="StoredKeys.Achievement"/> once
 /// earned and pays its coins in the same step, so it pays once however often or however it is earned.

@@ -1,10 +1,5 @@
 namespace Scrapjaw.Game.State;
 
-/// <summary>One difficulty: the name the settings panel shows and how it scales a level.</summary>
-/// <param name="TimeFactor">Multiplies every level's time limit.</param>
-/// <param name="TruckDamageFactor">Multiplies every loss of health the truck takes (hits and hazards).</param>
-public sealed record DifficultyChoice(string Name, float TimeFactor, float TruckDamageFactor);
-
 /// <summary>
 /// The player's difficulty, chosen in the settings panel and stored under "Difficulty". Normal is
 /// the balance the levels are set to; Easy gives more time and softer hits, Hard less time and harder

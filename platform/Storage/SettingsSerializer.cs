@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
-namespace Scrapjaw.Platform;
+namespace Scrapjaw.Platform.Storage;
 
 /// <summary>
 /// Writes the settings file's JSON (see <see cref="SettingsFileFormat"/>) into a buffer it keeps,

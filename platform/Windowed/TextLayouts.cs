@@ -4,13 +4,6 @@ using Raylib_cs;
 
 namespace Scrapjaw.Platform.Windowed;
 
-/// <summary>A piece of text cut into lines for one font and size: each line's UTF-8 bytes (for raylib) and width.</summary>
-sealed class TextLayout
-{
-    public readonly List<(byte[] Utf8, float Width)> Lines = new();
-    public float Width;
-}
-
 /// <summary>
 /// Lays text out into lines (breaking at newlines, and between words when wrapping) and remembers the
 /// result, so unchanged labels cost a dictionary look-up per frame instead of fresh measurements.

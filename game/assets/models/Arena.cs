@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Scrapjaw.Game.Assets.Models;
 
-/// <summary>The arena as built into a scene: its root, the lamp material a level's look lights up, and the crowd's sound sources.</summary>
-public sealed record ArenaParts(GameObject Root, Material LampMaterial, Material CrowdMaterial, IReadOnlyList<AudioSource> CrowdSources);
-
 /// <summary>
 /// Builds an arena into the scene being built: its floor, wall and corner barriers, its grandstands
 /// full of fans, floodlight towers, ramps, what stands behind its short walls and the country round

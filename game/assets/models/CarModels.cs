@@ -3,12 +3,6 @@ using System.Numerics;
 
 namespace Scrapjaw.Game.Assets.Models;
 
-/// <summary>The meshes, paint and materials of one car kind. Shared by every template of the kind; copies own their meshes.</summary>
-public sealed record CarMeshes(
-    CarShape Shape,
-    Mesh Body, Mesh Trim, Mesh Glass, Mesh Lights, Mesh Wheel, Mesh DistantWheel, Mesh Wreck, IReadOnlyList<DebrisPiece> Debris,
-    Material Paint, Material TrimMaterial, Material GlassMaterial, Material LightMaterial, Material WreckMaterial);
-
 /// <summary>
 /// Builds car geometry from a <see cref="CarShape"/>: a painted, finely cut body that dents well,
 /// glass, trim and lamps, wheels, and the charred wreck. Each kind is built once per process.
