@@ -24,6 +24,8 @@ public sealed class CrowdReaction : Component
     float[] startAt = [], endAt = [];
 
     public const float WreckSeconds = 2.6f, BigHitSeconds = 1.1f;
+    /// <summary>How long the fans celebrate a won level: through the swing of the camera and the count of the coins.</summary>
+    public const float CelebrateSeconds = 8f;
 
     /// <summary>Whether any stretch of this stand is cheering now.</summary>
     public bool IsCheering

@@ -26,6 +26,7 @@ sealed class LevelOutcome(GamePlayHud hud)
             return;
         }
         Verdict = LevelVerdict.Won;
+        Engine.FindWithTag(GameTags.MainCamera)?.GetComponent<WinCamera>()?.Begin();
         hud.Ads("the win")?.ShowRewardedVideo();
         hud.Sound(SoundIds.StopGeneral);
         Engine.Log.Write("Calling Stop Sound");

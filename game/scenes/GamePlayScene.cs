@@ -41,6 +41,8 @@ public static class GamePlayScene
         chase.Height = 4f;
         // Inside the walls: behind them stand the crowd and the towers, which a camera must not sink into.
         chase.Confine = p => shape.KeepInside(p, CameraWallGap);
+        // Takes over from the chase camera when the level is won.
+        cameraObject.AddComponent<WinCamera>();
         // After the chase camera, so its jolt goes on top of where the camera follows to.
         cameraObject.AddComponent<CameraShake>();
         return chase;

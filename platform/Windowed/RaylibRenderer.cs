@@ -95,8 +95,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(EmptyScreen);
-
         snapshot.Capture(e);
         DrawScene(width, height, e.Ui.Scale);
 
@@ -145,12 +143,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (smoothed == null || !(SmoothEdges || scaled) || snapshot.Cameras.Count == 0
             || !smoothed.Prepare(pictureWidth, pictureHeight, SmoothEdges ? SmoothedTargets.Samples : 0))
         {
+            // A view that fills the window clears it to its own sky.
+            if (!CameraPass.OneViewFillsTheWindow(snapshot)) Raylib.ClearBackground(EmptyScreen);
             cameras.DrawAll(snapshot, width, height, uiScale, frame);
             return;
         }
+        // The picture is copied over the whole window, so the window needs no clearing of its own;
+        // nor does the target where the one view fills it and clears it to its own sky.
         if (CameraPass.BackdropCanGoFirst(snapshot))
         {
-            smoothed.BeginBackdrop();
+            smoothed.BeginBackdrop(clear: !CameraPass.OneViewFillsTheWindow(snapshot));
             cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Backdrop, smoothed, scale);
             smoothed.BeginObjectsOverBackdrop();
             cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Objects, smoothed, scale);

@@ -7,7 +7,7 @@ namespace Scrapjaw.Tests.Vehicle;
 public class ArenaCameraTests
 {
     /// <summary>One level in each arena: the fair, the stadium, the yard and the survival level's derby bowl.</summary>
-    static readonly int[] OneLevelAnArena = LevelTable.Levels.GroupBy(l => l.Arena).Select(g => g.First().Number).ToArray();
+    internal static readonly int[] OneLevelAnArena = LevelTable.Levels.GroupBy(l => l.Arena).Select(g => g.First().Number).ToArray();
 
     public static TheoryData<int, string, float> EdgesAndHeights()
     {
@@ -27,7 +27,7 @@ public class ArenaCameraTests
     /// Whether a world point lies inside the car's meshes' boxes (flat decals left out), or so near
     /// them that the view's near plane (0.1) would cut into the car.
     /// </summary>
-    static bool InsideBody(GameObject car, Vector3 point)
+    internal static bool InsideBody(GameObject car, Vector3 point)
     {
         const float near = 0.15f;
         foreach (var filter in car.GetComponentsInChildren<MeshFilter>())
