@@ -81,6 +81,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
     public bool SmoothEdges { get; set; }
 
+    /// <summary>Seconds the last frame spent saving screenshots (encoding a picture takes a software renderer a third of a second).</summary>
+    public float ScreenshotSeconds { get; private set; }
+
     /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
     public RenderStats Stats => stats;
 
@@ -108,6 +111,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
+        long savingStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool saving = screenshots.Count > 0;
         while (screenshots.Count > 0)
         {
             var (file, announce) = screenshots.Dequeue();
@@ -117,6 +122,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Console.Out.WriteLine($"screenshot saved: {saved}");
             }
         }
+        ScreenshotSeconds = saving ? (float)System.Diagnostics.Stopwatch.GetElapsedTime(savingStarted).TotalSeconds : 0;
         note.Draw(width, height);
         Raylib.EndDrawing();
         stats.CountFrame();
