@@ -113,6 +113,21 @@ sealed class CameraPass : IDisposable
         return onWindow == 1;
     }
 
+    /// <summary>Whether the cameras drawing onto the window (mirrors aside) are one whose view covers all of it.</summary>
+    public static bool OneViewFillsTheWindow(SceneSnapshot scene)
+    {
+        int onWindow = 0;
+        bool fills = false;
+        foreach (var view in scene.Cameras)
+        {
+            if (view.Camera.Mirror) continue;
+            onWindow++;
+            var vp = view.Camera.Viewport;
+            fills = vp.X <= 0 && vp.Y <= 0 && vp.X + vp.Width >= 1 && vp.Y + vp.Height >= 1;
+        }
+        return onWindow == 1 && fills;
+    }
+
     /// <summary>Draws one camera into the current target's pixels (x, y from the bottom left as GL counts them).</summary>
     void DrawView(SceneSnapshot scene, in CameraView view, int x, int glY, int w, int h, int targetWidth, int targetHeight, Vector3 lightColor, Vector3 ambient, long frame, ScenePart part)
     {

@@ -19,15 +19,19 @@ sealed class FrameWatch(StallWatch stalls)
     (float Seconds, long Frame) longestFrame = (0, 0);
     float longestSettled;
 
-    /// <summary>The frame about to run took <paramref name="frameTime"/> seconds since the last.</summary>
-    public void Observe(GameEngine engine, float frameTime)
+    /// <summary>
+    /// The frame about to run took <paramref name="frameTime"/> seconds since the last, of which the
+    /// last frame spent <paramref name="screenshotSeconds"/> saving screenshots.
+    /// </summary>
+    public void Observe(GameEngine engine, float frameTime, float screenshotSeconds = 0)
     {
         // The first drawn frame uploads the first scene to the graphics chip; it is logged on its own.
         if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
         else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
         if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
         // The frame that built a scene is the first one of it that counts.
-        if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime, runClock.Elapsed.TotalSeconds);
+        // A screenshot a script or the player asked for is not a stall of the game's.
+        if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime - screenshotSeconds, runClock.Elapsed.TotalSeconds);
     }
 
     /// <summary>After a frame: once the first second has passed, the counts start from nothing.</summary>

@@ -81,6 +81,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Edges are smoothed in the renderer's own targets from the next frame on (the player's edge smoothing).</summary>
     public bool SmoothEdges { get; set; }
 
+    /// <summary>Seconds the last frame spent saving screenshots (encoding a picture takes a software renderer a third of a second).</summary>
+    public float ScreenshotSeconds { get; private set; }
+
     /// <summary>Frames, mesh draws and triangles drawn so far.</summary>
     public RenderStats Stats => stats;
 
@@ -95,8 +98,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int height = e.ScreenHeight > 0 ? e.ScreenHeight : Raylib.GetScreenHeight();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(EmptyScreen);
-
         snapshot.Capture(e);
         DrawScene(width, height, e.Ui.Scale);
 
@@ -110,6 +111,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
+        long savingStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool saving = screenshots.Count > 0;
         while (screenshots.Count > 0)
         {
             var (file, announce) = screenshots.Dequeue();
@@ -119,6 +122,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Console.Out.WriteLine($"screenshot saved: {saved}");
             }
         }
+        ScreenshotSeconds = saving ? (float)System.Diagnostics.Stopwatch.GetElapsedTime(savingStarted).TotalSeconds : 0;
         note.Draw(width, height);
         Raylib.EndDrawing();
         stats.CountFrame();
@@ -145,12 +149,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (smoothed == null || !(SmoothEdges || scaled) || snapshot.Cameras.Count == 0
             || !smoothed.Prepare(pictureWidth, pictureHeight, SmoothEdges ? SmoothedTargets.Samples : 0))
         {
+            // A view that fills the window clears it to its own sky.
+            if (!CameraPass.OneViewFillsTheWindow(snapshot)) Raylib.ClearBackground(EmptyScreen);
             cameras.DrawAll(snapshot, width, height, uiScale, frame);
             return;
         }
+        // The picture is copied over the whole window, so the window needs no clearing of its own;
+        // nor does the target where the one view fills it and clears it to its own sky.
         if (CameraPass.BackdropCanGoFirst(snapshot))
         {
-            smoothed.BeginBackdrop();
+            smoothed.BeginBackdrop(clear: !CameraPass.OneViewFillsTheWindow(snapshot));
             cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Backdrop, smoothed, scale);
             smoothed.BeginObjectsOverBackdrop();
             cameras.DrawAll(snapshot, width, height, uiScale, frame, ScenePart.Objects, smoothed, scale);

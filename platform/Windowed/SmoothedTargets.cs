@@ -64,13 +64,17 @@ sealed class SmoothedTargets : IDisposable
         return false;
     }
 
-    /// <summary>Starts drawing the ground and sky, one sample's worth a pixel, cleared to the empty screen's slate.</summary>
-    public void BeginBackdrop()
+    /// <summary>
+    /// Starts drawing the ground and sky, one sample's worth a pixel, cleared to the empty screen's
+    /// slate unless the view about to be drawn clears all of it anyway (every clear of four samples
+    /// a pixel costs a software renderer a pass over the whole target).
+    /// </summary>
+    public void BeginBackdrop(bool clear = true)
     {
         Rlgl.DrawRenderBatchActive();
         Bind();
         GlCalls.Disable(GlCalls.Multisample);
-        Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
+        if (clear) Raylib.ClearBackground(RaylibRenderer.EmptyScreen);
     }
 
     /// <summary>

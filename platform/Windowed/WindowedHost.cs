@@ -132,7 +132,7 @@ public static class WindowedHost
             if (options.Seconds is { } limit && engine.Time.UnscaledNow + 1e-9 >= limit) break;
             // A long stall (window dragged, debugger) must not fast-forward the game.
             float frameTime = Raylib.GetFrameTime();
-            frames.Observe(engine, frameTime);
+            frames.Observe(engine, frameTime, renderer.ScreenshotSeconds);
             sinceLast = Math.Clamp(frameTime, 0f, 0.1f);
             if (engine.Time.FrameCount == 0) sinceLast = 1f / 60f;
             engine.RunFrame(sinceLast, renderer);

@@ -1,9 +1,6 @@
 
 namespace Scrapjaw.Game.Assets.Models;
 
-/// <summary>Where an arena puts its grandstands: along both long walls, all four walls, or the south one only.</summary>
-public enum StandSides { LongWalls, AllRound, SouthOnly }
-
 /// <summary>
 /// Everything that makes one arena look like itself: its footprint, floor and wall paint, the
 /// barrier pieces in its corners, its stands, the blocks its levels set about, what stands behind
