@@ -315,6 +315,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         body.BeginCollide += OnBeginCollide;
         body.EndCollide += OnEndCollide;
+        // The delivery list has room for this object's components now, not at its first touch in play.
+        int components = ((BodyInfo)body.Tag!).Owner.Components.Count;
+        if (contactTargets.Capacity < components) contactTargets.Capacity = components * 2;
     }
 
     // ---- stepping --------------------------------------------------------------------------

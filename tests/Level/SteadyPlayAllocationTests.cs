@@ -30,6 +30,7 @@ public sealed class SteadyPlayAllocationTests
         // Thirty seconds of play: every car has started, crashed, been shoved into hazards and put
         // back on its route, and every pool and list has reached its size.
         for (int i = 0; i < 1800; i++) engine.RunFrame(CrowdedArena.Frame);
+        PlayUntilCompilesSettle(engine);
 
         // The very next stretch, frame after frame: crashes, rescues, hazards touched again, the
         // career record saved, and nothing allocated in the game's own code.
@@ -37,6 +38,24 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(CrowdedArena.StillRunning(engine, placed), "the level stopped running while counting");
         Assert.True(game == 0, $"{Frames} frames allocated {game} bytes in the game's code ({library} more in the physics library)");
         engine.Shutdown();
+    }
+
+    /// <summary>
+    /// Plays on until the JIT has compiled nothing for a while. On a busy machine the optimised
+    /// recompiles of the frame's methods come late, and a method's quick first version may box what
+    /// the optimised one keeps on the stack: that is the JIT catching up, not the game allocating.
+    /// </summary>
+    static void PlayUntilCompilesSettle(GameEngine engine)
+    {
+        const int QuietFrames = 300, MostFrames = 3600;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        for (int i = 0, quiet = 0; i < MostFrames && quiet < QuietFrames; i++)
+        {
+            engine.RunFrame(CrowdedArena.Frame);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
     }
 
     /// <summary>Bytes this thread allocated over the frames, in the game's code and inside the physics library's own steps.</summary>
