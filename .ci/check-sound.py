@@ -13,7 +13,8 @@ import wave
 SOUND_DBFS = -50.0
 
 
-def main(path, min_seconds):
+def read_wav(path):
+    """The file's sample rate, channel count and interleaved 16-bit samples."""
     with wave.open(path, 'rb') as w:
         if w.getsampwidth() != 2:
             raise SystemExit(f'{path}: expected 16-bit samples')
@@ -21,6 +22,11 @@ def main(path, min_seconds):
         samples = array.array('h', w.readframes(w.getnframes()))
     if sys.byteorder == 'big':
         samples.byteswap()
+    return rate, channels, samples
+
+
+def main(path, min_seconds):
+    rate, channels, samples = read_wav(path)
     window = rate * channels // 10
     loud_windows, peak = 0, 0
     for start in range(0, len(samples) - window + 1, window):

@@ -43,6 +43,13 @@ public static class CommandLine
             { return $"--write-icons {value}: not a usable folder name ({e.Message})"; }
             return null;
         }),
+        new("--write-sounds", "DIR", "write the sounds a level plays into DIR as WAV files and exit (to search recordings for them)", (o, value) =>
+        {
+            try { o.Extra["write-sounds"] = Path.GetFullPath(value); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            { return $"--write-sounds {value}: not a usable folder name ({e.Message})"; }
+            return null;
+        }),
         CommandLineOption.Switch("--bench", "run the performance benchmarks and exit", o => o.Extra["bench"] = "1"),
         CommandLineOption.Switch("--bench-window", "draw level 1 (or --level N) uncapped for 10 s, print the frame rate and exit", o => o.Extra["bench-window"] = "1"),
         CommandLineOption.Switch("--autopilot", "let the bot play the level (--level N, else 1) headless and print how it went", o => o.Extra["autopilot"] = "1"),

@@ -1,4 +1,4 @@
-// Namespaces follow the folders; every file of the game sees the engine's and the game's namespaces.
+// The game's namespaces, which follow its folders; compiled by the game and linked into the tests.
 global using Scrapjaw.Game;
 global using Scrapjaw.Game.Assets.Art;
 global using Scrapjaw.Game.Assets.Models;
@@ -14,17 +14,3 @@ global using Scrapjaw.Game.Scenes.Widgets;
 global using Scrapjaw.Game.Services;
 global using Scrapjaw.Game.State;
 global using Scrapjaw.Game.State.Launch;
-global using Scrapjaw.Platform.Ads;
-global using Scrapjaw.Platform.Audio;
-global using Scrapjaw.Platform.Core;
-global using Scrapjaw.Platform.DailyRewards;
-global using Scrapjaw.Platform.Hosts;
-global using Scrapjaw.Platform.Input;
-global using Scrapjaw.Platform.Physics;
-global using Scrapjaw.Platform.Rendering;
-global using Scrapjaw.Platform.Replay;
-global using Scrapjaw.Platform.Scenes;
-global using Scrapjaw.Platform.Storage;
-global using Scrapjaw.Platform.Ui;
-global using Scrapjaw.Platform.Vehicle;
-global using Scrapjaw.Platform.Windowed;

@@ -16,6 +16,7 @@ if (options.Extra.ContainsKey("version"))
     return 0;
 }
 if (options.Extra.TryGetValue("write-icons", out var iconFolder)) return IconFiles.Write(iconFolder);
+if (options.Extra.TryGetValue("write-sounds", out var soundFolder)) return SoundFiles.Write(soundFolder);
 if (options.Extra.ContainsKey("bench")) return BenchRunner.Run(options);
 if (options.Extra.ContainsKey("bench-window"))
 {

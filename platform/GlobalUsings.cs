@@ -1,4 +1,5 @@
-// Namespaces follow the folders; every file of the engine sees all of the engine's namespaces.
+// Namespaces follow the folders. Every project compiles this file (the others link it), so each
+// file names only the outside libraries it uses.
 global using Scrapjaw.Platform.Ads;
 global using Scrapjaw.Platform.Audio;
 global using Scrapjaw.Platform.Core;

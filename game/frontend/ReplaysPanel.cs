@@ -11,6 +11,8 @@ public sealed class ReplaysPanel : Component
     public UiButton[] Rows = [];
     public UiText[] Captions = [];
     public GameObject? Empty;
+    /// <summary>The panel's back button: the focus starts there while no replay is kept, so one press leaves.</summary>
+    public UiButton? Back;
     public GameObject? PlayPanel;
 
     readonly List<KeptReplay> shown = new();
@@ -37,6 +39,7 @@ public sealed class ReplaysPanel : Component
             if (used) Captions[i].Text = Describe(shown[i], shown[i] == best);
         }
         Empty?.SetActive(shown.Count == 0);
+        if (Back != null) Back.PreferredFocus = shown.Count == 0;
     }
 
     public static string Describe(KeptReplay replay, bool best)

@@ -18,6 +18,9 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
     /// </summary>
     public const float RammedMinimumSpeed = 5f;
 
+    /// <summary>On an enemy car: the share of its usual cost the truck loses to this car's hits (later survival waves hit harder).</summary>
+    public float HitStrength = 1f;
+
     /// <summary>Damage dealt by the truck's front as a share of stock, set by its ram upgrades.</summary>
     public float RamDamage = 1f;
 
@@ -46,6 +49,7 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
             float v = contact.Other.GetComponent<RigidBody>()?.Speed ?? 0f;
             (dealt, taken) = (v * 0.5f * 5f, 5f * v);
         }
+        taken *= contact.Other.GetComponent<ContactDamageRule>()?.HitStrength ?? 1f;
         float truckBefore = truck.currentHealth;
         enemy.Damage(dealt);
         truck.Damage(taken);

@@ -7,7 +7,7 @@ namespace Scrapjaw.Game.Level;
 /// The endless mode: whenever a wave's wrecks reach its target, 4 s later the garage camera shows the
 /// next cars for 10 s, then two new enemy cars spawn and the truck gets 30 % of its health back.
 /// The waves never end, and they get harder: the templates come weakest first, and every wave's
-/// cars are tougher and faster than the last one's.
+/// cars are tougher, faster, hit harder and cruise nearer flat out than the last one's.
 /// </summary>
 public sealed class FreeModeScript : WaveRunner
 {
@@ -23,6 +23,10 @@ public sealed class FreeModeScript : WaveRunner
     /// <summary>Extra top speed and drive, as a share, for each wave spawned before; at most <see cref="MostSpeedUp"/>.</summary>
     public float SpeedPerWave = 0.1f;
     public float MostSpeedUp = 1.5f;
+    /// <summary>Extra health a truck loses to a car's hits, as a share, for each wave spawned before.</summary>
+    public float HitStrengthPerWave = 0.45f;
+    /// <summary>Extra share of its top speed a car cruises its route at, for each wave spawned before (flat out at most): later cars come by sooner.</summary>
+    public float CruisePerWave = 0.1f;
 
     int spawned;
 
@@ -73,7 +77,7 @@ public sealed class FreeModeScript : WaveRunner
         PlayerCar?.GetComponent<HealthScript>()?.UpdateHealth();
     }
 
-    /// <summary>A car of a later wave: more health and a stronger, faster engine.</summary>
+    /// <summary>A car of a later wave: more health, a stronger, faster engine, harder hits and a faster cruise.</summary>
     void Toughen(GameObject car, int wavesBefore)
     {
         if (wavesBefore <= 0) return;
@@ -87,6 +91,8 @@ public sealed class FreeModeScript : WaveRunner
             float speedUp = MathF.Min(MostSpeedUp, 1f + SpeedPerWave * wavesBefore);
             vehicle.Tuning = vehicle.Tuning with { TopSpeedKmh = vehicle.Tuning.TopSpeedKmh * speedUp, EngineForce = vehicle.Tuning.EngineForce * speedUp };
         }
+        if (car.GetComponent<ContactDamageRule>() is { } rule) rule.HitStrength = 1f + HitStrengthPerWave * wavesBefore;
+        if (car.GetComponent<AiDriver>() is { } driver) driver.RouteSpeedShare = MathF.Min(1f, driver.RouteSpeedShare + CruisePerWave * wavesBefore);
     }
 
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapjaw.Platform;
 
 namespace Scrapjaw.Game.Level;
 

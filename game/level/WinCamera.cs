@@ -6,23 +6,32 @@ namespace Scrapjaw.Game.Level;
 /// After a win the gameplay camera swings round the truck from the chase view to face the nearest
 /// stand, with the truck in the foreground, while the fans of every stand celebrate. The swing runs
 /// on game time, so it holds while play is held (under a replay, say); the camera keeps where the
-/// chase camera may stand, and rises until nothing solid stands between it and the fans. Any stand
+/// chase camera may stand, and rises until nothing drawn stands between it and the fans. Any stand
 /// with front rows will do: the stands are found from their fans.
 /// </summary>
 public sealed class WinCamera : Component
 {
     /// <summary>How far behind the truck the camera settles, on the side away from the stand.</summary>
-    public float Behind = 10f;
-    /// <summary>The heights above the truck tried in turn until the fans are in clear sight.</summary>
-    public float[] Heights = [3.5f, 6f, 9f, 13f];
+    public float Behind = 9f;
+    /// <summary>
+    /// The heights above the truck tried in turn until the fans are in clear sight: high enough that
+    /// the truck sits low in the picture and the fans high, clear of the won dialog in the middle.
+    /// </summary>
+    public float[] Heights = [7f, 9.5f, 12.5f];
     public float SwingSeconds = 2.5f;
     /// <summary>How quickly the camera follows a truck still rolling once the swing is done.</summary>
     public float FollowRate = 3f;
 
     /// <summary>How far round from straight behind the truck the camera may go where a wall leaves no room there.</summary>
     public float[] SideTurnsDegrees = [0f, 25f, -25f, 50f, -50f];
-    /// <summary>How far off the middle of the view the truck may sit before the view turns towards it.</summary>
-    public float TruckOffViewDegrees = 22f;
+    /// <summary>How far above the middle of the view the fans sit, where the truck leaves room for it.</summary>
+    public float FansAboveDegrees = 18f;
+    /// <summary>How far off the middle of the view the truck may sit.</summary>
+    public float TruckOffViewDegrees = 26f;
+    /// <summary>How far off the middle of the view the fans may sit.</summary>
+    public float FansOffViewDegrees = 28f;
+    /// <summary>How much wider the camera's circle round the truck is halfway through the swing.</summary>
+    public float SwingBulge = 0.3f;
 
     ChaseCamera? chase;
     Transform? truck;
@@ -48,7 +57,7 @@ public sealed class WinCamera : Component
         if (chase != null) chase.Enabled = false;
         var from = Transform.Position - truck.Position;
         fromYaw = MathF.Atan2(from.X, from.Z);
-        fromDistance = VehicleMath.Flat(from).Length();
+        fromDistance = OnTheGround(from).Length();
         fromLook = Transform.Position + Transform.Forward * Math.Max(1f, from.Length());
         height = from.Y;
         (yaw, distance, _) = Goal(Aim);
@@ -72,13 +81,16 @@ public sealed class WinCamera : Component
 
         // Round the truck, not through it: the yaw and the distance blend from where the chase view was.
         float now = fromYaw + Wrapped(yaw - fromYaw) * t;
-        float away = fromDistance + (distance - fromDistance) * t;
+        float away = (fromDistance + (distance - fromDistance) * t) * (1 + SwingBulge * MathF.Sin(MathF.PI * t));
         var wanted = truck.Position + new Vector3(MathF.Sin(now) * away, height, MathF.Cos(now) * away);
         var eye = chase?.Confine?.Invoke(wanted) ?? wanted;
         Transform.Position = eye;
         var toAim = aim - eye;
-        var view = eye + InView(toAim, truck.Position + Axis.Up - eye) * toAim.Length();
-        Transform.Rotation = VehicleMath.LookRotation(Vector3.Lerp(fromLook, view, t) - eye, Axis.Up);
+        var truckLook = truck.Position + Axis.Up;
+        var view = eye + InView(toAim, truckLook - eye) * toAim.Length();
+        // Halfway round the camera looks at the truck, so the look sweeps round it rather than across the floor.
+        var look = (1 - t) * (1 - t) * fromLook + 2 * t * (1 - t) * truckLook + t * t * view;
+        Transform.Rotation = VehicleMath.LookRotation(look - eye, Axis.Up);
     }
 
     /// <summary>
@@ -94,12 +106,12 @@ public sealed class WinCamera : Component
         {
             var wanted = truck.Position + Direction(yawThere) * distanceThere;
             var place = chase?.Confine?.Invoke(wanted) ?? wanted;
-            float pushed = VehicleMath.Flat(place - wanted).Length();
+            float pushed = OnTheGround(place - wanted).Length();
             if (pushed < leastPushed) (bestYaw, bestDistance, bestPlace, leastPushed) = (yawThere, distanceThere, place, pushed);
             if (pushed < RoomyEnough) break;
         }
         // The sight is checked from where the camera will stand, inside the walls.
-        return (bestYaw, bestDistance, ClearHeight(VehicleMath.Flat(bestPlace - truck.Position), aim));
+        return (bestYaw, bestDistance, ClearHeight(OnTheGround(bestPlace - truck.Position), aim));
     }
 
     /// <summary>The places tried in turn: straight behind, then round to either side, then the same closer in.</summary>
@@ -114,28 +126,39 @@ public sealed class WinCamera : Component
 
     const float RoomyEnough = 1.5f;
 
+    static Vector3 OnTheGround(Vector3 v) => new(v.X, 0, v.Z);
+
     static Vector3 Direction(float yaw) => new(MathF.Sin(yaw), 0, MathF.Cos(yaw));
 
-    /// <summary>The way to look: at the fans, turned towards the truck as far as keeps it in the picture.</summary>
+    /// <summary>
+    /// The way to look: from the fans turned towards the truck, so the fans sit above the middle of
+    /// the picture and the truck below it, both in the picture.
+    /// </summary>
     Vector3 InView(Vector3 toAim, Vector3 toTruck)
     {
         var a = Vector3.Normalize(toAim);
         var b = Vector3.Normalize(toTruck);
         float apart = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
-        float allowed = TruckOffViewDegrees * MathF.PI / 180f;
+        const float degree = MathF.PI / 180f;
         var axis = Vector3.Cross(a, b);
-        if (apart <= allowed || axis.LengthSquared() < 1e-8f) return a;
-        return Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), apart - allowed));
+        if (axis.LengthSquared() < 1e-8f) return a;
+        float turn = Math.Min(Math.Max(FansAboveDegrees * degree, apart - TruckOffViewDegrees * degree), Math.Min(apart, FansOffViewDegrees * degree));
+        return Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), turn));
     }
 
     /// <summary>The lowest of <see cref="Heights"/> from which the fans at <paramref name="aim"/> are in clear sight.</summary>
     float ClearHeight(Vector3 offset, Vector3 aim)
     {
         var body = truck!.GameObject.GetComponent<RigidBody>();
-        foreach (var h in Heights)
+        // Where a wall keeps the camera close, it stays low too, rather than look down on the roof;
+        // only a blocked view sends it higher than that.
+        float cap = MathF.Max(LowestHeight, offset.Length() * 0.9f);
+        foreach (var h in Heights.Select(h => MathF.Min(h, cap)).Concat(Heights).Distinct())
             if (InSight(truck.Position + offset + new Vector3(0, h, 0), aim, body)) return h;
         return Heights[^1];
     }
+
+    const float LowestHeight = 3.5f;
 
     /// <summary>
     /// Whether nothing drawn stands between the camera and the fans. A collider that draws nothing
@@ -196,3 +219,4 @@ public sealed class WinCamera : Component
 
     static float Wrapped(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
 }
+

@@ -17,12 +17,16 @@ public static class GamePlayScene
             () => Parallel.ForEach(cars, design => CarModels.For(design)),
             () => { _ = EffectModels.Scorch; _ = EffectModels.HealthBar; _ = InterludeBayModels.Bay; _ = InterludeBayModels.Door; _ = InterludeBayModels.Lights; },
             // Render the arena's sounds now rather than at the first crash.
-            () => Parallel.ForEach([GameSounds.Engine, GameSounds.Crash, GameSounds.Explosion, GameSounds.Wreck, GameSounds.CrowdMurmur, GameSounds.CrowdCheer, GameSounds.GamePlayMusic],
-                clip => _ = clip.Samples));
+            () => Parallel.ForEach(GameSounds.Arena, clip => _ = clip.Samples));
     }
 
-    /// <summary>The garage trucks as templates, in garage order.</summary>
-    public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k => CarFactory.Truck(k).Root).ToArray();
+    /// <summary>The garage trucks as templates, in garage order; in a level each is kept inside the arena.</summary>
+    public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k =>
+    {
+        var truck = CarFactory.Truck(k).Root;
+        truck.AddComponent<ArenaKeeper>();
+        return truck;
+    }).ToArray();
 
     /// <summary>How far inside the wall's face the gameplay camera keeps.</summary>
     public const float CameraWallGap = 1.2f;

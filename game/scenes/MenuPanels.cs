@@ -103,28 +103,7 @@ public static class MenuPanels
         }
         // The locks lie over their buttons, drawn after them.
         for (int i = 0; i < LevelsPerEpisode; i++)
-        {
-            int level = (episode - 1) * LevelsPerEpisode + i + 1;
-            var lockObject = Ui.Button(grid, $"Lock{level}").Text("").At(Anchor.TopLeft, slots[i].X, slots[i].Y).Size(180, 150)
-                .Color(Rgba.Hex(0x141821, 250));
-            lockObject.Image.CornerRadius = 0.2f;
-            lockObject.Image.BorderColor = Rgba.Hex(0xffffff, 30);
-            var padlock = Ui.Image(lockObject, "Padlock").Texture(FrontEndArt.Padlock).At(Anchor.Center, 0, -12).Size(76, 76).Image;
-            padlock.BlocksClicks = false;
-            Ui.Label(lockObject, "Number").Text(level.ToString(CultureInfo.InvariantCulture)).At(Anchor.Bottom, 0, -8).Size(160, 34)
-                .FontSize(26).Bold().TextColor(Palette.TextDim);
-            var note = Ui.Image(lockObject, "PriceNote").Color(Rgba.Hex(0x000000, 150)).At(Anchor.Top, 0, 8).Size(120, 28).Image;
-            note.CornerRadius = 1f;
-            note.BlocksClicks = false;
-            Ui.Label(note.GameObject, "Price").Text($"{Constant.NextLevelUnlockValue} COINS").Stretch().FontSize(16).Bold().TextColor(Palette.Coin);
-            note.GameObject.SetActive(false);
-            priceNotes.Add(note.GameObject);
-            var overlay = lockObject.Object.AddComponent<LockedButtonController>();
-            overlay.level = level;
-            overlay.IsSmallLevel = true;
-            overlay.menu = menu;
-            lockObject.OnClick(overlay.OnLockedPressed);
-        }
+            LevelLock(grid, menu, (episode - 1) * LevelsPerEpisode + i + 1, slots[i], priceNotes);
         Ui.Label(panel, "Hint").Text("Win a level to open the next, or unlock it with coins").At(Anchor.Bottom, 0, -48).Size(700, 36)
             .FontSize(22).TextColor(Palette.TextDim);
         panel.AddComponent<RefreshOnShow>().Levels = container;
@@ -132,5 +111,29 @@ public static class MenuPanels
         (focus.Buttons, focus.FirstLevel) = (buttons, (episode - 1) * LevelsPerEpisode + 1);
         MenuWidgets.Back(panel, menu.OnBackPressed);
         return (panel, container);
+    }
+
+    /// <summary>The lock over a level's button: a padlock, the level's number and, for the next level to open, its price.</summary>
+    static void LevelLock(GameObject grid, MainMenuScript menu, int level, (float X, float Y) slot, List<GameObject> priceNotes)
+    {
+        var lockObject = Ui.Button(grid, $"Lock{level}").Text("").At(Anchor.TopLeft, slot.X, slot.Y).Size(180, 150)
+            .Color(Rgba.Hex(0x141821, 250));
+        lockObject.Image.CornerRadius = 0.2f;
+        lockObject.Image.BorderColor = Rgba.Hex(0xffffff, 30);
+        var padlock = Ui.Image(lockObject, "Padlock").Texture(FrontEndArt.Padlock).At(Anchor.Center, 0, -12).Size(76, 76).Image;
+        padlock.BlocksClicks = false;
+        Ui.Label(lockObject, "Number").Text(level.ToString(CultureInfo.InvariantCulture)).At(Anchor.Bottom, 0, -8).Size(160, 34)
+            .FontSize(26).Bold().TextColor(Palette.TextDim);
+        var note = Ui.Image(lockObject, "PriceNote").Color(Rgba.Hex(0x000000, 150)).At(Anchor.Top, 0, 8).Size(120, 28).Image;
+        note.CornerRadius = 1f;
+        note.BlocksClicks = false;
+        Ui.Label(note.GameObject, "Price").Text($"{Constant.NextLevelUnlockValue} COINS").Stretch().FontSize(16).Bold().TextColor(Palette.Coin);
+        note.GameObject.SetActive(false);
+        priceNotes.Add(note.GameObject);
+        var overlay = lockObject.Object.AddComponent<LockedButtonController>();
+        overlay.level = level;
+        overlay.IsSmallLevel = true;
+        overlay.menu = menu;
+        lockObject.OnClick(overlay.OnLockedPressed);
     }
 }

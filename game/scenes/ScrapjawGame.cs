@@ -13,6 +13,7 @@ public sealed class ScrapjawGame : IGameDefinition
         new Dictionary<string, Action<GameEngine, string[]>>(StringComparer.OrdinalIgnoreCase)
         {
             ["probe"] = Probe,
+            ["wreck"] = Wreck,
             ["view"] = ArenaViews.Run,
         };
 
@@ -76,5 +77,18 @@ public sealed class ScrapjawGame : IGameDefinition
                 extra.WriteProbeFields((name, value) => line.Append(' ').Append(name).Append('=').Append(value));
             engine.Log.Write(line.ToString());
         }
+    }
+
+    /// <summary>"wreck": the running enemy car nearest the truck is wrecked as a fatal hit wrecks it (sound, cheer, count and all).</summary>
+    static void Wreck(GameEngine engine, string[] args)
+    {
+        if (args.Length != 0) throw new ScriptCommandException("expected 'wreck'");
+        var truck = engine.FindWithTag(GameTags.Player) ?? throw new ScriptCommandException("wreck: no truck in the scene");
+        var car = engine.FindAllWithTag(GameTags.Enemy)
+            .Where(c => c.GetComponent<HealthScript>() is { Enabled: true })
+            .MinBy(c => System.Numerics.Vector3.Distance(c.Transform.Position, truck.Transform.Position))
+            ?? throw new ScriptCommandException("wreck: no enemy car is running");
+        var health = car.GetComponent<HealthScript>()!;
+        health.Damage(health.currentHealth + 1f);
     }
 }

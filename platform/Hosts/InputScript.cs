@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Scrapjaw.Platform.Hosts;
 
 /// <summary>
-/// Scripted input, one command per line, run in order: wait S, click NAME, key NAME, hold NAME S,
+/// Scripted input, one command per line, run in order: wait S, click NAME, key NAME, pad BUTTON, hold NAME S,
 /// screenshot FILE, quit, and any commands a game adds. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
@@ -12,7 +12,7 @@ public sealed class InputScript
     public const float MaxSeconds = 24 * 60 * 60;
     static readonly string TooLong = $"a wait or hold is at most {MaxSeconds:0} seconds (one day)";
 
-    static readonly string[] BuiltIn = ["wait", "click", "key", "hold", "screenshot", "quit"];
+    static readonly string[] BuiltIn = ["wait", "click", "key", "pad", "hold", "screenshot", "quit"];
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
@@ -53,6 +53,8 @@ public sealed class InputScript
                 return args.Length == 1 ? null : "expected 'click NAME'";
             case "key":
                 return args.Length == 1 && KeyNames.TryParse(args[0], out _) ? null : "expected 'key KEYNAME'";
+            case "pad":
+                return args.Length == 1 && TryParsePad(args[0], out _) ? null : "expected 'pad BUTTON' (South, East, West, North, Back, Start, LeftShoulder, RightShoulder, DPadUp, DPadDown, DPadLeft, DPadRight)";
             case "hold":
                 if (args.Length != 2 || !KeyNames.TryParse(args[0], out _) || !TryParseSeconds(args[1], out var hold)) return "expected 'hold KEYNAME SECONDS'";
                 return hold <= MaxSeconds ? null : TooLong;
@@ -64,6 +66,10 @@ public sealed class InputScript
                 return null;
         }
     }
+
+    /// <summary>A gamepad button as scripts and the stored bindings name it: "South" (A), "DPadDown", ... (case-insensitive).</summary>
+    public static bool TryParsePad(string name, out GamepadButton button) =>
+        Enum.TryParse(name, ignoreCase: true, out button) && Enum.IsDefined(button) && !int.TryParse(name, out _);
 
     public static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0;

@@ -13,6 +13,7 @@ public sealed class ScriptRunner
     readonly IReadOnlyDictionary<string, Action<GameEngine, string[]>> extraCommands;
     readonly List<(Key Key, double ReleaseAt)> holds = new();
     readonly List<Key> tapped = new();
+    readonly List<GamepadButton> tappedPads = new();
     int next;
     double waitUntil;
     double clock;
@@ -38,6 +39,8 @@ public sealed class ScriptRunner
         clock += frameSeconds;
         foreach (var key in tapped) engine.Input.Release(key);
         tapped.Clear();
+        foreach (var button in tappedPads) engine.Input.SetButton(button, false);
+        tappedPads.Clear();
         for (int i = holds.Count - 1; i >= 0; i--)
         {
             if (clock + 1e-9 >= holds[i].ReleaseAt)
@@ -69,6 +72,11 @@ public sealed class ScriptRunner
                 KeyNames.TryParse(command.Args[0], out var key);
                 engine.Input.Press(key);
                 tapped.Add(key);
+                break;
+            case "pad":
+                InputScript.TryParsePad(command.Args[0], out var button);
+                engine.Input.SetButton(button, true);
+                tappedPads.Add(button);
                 break;
             case "hold":
                 KeyNames.TryParse(command.Args[0], out var held);

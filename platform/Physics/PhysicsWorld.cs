@@ -234,20 +234,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Tag = info;
         var rootPos = t.Position;
         var rootRot = t.Rotation;
-        var inverse = Quaternion.Inverse(rootRot);
-        var shapes = new List<RigidBodyShape>();
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
-        {
-            if (!c.IsActiveAndEnabled || c.GameObject.GetComponentInParent<RigidBody>() != rb) continue;
-            var ct = c.Transform;
-            var shape = c.CreateShape(ct.LossyScale);
-            var offset = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - rootPos, inverse) - rb.CenterOfMass;
-            var turn = Quaternion.Normalize(inverse * ct.Rotation);
-            bool turned = MathF.Abs(turn.W) < 0.99999f;
-            if (turned) shapes.Add(new TransformedShape(shape, offset, JMatrix.CreateFromQuaternion(turn)));
-            else if (offset.LengthSquared() > 1e-10f) shapes.Add(new TransformedShape(shape, offset));
-            else shapes.Add(shape);
-        }
+        var shapes = ShapesOf(rb, rootPos, rootRot);
         if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         body.SetMassInertia(MathF.Max(rb.Mass, 1e-3f));
         body.Position = rootPos + Vector3.Transform(rb.CenterOfMass, rootRot);
@@ -269,6 +256,26 @@ public sealed class PhysicsWorld : IDisposable
         }
         info.Position = rootPos;
         info.Rotation = rootRot;
+    }
+
+    /// <summary>The shapes of the body's own active colliders (not those of a body inside it), placed about its centre of mass.</summary>
+    static List<RigidBodyShape> ShapesOf(RigidBody rb, Vector3 rootPos, Quaternion rootRot)
+    {
+        var inverse = Quaternion.Inverse(rootRot);
+        var shapes = new List<RigidBodyShape>();
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsActiveAndEnabled || c.GameObject.GetComponentInParent<RigidBody>() != rb) continue;
+            var ct = c.Transform;
+            var shape = c.CreateShape(ct.LossyScale);
+            var offset = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - rootPos, inverse) - rb.CenterOfMass;
+            var turn = Quaternion.Normalize(inverse * ct.Rotation);
+            bool turned = MathF.Abs(turn.W) < 0.99999f;
+            if (turned) shapes.Add(new TransformedShape(shape, offset, JMatrix.CreateFromQuaternion(turn)));
+            else if (offset.LengthSquared() > 1e-10f) shapes.Add(new TransformedShape(shape, offset));
+            else shapes.Add(shape);
+        }
+        return shapes;
     }
 
     static float PerStep(float perSecond, float dt) => Math.Clamp(1f - MathF.Exp(-MathF.Max(0, perSecond) * dt), 0f, 1f);

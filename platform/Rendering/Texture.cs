@@ -57,6 +57,12 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Lets the levels go once the graphics chip has them (they are made again if asked for).</summary>
+    public void ForgetMipmaps()
+    {
+        lock (mipLock) mipmapped = null;
+    }
+
     /// <summary>Whether the smaller levels of this version are made already.</summary>
     public bool HasMipmaps { get { lock (mipLock) return mipmapped != null && mipmappedVersion == Version; } }
 

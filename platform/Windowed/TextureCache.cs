@@ -53,6 +53,8 @@ sealed class TextureCache : IDisposable
             id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // The graphics chip holds them now; a second copy in memory would only add a third to every picture.
+        texture.ForgetMipmaps();
         return gpu;
     }
 

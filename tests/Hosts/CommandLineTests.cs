@@ -116,10 +116,22 @@ public class CommandLineTests
     [InlineData("wait 0.2\nclick AdConsentClose\n")] // hidden until the question is answered
     [InlineData("jump 3\n")]
     [InlineData("hold Up\n")]
+    [InlineData("pad Jump\n")]
+    [InlineData("pad 3\n")]
     public void A_script_that_cannot_be_followed_stops_with_exit_code_2(string script)
     {
         using var folder = new TempFolder();
         Assert.Equal(2, RunScript(folder, script));
+    }
+
+    [Fact]
+    public void A_script_presses_gamepad_buttons_and_walks_the_first_launch_by_pad()
+    {
+        using var folder = new TempFolder();
+        // A opens the way: each dialog's main button has the focus as it opens.
+        var code = RunScript(folder, "wait 0.2\npad South\nwait 0.3\npad south\nwait 4.5\n");
+        Assert.Equal(0, code);
+        Assert.Contains("scene loaded: ConsentScene", File.ReadAllLines(folder.File("player.log")));
     }
 
     [Theory]

@@ -49,6 +49,25 @@ public class PackageTests
         Assert.Contains("the icons cannot be written", stderr);
     }
 
+    [Fact]
+    public void The_arena_sounds_are_written_as_mono_wav_files_that_hold_the_clips_samples()
+    {
+        using var folder = new TempFolder();
+        var (code, stderr, _) = CommandLineTests.RunGameWithOutput(["--write-sounds", folder.Path]);
+        Assert.True(code == 0, stderr);
+        foreach (var clip in GameSounds.Arena)
+        {
+            var bytes = File.ReadAllBytes(folder.File(clip.Name + ".wav"));
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(bytes, 8, 8));
+            Assert.Equal((short)1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));   // one channel
+            Assert.Equal(clip.SampleRate, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
+            Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+            int loudest = Enumerable.Range(0, clip.Samples.Length).MaxBy(i => MathF.Abs(clip.Samples[i]));
+            Assert.Equal(clip.Samples[loudest] * 32767f, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + 2 * loudest)), 1f);
+        }
+    }
+
     /// <summary>A reader for the plain PNGs the game writes: one IDAT, 8-bit RGBA, no row filters.</summary>
     static (int Width, int Height, Rgba[] Pixels) ReadPng(string path)
     {

@@ -39,6 +39,24 @@ public class HealthTests
         Assert.Equal(100 - truckLoss, level.TruckHealth.currentHealth, 2);
     }
 
+    [Fact]
+    public void A_car_that_hits_harder_costs_the_truck_more_and_loses_the_same()
+    {
+        using var level = new ArenaPlay(1);
+        var truck = level.Truck;
+        var enemy = level.Enemies[0];
+        SetHealth(level.TruckHealth, 100, 100);
+        var enemyHealth = enemy.GetComponent<HealthScript>()!;
+        SetHealth(enemyHealth, 100, 100);
+        enemy.GetComponent<ContactDamageRule>()!.HitStrength = 1.5f;
+        truck.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 4f);
+
+        truck.GetComponent<ContactDamageRule>()!.OnVehicleContact(truck.GetComponent<VehicleController>()!, ArenaPlay.ContactOf(truck, enemy, Vector3.UnitX * 10));
+
+        Assert.Equal(100 - 8f, enemyHealth.currentHealth, 2);
+        Assert.Equal(100 - 6f, level.TruckHealth.currentHealth, 2);
+    }
+
     [Theory]
     [InlineData("Player", 60f, true)]
     [InlineData("Player", 59f, false)]

@@ -146,4 +146,21 @@ public class LevelLoaderTests
             float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
         Assert.True(Vector3.Distance(game.Engine.FindWithTag("Player")!.Transform.Position, shown) < 0.01f, line);
     }
+
+    [Fact]
+    public void The_wreck_command_wrecks_the_car_nearest_the_truck_as_a_fatal_hit_does()
+    {
+        using var level = new ArenaPlay(1);
+        var truck = level.Truck.Transform.Position;
+        var nearest = level.Enemies.MinBy(c => Vector3.Distance(c.Transform.Position, truck))!;
+        int wave = Constant.EnemyTaskLevelBase;
+
+        new ScrapjawGame().ScriptCommands["wreck"](level.Engine, []);
+
+        Assert.False(nearest.GetComponent<HealthScript>()!.Enabled);
+        Assert.Equal(wave - 1, Constant.EnemyTaskLevelBase);
+        Assert.Contains(level.Game.Log, l => l == $"wreck: {nearest.Name} (+10 XP)");
+        Assert.Single(level.Enemies, c => c.GetComponent<HealthScript>()!.Enabled);
+        Assert.Throws<ScriptCommandException>(() => new ScrapjawGame().ScriptCommands["wreck"](level.Engine, ["Sedan"]));
+    }
 }

@@ -102,6 +102,7 @@ public class WaveTests
         var templates = task.EnemyCars.Select(c => c.Name).ToArray();
         var spawned = new List<string>();
         var toughness = new List<(float Health, float Speed)>();
+        var bite = new List<(float Hits, float Cruise)>();
         int sounds = 0;
 
         for (int wave = 1; wave <= 5; wave++)
@@ -132,6 +133,7 @@ public class WaveTests
                 var template = task.EnemyCars.Single(t => t.Name == car.Name);
                 toughness.Add((car.GetComponent<HealthScript>()!.startingHealth / template.GetComponent<HealthScript>()!.startingHealth,
                     car.GetComponent<VehicleController>()!.Tuning.TopSpeedKmh / template.GetComponent<VehicleController>()!.Tuning.TopSpeedKmh));
+                bite.Add((car.GetComponent<ContactDamageRule>()!.HitStrength, car.GetComponent<AiDriver>()!.RouteSpeedShare));
             }
             Assert.Equal(0.65f, health.Fraction, 2);
         }
@@ -142,7 +144,10 @@ public class WaveTests
         var templateHealth = task.EnemyCars.Select(t => t.GetComponent<HealthScript>()!.startingHealth).ToArray();
         Assert.Equal(templateHealth.Order(), templateHealth);
         for (int i = 2; i < toughness.Count; i += 2)
+        {
             Assert.True(toughness[i].Health > toughness[i - 2].Health && toughness[i].Speed > toughness[i - 2].Speed, $"wave {i / 2 + 2}: {toughness[i]} after {toughness[i - 2]}");
+            Assert.True(bite[i].Hits > bite[i - 2].Hits && bite[i].Cruise >= bite[i - 2].Cruise, $"wave {i / 2 + 2}: hits {bite[i]} after {bite[i - 2]}");
+        }
         Assert.Equal((1f, 1f), toughness[0]);
         Assert.DoesNotContain(level.Game.Log, l => l.StartsWith("error in"));
     }

@@ -29,8 +29,17 @@ public sealed class WinCameraTests
         level.Game.Step();
     }
 
-    static float DegreesBetween(Vector3 a, Vector3 b) =>
-        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
+    /// <summary>Whether a point shows on a 1280x720 screen through the gameplay camera, a little in from the edges.</summary>
+    static bool InPicture(Transform eye, Vector3 point)
+    {
+        var to = point - eye.Position;
+        float ahead = Vector3.Dot(to, eye.Forward);
+        if (ahead <= 0) return false;
+        float halfHigh = MathF.Tan(eye.GameObject.GetComponent<Camera>()!.FieldOfView / 2 * MathF.PI / 180f) * 0.95f;
+        float up = Vector3.Dot(to, Vector3.Transform(Vector3.UnitY, eye.Rotation)) / ahead;
+        float across = Vector3.Dot(to, Vector3.Transform(Vector3.UnitX, eye.Rotation)) / ahead;
+        return MathF.Abs(up) < halfHigh && MathF.Abs(across) < halfHigh * 1280f / 720f;
+    }
 
     [Theory]
     [MemberData(nameof(ArenasAndSpots))]
@@ -51,6 +60,8 @@ public sealed class WinCameraTests
             level.Game.Step();
             // The swing goes round the truck, never through it or out of the arena.
             Assert.False(ArenaCameraTests.InsideBody(truck, eye.Position), $"the camera at {eye.Position} passed through the truck");
+            var across = eye.Position - truck.Transform.Position;
+            Assert.True(new Vector2(across.X, across.Z).Length() > 4f, $"the camera at {eye.Position} swung in over the truck rather than round it");
             Assert.True(shape.InsideEdge(new Vector2(eye.Position.X, eye.Position.Z)) > 0.5f, $"the camera at {eye.Position} left the arena");
         }
 
@@ -59,16 +70,17 @@ public sealed class WinCameraTests
         Assert.False(eye.GameObject.GetComponent<ChaseCamera>()!.Enabled);
         var fans = winCamera.Aim;
         var toFans = fans - eye.Position;
-        Assert.True(DegreesBetween(eye.Forward, toFans) < 40f, $"the fans are {DegreesBetween(eye.Forward, toFans):0}° off the view (eye {eye.Position}, truck {truck.Transform.Position}, fans {fans})");
+        Assert.True(InPicture(eye, fans), $"the fans at {fans} are out of the picture from {eye.Position}");
         Assert.InRange(toFans.Length(), 5f, 110f);
         // Nothing drawn stands between the camera and the fans (the fans' own stand aside).
         var inTheWay = level.Engine.FindComponents<MeshFilter>()
             .Where(f => f.GameObject.ActiveInHierarchy && !IsOf(f.GameObject, nearest.GameObject) && !IsOf(f.GameObject, truck))
             .FirstOrDefault(f => SightLine.Crosses(f, eye.Position, fans));
         Assert.True(inTheWay == null, $"'{inTheWay?.GameObject.Name}' stands between the camera at {eye.Position} and the fans at {fans}");
-        // The truck is in the picture (62° high, wider across), and nearer than the fans.
-        var toTruck = truck.Transform.Position + new Vector3(0, 1f, 0) - eye.Position;
-        Assert.True(DegreesBetween(eye.Forward, toTruck) < 28f, $"the truck is {DegreesBetween(eye.Forward, toTruck):0}° off the view");
+        // The truck is in the picture too, and nearer than the fans.
+        var truckMiddle = truck.Transform.Position + new Vector3(0, 1f, 0);
+        Assert.True(InPicture(eye, truckMiddle), $"the truck at {truckMiddle} is out of the picture from {eye.Position}");
+        var toTruck = truckMiddle - eye.Position;
         Assert.True(toTruck.Length() < toFans.Length());
         Assert.True(nearest.IsCheering, "the fans celebrate the win");
     }

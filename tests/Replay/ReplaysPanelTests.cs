@@ -16,6 +16,7 @@ public class ReplaysPanelTests
 
         game.Click("Replays");
         Assert.True(game.Shown("ReplaysPanel"));
+        Assert.Equal("ReplayItem1", game.Engine.Ui.Navigation.Focused?.Name);
         var captions = game.Find<ReplaysPanel>()!.Captions;
         Assert.StartsWith("LEVEL 2", captions[0].Text);
         Assert.Contains("WRECKER", captions[0].Text);
@@ -32,6 +33,21 @@ public class ReplaysPanelTests
         game.PressKey(Key.Escape);
         game.RunUntilScene(SceneNames.MainMenu);
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Backspace)]
+    public void With_no_replay_kept_the_focus_starts_on_back_and_one_key_leaves(Key key)
+    {
+        using var game = Menu.Open();
+        game.Click("Replays");
+        game.Step();
+        Assert.True(game.Shown("NoReplays"));
+        Assert.Equal("Back", game.Engine.Ui.Navigation.Focused?.Name);
+        game.PressKey(key);
+        Assert.False(game.Shown("ReplaysPanel"));
+        Assert.True(game.Shown("PlayPanel"));
     }
 
     [Fact]

@@ -29,6 +29,21 @@ public class LaunchFlowTests
     }
 
     [Fact]
+    public void The_splashs_renderer_warm_up_draws_a_few_frames_then_leaves_no_camera_behind()
+    {
+        using var game = new TestGame();
+        AnswerAdConsent(game);
+        game.RunUntilScene(SceneNames.StartUp, 2);
+        game.Step(2);
+        Assert.NotNull(game.Find("WarmUpCamera")?.GetComponent<Camera>());
+
+        game.Run(0.5f);
+        Assert.Equal(SceneNames.StartUp, game.SceneName);
+        Assert.Null(game.Find("WarmUpCamera"));
+        Assert.Null(game.Find<RendererWarmUp>());
+    }
+
+    [Fact]
     public void First_launch_walks_both_consent_steps_and_the_second_goes_from_the_splash_to_the_menu()
     {
         using var game = new TestGame();

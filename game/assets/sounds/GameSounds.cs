@@ -34,6 +34,9 @@ public static class GameSounds
     public static readonly AudioClip CrowdMurmur = Clip("crowd-murmur", CrowdSounds.Murmur);
     public static readonly AudioClip CrowdCheer = Clip("crowd-cheer", CrowdSounds.Cheer);
 
+    /// <summary>What a level plays: rendered while it loads, and what a recording of one is searched for.</summary>
+    public static AudioClip[] Arena => [Engine, Crash, Explosion, Wreck, CrowdMurmur, CrowdCheer, GamePlayMusic];
+
     // The dog.
     public static readonly AudioClip DogAttack1 = Call("dog-bark", new(520, 600, 380, 0.36, 900, 2200, Breath: 0.3f, Roughness: 0.4f, Syllables: 2, Seed: 3));
     public static readonly AudioClip DogAttack2 = Call("dog-snarl-bark", new(220, 300, 420, 0.55, 700, 1800, Breath: 0.45f, Roughness: 0.8f, Syllables: 1, Seed: 4));

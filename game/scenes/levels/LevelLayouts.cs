@@ -109,17 +109,7 @@ public static class LevelLayouts
     public static GameObject Build(LevelData level)
     {
         var root = GameObject.CreateTemplate($"Level{level.Number}");
-
-        var routesGroup = root.CreateChild("Routes");
-        var routes = new List<WaypointRoute>();
-        foreach (var (name, points) in level.AllRoutes())
-        {
-            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{name}");
-            var route = go.AddComponent<WaypointRoute>();
-            route.Points = points;
-            routes.Add(route);
-        }
-
+        var routes = BuildRoutes(root, level);
         var props = PropSets.All[level.Props];
         var taken = new List<Vector3>();
         int carIndex = 0;
@@ -127,31 +117,7 @@ public static class LevelLayouts
         for (int w = 0; w < 3; w++)
         {
             var group = root.CreateChild($"Wave{w + 1}");
-            var cars = new List<GameObject>();
-            waves.Add([]);
-            if (w >= level.Waves.Length) continue;
-            var routeOrder = RouteOrder(level.Waves[w]);
-            var starts = SweeperStarts(level, props, taken, routes, routeOrder);
-            for (int k = 0; k < level.Waves[w].Length; k++)
-            {
-                var kind = level.Waves[w][k];
-                var car = CarFactory.Enemy(kind);
-                car.Root.Name = $"{car.Root.Name}{w + 1}{k + 1}";
-                car.Root.Transform.SetParent(group.Transform, keepWorldPose: false);
-                var route = routes[routeOrder[k] % routes.Count];
-                car.Ai!.Route = route;
-                // A sweeping car starts on its loop, under way round it; later waves' other cars arrive
-                // nearer the middle, so they are in the fight at once.
-                var start = starts[k];
-                var at = start?.At ?? FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
-                taken.Add(at);
-                car.Root.Transform.LocalPosition = at;
-                car.Root.Transform.LocalRotation = start?.Facing ?? FacingCentre(at);
-                if (w > 0) car.Root.SetActive(false);
-                cars.Add(car.Root);
-                carIndex++;
-            }
-            waves[w] = cars.ToArray();
+            waves.Add(w < level.Waves.Length ? PlaceWave(level, props, taken, routes, w, group, ref carIndex) : []);
         }
 
         BuildProps(root, props, level.Arena);
@@ -165,6 +131,50 @@ public static class LevelLayouts
         if (level.Survival) WaveTasks.FreeMode(root, level, routes);
         else WaveTasks.Regular(root, level, waves);
         return root;
+    }
+
+    /// <summary>The level's routes under "Routes", one object each.</summary>
+    static List<WaypointRoute> BuildRoutes(GameObject root, LevelData level)
+    {
+        var routesGroup = root.CreateChild("Routes");
+        var routes = new List<WaypointRoute>();
+        foreach (var (name, points) in level.AllRoutes())
+        {
+            var go = routesGroup.CreateChild($"Route{routes.Count + 1}{name}");
+            var route = go.AddComponent<WaypointRoute>();
+            route.Points = points;
+            routes.Add(route);
+        }
+        return routes;
+    }
+
+    /// <summary>Wave <paramref name="w"/>'s cars under <paramref name="group"/>, each on its route and in a free slot; later waves wait inactive.</summary>
+    static GameObject[] PlaceWave(LevelData level, PropSet props, List<Vector3> taken, List<WaypointRoute> routes, int w, GameObject group,
+        ref int carIndex)
+    {
+        var cars = new List<GameObject>();
+        var routeOrder = RouteOrder(level.Waves[w]);
+        var starts = SweeperStarts(level, props, taken, routes, routeOrder);
+        for (int k = 0; k < level.Waves[w].Length; k++)
+        {
+            var kind = level.Waves[w][k];
+            var car = CarFactory.Enemy(kind);
+            car.Root.Name = $"{car.Root.Name}{w + 1}{k + 1}";
+            car.Root.Transform.SetParent(group.Transform, keepWorldPose: false);
+            var route = routes[routeOrder[k] % routes.Count];
+            car.Ai!.Route = route;
+            // A sweeping car starts on its loop, under way round it; later waves' other cars arrive
+            // nearer the middle, so they are in the fight at once.
+            var start = starts[k];
+            var at = start?.At ?? FreeSlot(level, props, taken, firstSlot: level.Number * 3 + carIndex * 5, inner: w > 0);
+            taken.Add(at);
+            car.Root.Transform.LocalPosition = at;
+            car.Root.Transform.LocalRotation = start?.Facing ?? FacingCentre(at);
+            if (w > 0) car.Root.SetActive(false);
+            cars.Add(car.Root);
+            carIndex++;
+        }
+        return cars.ToArray();
     }
 
     /// <summary>A prop set's drums ("Drums") and obstacles ("Obstacles") under the given parent, its blocks in the arena's own style.</summary>
