@@ -31,9 +31,11 @@ public sealed class EnemyDamage : Component
     public bool sleep = true;
     public bool repairNow;
 
+    // Each car dents in its own way, yet a run plays the same every time it is played from the same start.
+    static readonly RunLocal<int> seeds = new(17);
     Random random = new(17);
 
-    protected override void OnCopied() => random = new Random(Random.Shared.Next());
+    protected override void OnCopied() => random = new Random(seeds.Value++);
 
     protected override void OnStart()
     {

@@ -56,7 +56,7 @@ public static class MenuPanels
             var picture = Ui.Image(card, "Picture").Texture(EpisodeArt.For(e + 1)).At(Anchor.Top, 0, 46).Size(EpisodeArt.Width + 12, EpisodeArt.Height + 7).Image;
             picture.BlocksClicks = false;
             Ui.Label(card, "Name").Text(name).At(Anchor.Top, 0, 228).Size(344, 40).FontSize(28).Bold();
-            labels[e] = Ui.Label(card, "Open").Text("").At(Anchor.Top, 0, 266).Size(300, 26).FontSize(19).Bold().TextColor(Palette.Coin).Label;
+            labels[e] = Ui.Label(card, "Open").Text("").At(Anchor.Top, 0, 266).Size(300, 26).FontSize(19).Bold().TextColor(Palette.Text).Label;
             // The level range is a caption on the card, framed rather than filled so it does not read as a second button.
             var badge = Ui.Image(card, "Range").Color(Rgba.Hex(0x000000, 40)).At(Anchor.Top, 0, 298).Size(190, 36).Image;
             badge.CornerRadius = 1f;

@@ -4,8 +4,14 @@ namespace Scrapjaw.Game.Scenes;
 public static class MenuWidgets
 {
     /// <summary>A big bold heading at the top of a panel.</summary>
-    public static UiText Title(GameObject parent, string text, float y = 110) =>
-        Ui.Label(parent, "Heading").Text(text).At(Anchor.Top, 0, y).Size(1000, 64).FontSize(48).Bold().TextColor(Palette.Accent).Label;
+    public static UiText Title(GameObject parent, string text, float y = 110)
+    {
+        // A dark plate under the heading: the live arena behind it has yellow and black barriers the
+        // same colours as the text.
+        float width = Math.Min(1000f, text.Length * 30f + 80f);
+        Ui.Panel(parent, "HeadingPlate").Color(Palette.PanelDark.WithAlpha(190)).At(Anchor.Top, 0, y + 2).Size(width, 62);
+        return Ui.Label(parent, "Heading").Text(text).At(Anchor.Top, 0, y).Size(1000, 64).FontSize(48).Bold().TextColor(Palette.Accent).Label;
+    }
 
     /// <summary>The panel's back control, bottom left; every panel with somewhere to go back to has one.</summary>
     public static UiButton Back(GameObject parent, Action onClick, string name = "Back") =>

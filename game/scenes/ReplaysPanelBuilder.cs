@@ -23,7 +23,7 @@ public static class ReplaysPanelBuilder
             list.Captions[i] = button.GameObject.Transform.Find("Caption")!.GameObject.GetComponent<UiText>()!;
         }
         list.Empty = Ui.Label(panel, "NoReplays").Text("No replays kept yet: win a level, or beat your survival best.")
-            .FontSize(26).TextColor(Palette.TextDim).At(Anchor.Center, 0, 0).Size(900, 60).Object;
+            .FontSize(26).TextColor(Palette.Text).At(Anchor.Center, 0, 0).Size(900, 60).Object;
         list.Back = MenuWidgets.Back(panel, menu.OnBackPressed);
 
         Ui.Button(playPanel, "Replays").Text("REPLAYS").FontSize(26).Color(Palette.Steel).At(Anchor.Center, 0, 172).Size(260, 62)

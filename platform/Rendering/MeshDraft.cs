@@ -59,7 +59,8 @@ public sealed class MeshDraft
     /// sample <paramref name="otherUv"/>.
     /// </summary>
     public void AddBox(Vector3 center, Vector3 size, Rgba color, float spacing = 0, Taper taper = default,
-        UvRect? sideUv = null, UvRect? otherUv = null, Func<Vector3, Vector3>? warp = null, Func<Vector3, Rgba, Rgba>? tint = null)
+        UvRect? sideUv = null, UvRect? otherUv = null, Func<Vector3, Vector3>? warp = null, Func<Vector3, Rgba, Rgba>? tint = null,
+        BoxFaces faces = BoxFaces.All)
     {
         var h = size / 2;
         var side = sideUv ?? UvRect.Full;
@@ -85,21 +86,21 @@ public sealed class MeshDraft
         // Texture u runs to the right as a viewer outside each face sees it (the world is left-handed:
         // +x right, +y up, +z forward), so painted numbers and words read the right way round.
         // +x: seen from outside, right is +z and down is -y.
-        AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z), new Vector3(0, 0, size.Z), new Vector3(0, -size.Y, 0), nz, ny, Vector3.UnitX, color, side, Shape, tint);
+        if (faces.HasFlag(BoxFaces.PlusX)) AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z), new Vector3(0, 0, size.Z), new Vector3(0, -size.Y, 0), nz, ny, Vector3.UnitX, color, side, Shape, tint);
         // -x: right is -z.
-        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(0, 0, -size.Z), new Vector3(0, -size.Y, 0), nz, ny, -Vector3.UnitX, color, side, Shape, tint);
+        if (faces.HasFlag(BoxFaces.MinusX)) AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(0, 0, -size.Z), new Vector3(0, -size.Y, 0), nz, ny, -Vector3.UnitX, color, side, Shape, tint);
         // top and bottom
-        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), nx, nz, Axis.Up, color, other, Shape, tint);
-        AddGrid(new Vector3(min.X, min.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), nx, nz, -Axis.Up, color, other, Shape, tint);
+        if (faces.HasFlag(BoxFaces.Top)) AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z + size.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), nx, nz, Axis.Up, color, other, Shape, tint);
+        if (faces.HasFlag(BoxFaces.Bottom)) AddGrid(new Vector3(min.X, min.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), nx, nz, -Axis.Up, color, other, Shape, tint);
         // front (+z): right is -x; back (-z): right is +x.
-        AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z + size.Z), new Vector3(-size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, Vector3.UnitZ, color, other, Shape, tint);
-        AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, -Vector3.UnitZ, color, other, Shape, tint);
+        if (faces.HasFlag(BoxFaces.PlusZ)) AddGrid(new Vector3(min.X + size.X, min.Y + size.Y, min.Z + size.Z), new Vector3(-size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, Vector3.UnitZ, color, other, Shape, tint);
+        if (faces.HasFlag(BoxFaces.MinusZ)) AddGrid(new Vector3(min.X, min.Y + size.Y, min.Z), new Vector3(size.X, 0, 0), new Vector3(0, -size.Y, 0), nx, ny, -Vector3.UnitZ, color, other, Shape, tint);
     }
 
     /// <summary>A box turned by a rotation about its own centre (struts, tilted panels, debris).</summary>
-    public void AddRotatedBox(Vector3 center, Vector3 size, Quaternion rotation, Rgba color, float spacing = 0, UvRect? uv = null)
+    public void AddRotatedBox(Vector3 center, Vector3 size, Quaternion rotation, Rgba color, float spacing = 0, UvRect? uv = null, BoxFaces faces = BoxFaces.All)
     {
-        AddBox(Vector3.Zero, size, color, spacing, sideUv: uv, otherUv: uv, warp: p => center + Vector3.Transform(p, rotation));
+        AddBox(Vector3.Zero, size, color, spacing, sideUv: uv, otherUv: uv, warp: p => center + Vector3.Transform(p, rotation), faces: faces);
     }
 
     /// <summary>A closed cylinder around an axis through its centre; the caps can have their own colour.</summary>

@@ -67,6 +67,8 @@ public sealed class AiDriver : Component
     double nextTargetSearch;
     float tiltedTime, touchingTargetFor;
     double unstickUntil = double.NegativeInfinity;
+    /// <summary>Where the car was when its back-out began, while one is under way.</summary>
+    Vector3? backOutFrom;
     float unstickSteer;
     bool routeStarted;
 
@@ -108,6 +110,7 @@ public sealed class AiDriver : Component
         // Room for the cars a crowd can pile on it, so a new touch never grows the set mid-play.
         touching.EnsureCapacity(16);
         stuck = new StuckWatch();
+        backOutFrom = null;
         routeStarted = false;
     }
 
@@ -213,12 +216,20 @@ public sealed class AiDriver : Component
         // Pushing against the truck is the point of the game, not being stuck.
         bool pushingTarget = TouchingTarget;
         bool backingOut = Engine.Time.Now < unstickUntil;
+        if (!backingOut && backOutFrom is { } from)
+        {
+            // A back-out that got nowhere (boxed in front and back) is the second failure: no point
+            // in trying forward for another whole window first.
+            backOutFrom = null;
+            if (Vector2.Distance(new(position.X, position.Z), new(from.X, from.Z)) < stuck.MinimumProgress && Rescue(body, position)) return;
+        }
         if (!stuck.Update(position, vehicle.Throttle > 0.3f && !pushingTarget && !backingOut, dt)) return;
         // Stuck while already reversing (backing out, or backing off by the contact rule) is a failed back-out too.
         if ((stuck.FailedTries >= 2 || vehicle.Direction == DriveDirection.Reverse) && Rescue(body, position)) return;
         if (ContactRuleActive) return;
         unstickSteer = -MathF.Sign(vehicle.Steer == 0 ? 1f : vehicle.Steer);
         unstickUntil = Engine.Time.Now + UnstickSeconds;
+        backOutFrom = position;
         vehicle.Direction = vehicle.Direction == DriveDirection.Forward ? DriveDirection.Reverse : DriveDirection.Forward;
     }
 
@@ -255,6 +266,7 @@ public sealed class AiDriver : Component
         Rescues++;
         tiltedTime = 0;
         unstickUntil = double.NegativeInfinity;
+        backOutFrom = null;
         var heading = VehicleMath.Flat(facing);
         Transform.Rotation = VehicleMath.LookRotation(heading == Vector3.Zero ? Vector3.UnitZ : heading, Axis.Up);
         Transform.Position = spot;

@@ -131,4 +131,33 @@ public class AiRecoveryTests
         Assert.True(fastestBackwards < -1f, "it backed out before giving up");
         Assert.True(ai.Rescues <= 1);
     }
+
+    [Fact]
+    public void A_car_boxed_in_front_and_back_is_put_back_on_its_route_before_it_has_stood_5_seconds()
+    {
+        AiDriver ai = null!;
+        using var h = new PhysicsHarness(_ =>
+        {
+            PhysicsHarness.Ground(3000);
+            // Concrete just ahead of its nose and just behind its tail: backing out gets it nowhere.
+            foreach (var z in new[] { 4.4f, -4.4f })
+            {
+                var wall = GameObject.Create("Wall");
+                wall.Transform.Position = new Vector3(0, 2f, z);
+                wall.AddComponent(new BoxCollider { Size = new Vector3(30f, 4f, 3f) });
+            }
+        });
+        var route = Route(new(0, 0.3f, 40), new(0, 0.3f, 80), new(30, 0.3f, 80));
+        ai = RealEnemy(h, EnemyKind.Sedan, new Vector3(0, 0.5f, 0), Quaternion.Identity, route);
+        var vehicle = ai.GetComponent<VehicleController>()!;
+        float slowFor = 0, longest = 0;
+        h.RunUntil(() =>
+        {
+            slowFor = vehicle.SpeedKmh < 2f ? slowFor + PhysicsHarness.Frame : 0f;
+            longest = MathF.Max(longest, slowFor);
+            return ai.Rescues > 0;
+        }, 12f, "the boxed-in car to be put back on its route");
+        Assert.True(longest <= 5f, $"stood below 2 km/h for {longest:0.0} s before it was put back");
+        Assert.True(ai.Transform.Position.Z > 10f, $"put back on its route beyond the walls, not at {ai.Transform.Position}");
+    }
 }

@@ -28,7 +28,7 @@ public static class Arena
     public static void Prepare(ArenaKind kind)
     {
         var style = ArenaStyles.For(kind);
-        _ = ArenaModels.Floor; _ = ArenaModels.OuterGround; _ = style.Walls(); _ = style.Corners.Meshes().Count();
+        _ = ArenaModels.Floor; _ = style.Walls(); _ = style.Corners.Meshes().Count();
         foreach (var length in ArenaStands.Lengths(style.StandSides))
         {
             _ = ArenaModels.Stand(style.Stands, length); _ = ArenaModels.Crowd(style.Stands, length);
@@ -49,7 +49,6 @@ public static class Arena
         var floor = Visual(root, "Floor", ArenaModels.Floor, paint[kind].Floor.Value);
         // The floor runs on under the walls, so its edges never show.
         floor.GetComponent<MeshRenderer>()!.IsGround = true;
-        Visual(root, "OuterGround", ArenaModels.OuterGround, plain.Value);
         var ground = floor.AddComponent<BoxCollider>();
         ground.Center = new Vector3(0, -1, 0);
         ground.Size = new Vector3(320, 2, 280);
@@ -62,7 +61,7 @@ public static class Arena
         BuildRamps(root);
         if (style.Scenery is { } scenery) Visual(root, "Scenery", scenery(), plain.Value);
         else if (kind == ArenaKind.Derby) BuildScrapYards(root);
-        // The country beyond the walls: its lamps burn with the arena's floodlights.
+        // The waste ground and the country beyond the walls, one draw; its lamps burn with the arena's floodlights.
         Visual(root, "Surroundings", style.Land(), plain.Value);
         Visual(root, "SurroundingLamps", style.Lamps(), lamps);
         return new ArenaParts(root, lamps, crowd.Value, sources);

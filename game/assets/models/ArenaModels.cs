@@ -13,7 +13,6 @@ public static class ArenaModels
     static readonly Lazy<Texture> wallPaint = new(PaintWall);
     static readonly Lazy<Texture> rampPaint = new(PaintRamp);
     static readonly Lazy<Mesh> floor = new(BuildFloor);
-    static readonly Lazy<Mesh> outerGround = new(BuildOuterGround);
     static readonly Lazy<Mesh> tyreStack = new(() => BuildTyreStack(false, DerbyBands));
     static readonly Lazy<Mesh> tyreStackPainted = new(() => BuildTyreStack(true, DerbyBands));
     static readonly Lazy<Mesh> distantTyreStack = new(() => BuildDistantTyreStack(false, DerbyBands));
@@ -34,7 +33,6 @@ public static class ArenaModels
     /// <summary>Hazard stripes (top half, for the ramp's sides) over chequer plate (bottom half, for its deck).</summary>
     public static Texture RampTexture => rampPaint.Value;
     public static Mesh Floor => floor.Value;
-    public static Mesh OuterGround => outerGround.Value;
     public static Mesh TyreStack => tyreStack.Value;
     public static Mesh TyreStackPainted => tyreStackPainted.Value;
     public static Mesh DistantTyreStack => distantTyreStack.Value;
@@ -135,9 +133,8 @@ public static class ArenaModels
     /// The waste ground round the arena: a frame of four strips level with the floor, with a hole
     /// the floor fills exactly. (Drawn under the whole floor it cost as much as the floor itself.)
     /// </summary>
-    static Mesh BuildOuterGround()
+    public static void AddOuterGround(MeshDraft d)
     {
-        var d = new MeshDraft();
         const float minX = -160, maxX = 160, minZ = -140, maxZ = 140, y = 0, cell = 20f;
         var (floorMin, floorMax) = FloorExtent();
         float holeX0 = floorMin.X, holeZ0 = floorMin.Y, holeX1 = floorMax.X, holeZ1 = floorMax.Y;
@@ -149,7 +146,6 @@ public static class ArenaModels
         Strip(minX, holeZ1, maxX, maxZ);
         Strip(minX, holeZ0, holeX0, holeZ1);
         Strip(holeX1, holeZ0, maxX, holeZ1);
-        return d.ToMesh("OuterGround");
     }
 
     /// <summary>The wall along the shape's outline: a box each piece, painted with the arena's wall texture.</summary>

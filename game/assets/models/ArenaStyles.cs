@@ -69,11 +69,11 @@ public static class ArenaStyles
     static ArenaStyle Yard()
     {
         var country = new SurroundingsModels.Countryside(Trees: false, City: false, CarPark: true, Trailers: false, Rgba.Hex(0x4a5040),
-            YardModels.AddWorks, YardModels.AddWorksLamps);
+            YardModels.AddStacksAndWorks, YardModels.AddWorksLamps);
         var floor = new Lazy<Texture>(ArenaPaint.YardAsphalt);
         var wall = new Lazy<Texture>(ArenaPaint.ContainerSteel);
         return new(ArenaKind.Yard, ArenaShape.Yard, () => floor.Value, () => wall.Value, () => YardModels.ContainerWall,
-            new(null, null, null, null, 2.2f, YardModels.CornerBarriers), ScaffoldStand, StandSides.SouthOnly, () => YardModels.JerseyBarrier, () => YardModels.Stacks,
+            new(null, null, null, null, 2.2f, YardModels.CornerBarriers), ScaffoldStand, StandSides.SouthOnly, () => YardModels.JerseyBarrier, null,
             Once(() => SurroundingsModels.BuildLand(country)), Once(() => SurroundingsModels.BuildLamps(country)));
     }
 }

@@ -39,6 +39,7 @@ public static class SurroundingsModels
     public static Mesh BuildLand(Countryside country)
     {
         var d = new MeshDraft();
+        ArenaModels.AddOuterGround(d);
         AddHills(d, country.Grass);
         AddSkyline(d, lit: false, country.City);
         if (country.Trees) AddTrees(d);
