@@ -154,15 +154,29 @@ public sealed class GamePlayHudTests
         Assert.False(game.Shown("PauseDialog"));
         Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
 
-        // Paused by the key and resumed by the button: the next press only clears the key's flag.
-        game.PressKey(Key.Escape);
-        game.Click("Resume");
-        game.PressKey(Key.Escape);
-        Assert.False(game.Shown("PauseDialog"));
+        // Paused by the key and resumed by the button or the back button: the next press pauses again.
+        foreach (var resume in (Action[])[() => game.Click("Resume"), () => game.PressKey(Key.Backspace), () => game.PressPad(GamepadButton.East)])
+        {
+            game.PressKey(Key.Escape);
+            Assert.True(game.Shown("PauseDialog"));
+            resume();
+            Assert.False(game.Shown("PauseDialog"));
+            Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+            game.PressKey(Key.Escape);
+            Assert.True(game.Shown("PauseDialog"));
+            Assert.Equal(GamePlayHud.PausedScale, game.Engine.Time.Scale);
+            game.PressKey(Key.Escape);
+            Assert.False(game.Shown("PauseDialog"));
+        }
         game.PressKey(Key.Escape);
         Assert.True(game.Shown("PauseDialog"));
         game.Confirm();
         Assert.False(game.Shown("PauseDialog"));
+        // Paused by the button, resumed by the key.
+        game.Click("Pause");
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("PauseDialog"));
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
     }
 
     [Fact]
