@@ -180,6 +180,38 @@ public sealed class GamePlayHudTests
     }
 
     [Fact]
+    public void Keys_that_move_the_pause_menu_focus_do_not_drive_the_truck()
+    {
+        using var game = LevelPlay.Launch(1);
+        game.Start();
+        var truck = game.Engine.FindWithTag(VehicleBinding.PlayerTag)!.GetComponent<VehicleController>()!;
+        game.Step(); // the truck settles at a standstill
+
+        // Taps: the focus moves, the truck at a standstill does not shift into reverse.
+        game.Click("Pause");
+        foreach (var key in (Key[])[Key.Up, Key.Right, Key.Left, Key.Down])
+            game.PressKey(key);
+        game.Click("Resume");
+        game.Step();
+        Assert.Equal((DriveDirection.Forward, 0f, 0f, 0f), (truck.Direction, truck.Throttle, truck.Brake, truck.Steer));
+        Assert.NotEqual("R", truck.Gear);
+
+        // A menu key still held when the game resumes drives nothing until it is let go.
+        game.Click("Pause");
+        game.Engine.Input.Press(Key.Down);
+        game.Step();
+        game.Click("Resume");
+        game.Run(0.5f);
+        Assert.Equal((DriveDirection.Forward, 0f, 0f), (truck.Direction, truck.Throttle, truck.Brake));
+        game.Engine.Input.Release(Key.Down);
+        game.Step();
+        game.Engine.Input.Press(Key.Down);
+        game.Run(1f);
+        Assert.Equal(DriveDirection.Reverse, truck.Direction);
+        Assert.True(truck.Throttle > 0f);
+    }
+
+    [Fact]
     public void Every_pause_asks_for_an_interstitial()
     {
         using var game = LevelPlay.Launch(1, ads: true);
