@@ -124,6 +124,20 @@ public sealed partial class GamePlayHud : Component
         if (Engine.Input.BackPressed && isCloseObjective) Dialogs.BackKey();
         Clock.Tick();
         if (Clock.RanOut) Outcome.TimeOut();
+        KeepRearViewOffDialogs();
+    }
+
+    /// <summary>
+    /// The rear view sits in a corner where an outcome or the wave dialog would show through it: it
+    /// stays switched on but out of sight while such a dialog is up, and shows again once it closes
+    /// (a revive back into play).
+    /// </summary>
+    void KeepRearViewOffDialogs()
+    {
+        if (Player is not { IsDestroyed: false } player
+            || player.GetComponent<HealthScript>() is not { isBackCameraOn: true, BackCameraObject: { } view }) return;
+        bool show = !Dialogs.HoldingDialogShown();
+        if (view.ActiveSelf != show) view.SetActive(show);
     }
 
     /// <summary>

@@ -266,6 +266,37 @@ public sealed class GamePlayHudTests
         Assert.False(hud.isBackMirror);
     }
 
+    [Theory]
+    [InlineData("LevelFail")]
+    [InlineData("LevelComplete")]
+    [InlineData("ReviveMenu")]
+    public void The_rear_view_stays_out_of_sight_while_an_outcome_dialog_shows(string dialog)
+    {
+        using var game = LevelPlay.Launch(1);
+        var hud = game.Start();
+        var health = hud.Player!.GetComponent<HealthScript>()!;
+        game.Click("BackMirror");
+        Assert.True(health.BackCameraObject!.ActiveSelf);
+
+        Action show = dialog switch
+        {
+            "LevelFail" => hud.ShowFailedDialog,
+            "LevelComplete" => hud.ShowLevelCompleteDialog,
+            _ => hud.showReviveMenu,
+        };
+        show();
+        game.RunUntil(() => game.Shown(dialog), 10, dialog);
+        game.Step();
+        Assert.False(health.BackCameraObject.ActiveSelf);
+        Assert.True(hud.isBackMirror);
+        if (dialog != "ReviveMenu") return;
+
+        // Revived back into play: the rear view the player had on shows again.
+        health.RevivePlayer();
+        game.Click("Resume");
+        Assert.True(health.BackCameraObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_health_bar_fills_to_the_fraction_it_is_given()
     {
