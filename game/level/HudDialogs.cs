@@ -24,10 +24,14 @@ sealed class HudDialogs(GamePlayHud hud)
         hud.Objectivedialog?.SetActive(false);
     }
 
-    /// <summary>The back key resumes a paused level and pauses one in play.</summary>
+    /// <summary>
+    /// The back key resumes a paused level and pauses one in play. It reads the pause menu itself,
+    /// not only the flag it set, so a pause closed by the Resume button or the back button never
+    /// leaves a press that does nothing.
+    /// </summary>
     public void BackKey()
     {
-        if (hud.isClosePauseDialog)
+        if (hud.PauseDialog?.ActiveSelf ?? hud.isClosePauseDialog)
         {
             hud.isClosePauseDialog = false;
             Engine.Time.Scale = GamePlayHud.RunningScale;
@@ -59,6 +63,7 @@ sealed class HudDialogs(GamePlayHud hud)
 
     public void Resume()
     {
+        hud.isClosePauseDialog = false;
         hud.StopEffectsAndClick();
         Engine.Time.Scale = GamePlayHud.RunningScale;
         hud.PauseDialog?.SetActive(false);

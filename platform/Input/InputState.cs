@@ -207,6 +207,7 @@ public sealed class InputState
         public bool IsHeld(Key key) => input.held.Contains(key);
         public bool WentDown(Key key) => input.wentDown.Contains(key);
         public bool WentDown(GamepadButton button) => input.padWentDown.Contains(button);
+        public bool IsHeld(GamepadButton button) => input.padHeld.Contains(button);
         /// <summary>Escape or the pad's back button (as bound) went down this frame, also while play is held.</summary>
         public bool BackPressed => WentDown(InputAction.Back);
         /// <summary>The back key (as bound, or the mouse's back button) went down this frame, also while play is held.</summary>

@@ -57,8 +57,18 @@ public sealed class DrivingControls : Component
     /// <summary>The on-screen buttons show (they hide while the truck is driven by keys or pad).</summary>
     public bool ButtonsShown { get; private set; } = true;
 
+    /// <summary>At or below this time scale (paused, a dialog holding the level) the menus have the keys, not the truck.</summary>
+    const float MenuScale = 0.5f;
+
+    // Menu moves pressed while the menus had the keys: they drive nothing until they are let go.
+    readonly List<Key> menuKeys = new();
+    readonly List<GamepadButton> menuPads = new();
+    static readonly InputAction[] MenuMoves = [InputAction.MenuUp, InputAction.MenuDown, InputAction.MenuLeft, InputAction.MenuRight];
+
+    bool MenuHasKeys => Engine.Time.Scale <= MenuScale;
+
     // While a truck is driven at full speed the arrow keys steer it; when the game is paused they move the menu focus.
-    protected internal override void OnActivated() => Engine.Ui.Navigation.ArrowKeysBusy = () => Vehicle != null && Engine.Time.Scale > 0.5f;
+    protected internal override void OnActivated() => Engine.Ui.Navigation.ArrowKeysBusy = () => Vehicle != null && !MenuHasKeys;
 
     /// <summary>Hidden controls let go of what they held, so the vehicle does not drive on by itself.</summary>
     protected internal override void OnDeactivated()
@@ -76,12 +86,21 @@ public sealed class DrivingControls : Component
         var vehicle = Vehicle;
         if (vehicle == null || vehicle.IsDestroyed) return;
         var input = Engine.Input;
+        if (MenuHasKeys)
+        {
+            TakeMenuMoves(input);
+            Apply(vehicle, 0, 0, 0, false);
+            return;
+        }
 
-        float steer = 0;
-        if (input.IsHeld(InputAction.SteerLeft)) steer -= 1;
-        if (input.IsHeld(InputAction.SteerRight)) steer += 1;
-        float gas = input.Amount(InputAction.Accelerate);
-        float brake = input.Amount(InputAction.BrakeReverse);
+        float steer = 0, gas = 0, brake = 0;
+        if (MenuMovesLetGo(input))
+        {
+            if (input.IsHeld(InputAction.SteerLeft)) steer -= 1;
+            if (input.IsHeld(InputAction.SteerRight)) steer += 1;
+            gas = input.Amount(InputAction.Accelerate);
+            brake = input.Amount(InputAction.BrakeReverse);
+        }
         bool keysOrPad = steer != 0 || gas > 0 || brake > 0 || input.SteerFromStick != 0;
         FollowPointer(keysOrPad);
 
@@ -91,6 +110,28 @@ public sealed class DrivingControls : Component
         if (Held(AccelerateButton)) gas = 1f;
         if (Held(BrakeButton)) brake = 1f;
         Apply(vehicle, steer, gas, brake, input.IsHeld(InputAction.Handbrake));
+    }
+
+    /// <summary>Notes the menu moves that go down while the menus have the keys.</summary>
+    void TakeMenuMoves(InputState input)
+    {
+        foreach (var action in MenuMoves)
+            for (int slot = 0; slot < InputBindings.Slots; slot++)
+            {
+                if (input.Bindings.KeyAt(action, slot) is var key && key != Key.None && input.Raw.WentDown(key) && !menuKeys.Contains(key)) menuKeys.Add(key);
+                if (input.Bindings.PadAt(action, slot) is { } pad && input.Raw.WentDown(pad) && !menuPads.Contains(pad)) menuPads.Add(pad);
+            }
+    }
+
+    /// <summary>Forgets the menu moves let go of; true once none is held, so the keys drive again.</summary>
+    bool MenuMovesLetGo(InputState input)
+    {
+        // By index and without a closure: this runs every frame of a level.
+        for (int i = menuKeys.Count - 1; i >= 0; i--)
+            if (!input.Raw.IsHeld(menuKeys[i])) menuKeys.RemoveAt(i);
+        for (int i = menuPads.Count - 1; i >= 0; i--)
+            if (!input.Raw.IsHeld(menuPads[i])) menuPads.RemoveAt(i);
+        return menuKeys.Count == 0 && menuPads.Count == 0;
     }
 
     /// <summary>The on-screen buttons show while the mouse is in use and hide after a while of driving by keys or pad.</summary>

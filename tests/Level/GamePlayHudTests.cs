@@ -154,15 +154,61 @@ public sealed class GamePlayHudTests
         Assert.False(game.Shown("PauseDialog"));
         Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
 
-        // Paused by the key and resumed by the button: the next press only clears the key's flag.
-        game.PressKey(Key.Escape);
-        game.Click("Resume");
-        game.PressKey(Key.Escape);
-        Assert.False(game.Shown("PauseDialog"));
+        // Paused by the key and resumed by the button or the back button: the next press pauses again.
+        foreach (var resume in (Action[])[() => game.Click("Resume"), () => game.PressKey(Key.Backspace), () => game.PressPad(GamepadButton.East)])
+        {
+            game.PressKey(Key.Escape);
+            Assert.True(game.Shown("PauseDialog"));
+            resume();
+            Assert.False(game.Shown("PauseDialog"));
+            Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+            game.PressKey(Key.Escape);
+            Assert.True(game.Shown("PauseDialog"));
+            Assert.Equal(GamePlayHud.PausedScale, game.Engine.Time.Scale);
+            game.PressKey(Key.Escape);
+            Assert.False(game.Shown("PauseDialog"));
+        }
         game.PressKey(Key.Escape);
         Assert.True(game.Shown("PauseDialog"));
         game.Confirm();
         Assert.False(game.Shown("PauseDialog"));
+        // Paused by the button, resumed by the key.
+        game.Click("Pause");
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("PauseDialog"));
+        Assert.Equal(GamePlayHud.RunningScale, game.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void Keys_that_move_the_pause_menu_focus_do_not_drive_the_truck()
+    {
+        using var game = LevelPlay.Launch(1);
+        game.Start();
+        var truck = game.Engine.FindWithTag(VehicleBinding.PlayerTag)!.GetComponent<VehicleController>()!;
+        game.Step(); // the truck settles at a standstill
+
+        // Taps: the focus moves, the truck at a standstill does not shift into reverse.
+        game.Click("Pause");
+        foreach (var key in (Key[])[Key.Up, Key.Right, Key.Left, Key.Down])
+            game.PressKey(key);
+        game.Click("Resume");
+        game.Step();
+        Assert.Equal((DriveDirection.Forward, 0f, 0f, 0f), (truck.Direction, truck.Throttle, truck.Brake, truck.Steer));
+        Assert.NotEqual("R", truck.Gear);
+
+        // A menu key still held when the game resumes drives nothing until it is let go.
+        game.Click("Pause");
+        game.Engine.Input.Press(Key.Down);
+        game.Step();
+        game.Click("Resume");
+        game.Run(0.5f);
+        Assert.Equal((DriveDirection.Forward, 0f, 0f), (truck.Direction, truck.Throttle, truck.Brake));
+        game.Engine.Input.Release(Key.Down);
+        game.Step();
+        game.Engine.Input.Press(Key.Down);
+        game.Run(1f);
+        Assert.Equal(DriveDirection.Reverse, truck.Direction);
+        Assert.True(truck.Throttle > 0f);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class WinCameraTests
         float ahead = Vector3.Dot(to, eye.Forward);
         if (ahead <= 0) return false;
         float halfHigh = MathF.Tan(eye.GameObject.GetComponent<Camera>()!.FieldOfView / 2 * MathF.PI / 180f) * 0.95f;
-        float up = Vector3.Dot(to, Vector3.Transform(Vector3.UnitY, eye.Rotation)) / ahead;
+        float up = Vector3.Dot(to, Vector3.Transform(new Vector3(0, 1, 0), eye.Rotation)) / ahead;
         float across = Vector3.Dot(to, Vector3.Transform(Vector3.UnitX, eye.Rotation)) / ahead;
         return MathF.Abs(up) < halfHigh && MathF.Abs(across) < halfHigh * 1280f / 720f;
     }
