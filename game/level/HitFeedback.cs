@@ -52,12 +52,15 @@ public sealed class HitFeedback : Component
         }
     }
 
-    // The stands are found once, at the first cheer: big hits come all the time in a crowded wave.
+    // The stands are found once, in the first frame of play (the level around the HUD has started
+    // by then): the first big hit may come at any time of a fight, and must not be what finds them.
     CrowdReaction[]? crowds;
+
+    CrowdReaction[] FindCrowds() => Engine.FindComponents<CrowdReaction>().ToArray();
 
     void CrowdJumps(GameObject at, float seconds)
     {
-        crowds ??= Engine.FindComponents<CrowdReaction>().ToArray();
+        crowds ??= FindCrowds();
         foreach (var crowd in crowds) crowd.Cheer(at.Transform.Position, seconds);
     }
 
@@ -97,6 +100,7 @@ public sealed class HitFeedback : Component
 
     protected override void OnStep()
     {
+        crowds ??= FindCrowds();
         float dt = Engine.Time.Delta;
         if (lossLeft > 0 && (lossLeft -= dt) <= 0) TruckLoss?.GameObject.SetActive(false);
         if (bonusLeft > 0 && (bonusLeft -= dt) <= 0) WreckBonus?.GameObject.SetActive(false);
