@@ -14,6 +14,9 @@ public sealed class ArenaKeeper : Component
     /// <summary>Beyond the wall's line by this much (m), or this far below the floor, counts as out.</summary>
     const float OutBy = 1.5f, BelowFloor = -4f;
 
+    /// <summary>The arena's outline the truck is set back inside.</summary>
+    public ArenaShape Shape = ArenaShape.Derby;
+
     /// <summary>Times the truck has been set back in.</summary>
     public int PutBacks { get; private set; }
 
@@ -22,9 +25,8 @@ public sealed class ArenaKeeper : Component
         var p = Transform.Position;
         bool outside = MathF.Abs(p.X) > ArenaLayout.HalfX + OutBy || MathF.Abs(p.Z) > ArenaLayout.HalfZ + OutBy || p.Y < BelowFloor;
         if (!outside) return;
-        var spot = new Vector3(
-            Math.Clamp(p.X, -ArenaLayout.HalfX + SetDownInside, ArenaLayout.HalfX - SetDownInside), 1f,
-            Math.Clamp(p.Z, -ArenaLayout.HalfZ + SetDownInside, ArenaLayout.HalfZ - SetDownInside));
+        // Set down clear of the corner barriers too: a wide corner's curve reaches far in from the walls' lines.
+        var spot = Shape.KeepInside(new Vector3(p.X, 1f, p.Z), SetDownInside);
         Transform.Position = spot;
         Transform.Rotation = VehicleMath.LookRotation(VehicleMath.Flat(-spot) is { } toMiddle && toMiddle != Vector3.Zero ? toMiddle : Vector3.UnitZ, Axis.Up);
         if (GetComponent<RigidBody>() is { } body)

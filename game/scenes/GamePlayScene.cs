@@ -20,11 +20,11 @@ public static class GamePlayScene
             () => Parallel.ForEach(GameSounds.Arena, clip => _ = clip.Samples));
     }
 
-    /// <summary>The garage trucks as templates, in garage order; in a level each is kept inside the arena.</summary>
-    public static GameObject[] TruckTemplates() => Enum.GetValues<TruckKind>().Select(k =>
+    /// <summary>The garage trucks as templates, in garage order; in a level each is kept inside the arena's shape.</summary>
+    public static GameObject[] TruckTemplates(ArenaShape shape) => Enum.GetValues<TruckKind>().Select(k =>
     {
         var truck = CarFactory.Truck(k).Root;
-        truck.AddComponent<ArenaKeeper>();
+        truck.AddComponent<ArenaKeeper>().Shape = shape;
         return truck;
     }).ToArray();
 
@@ -59,12 +59,12 @@ public static class GamePlayScene
         var loader = GameObject.Create("LevelLoader").AddComponent<LevelLoader>();
         loader.levelsArray = LevelLayouts.BuildOnly(Constant.Selected_Level);
         loader.PlayerPOs = LevelTable.PlayerStarts;
-        loader.PlayerCars = TruckTemplates();
+        var level = LevelTable.For(Constant.Selected_Level);
+        var arenaKind = level?.Arena ?? ArenaKind.Derby;
+        loader.PlayerCars = TruckTemplates(ArenaStyles.For(arenaKind).Shape);
 
         GameServices.Ensure();
 
-        var level = LevelTable.For(Constant.Selected_Level);
-        var arenaKind = level?.Arena ?? ArenaKind.Derby;
         var arena = Arena.Build(arenaKind);
         var audience = GameObject.Create("Audience").AddComponent<AudienceController>();
         audience.mAudienceTextures = CrowdArt.All;

@@ -20,6 +20,8 @@ public class ArenaKeeperTests
         level.Game.Step(2);
 
         Assert.Equal(setBack ? 1 : 0, keeper.PutBacks);
+        // Set down clear of the fair's wide corner barrier, not half into it.
+        if (setBack) Assert.True(keeper.Shape.InsideEdge(new Vector2(truck.Transform.Position.X, truck.Transform.Position.Z)) >= 7f, "set down clear of the barriers");
         level.Game.Run(2f);
         var p = truck.Transform.Position;
         Assert.InRange(p.X, -60f, 60f);
