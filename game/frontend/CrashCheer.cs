@@ -10,12 +10,15 @@ public sealed class CrashCheer : Component, IVehicleContactStep
     public float CheerSpeed = 7f;
     public float CheerSeconds = 2f;
 
+    // Found in the backdrop's first frame, when its stands stand: a search of the whole scene at the
+    // first hard crash would be a hitch in the middle of the show.
     CrowdReaction[]? crowds;
+
+    protected override void OnStep() => crowds ??= Engine.FindComponents<CrowdReaction>().ToArray();
 
     public void OnVehicleContact(VehicleController vehicle, Contact contact)
     {
-        if (contact.RelativeVelocity.Length() < CheerSpeed || contact.Points.Count == 0) return;
-        crowds ??= Engine.FindComponents<CrowdReaction>().ToArray();
+        if (crowds == null || contact.RelativeVelocity.Length() < CheerSpeed || contact.Points.Count == 0) return;
         foreach (var crowd in crowds) crowd.Cheer(contact.Points[0].Point, CheerSeconds);
     }
 }
