@@ -17,7 +17,7 @@ public sealed class AudienceController : Component
     protected override void OnStart()
     {
         currentAudienceIndex = 0;
-        StartSequence(showAudienceEffect());
+        (flipBook ??= new FlipBook(this)).Start();
     }
 
     protected override void OnCopied() => flipBook = new FlipBook(this);
@@ -26,8 +26,6 @@ public sealed class AudienceController : Component
     // half second, with two routines that run again: the crowd waves for the whole level without
     // allocating.
     FlipBook? flipBook;
-
-    IEnumerator showAudienceEffect() => (flipBook ??= new FlipBook(this)).NextStep();
 
     void ShowNextPicture()
     {
@@ -41,6 +39,14 @@ public sealed class AudienceController : Component
         readonly Step[] steps = [new(owner), new(owner)];
         readonly Sequence?[] sequences = new Sequence?[2];
         int current = 1;
+
+        /// <summary>The first step, with the other sequence made now rather than at the first chain in play.</summary>
+        public void Start()
+        {
+            current = 1;
+            sequences[1] = owner.IdleSequence();
+            sequences[0] = owner.StartSequence(NextStep());
+        }
 
         public IEnumerator NextStep()
         {

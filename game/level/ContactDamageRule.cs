@@ -24,6 +24,10 @@ public sealed class ContactDamageRule : Component, IVehicleContactStep
     /// <summary>Damage dealt by the truck's front as a share of stock, set by its ram upgrades.</summary>
     public float RamDamage = 1f;
 
+    // The replay's marks are looked up with the level: a fight's first big hit, which may come at
+    // any time of it, must not be what sets them up.
+    protected override void OnStart() => ReplayMarks.Prepare();
+
     public void OnVehicleContact(VehicleController vehicle, Contact contact)
     {
         if (Tag != HealthScript.PlayerTag || contact.Other.Tag != HealthScript.EnemyTag) return;

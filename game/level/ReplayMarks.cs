@@ -19,6 +19,9 @@ public static class ReplayMarks
         }
     }
 
+    /// <summary>Makes this run's slot for the recorder and looks it up, ahead of the first mark.</summary>
+    public static void Prepare() => _ = Recorder;
+
     /// <summary>A wreck's debris, thrown clear and lying round it: each piece is recorded on its own.</summary>
     public static void Parts(GameObject car, IReadOnlyList<Transform> pieces) => Recorder?.FollowParts(car, pieces);
 

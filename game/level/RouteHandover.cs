@@ -19,7 +19,8 @@ public sealed class RouteHandover : Component
     /// <summary>Seconds between looks: the cars' routes change slowly.</summary>
     const float LookSeconds = 1f;
 
-    readonly List<GameObject> cars = new();
+    // Room for the most cars a level runs at once, so a bigger wave does not grow it mid-fight.
+    readonly List<GameObject> cars = new(256);
     GameObject? truck;
     float sinceLook, farFor;
 
@@ -32,7 +33,7 @@ public sealed class RouteHandover : Component
         if (sinceLook < LookSeconds) return;
         farFor += sinceLook;
         sinceLook = 0;
-        // Looked up once: a look-up by tag costs a little garbage, and the truck stays for the level.
+        // Looked up once: the truck stays for the level.
         if (truck == null || truck.IsDestroyed) truck = Engine.FindWithTag(HealthScript.PlayerTag);
         if (truck == null || Routes.Length == 0) { farFor = 0; return; }
         var at = truck.Transform.Position;

@@ -81,7 +81,8 @@ public sealed class AdManager : Component, IRewardedVideoAdListener
 
     // ---- rewarded video (registered at start-up) -------------------------------------------------
 
-    public void onRewardedVideoLoaded(bool video) => Log("Video loaded" + video);
+    // A video loads mid-play (a few seconds in, and again after each expiry): its line is no new text.
+    public void onRewardedVideoLoaded(bool video) => Log(video ? "Video loadedTrue" : "Video loadedFalse");
     public void onRewardedVideoFailedToLoad() => Log("Video failed");
     public void onRewardedVideoShown() => Log("Video shown");
     public void onRewardedVideoClosed(bool video) => Log("Video closed" + video);

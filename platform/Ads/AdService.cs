@@ -53,7 +53,11 @@ public sealed class AdService
 
     readonly Slot[] slots = [new(), new(), new()];
     readonly HashSet<string> disabledNetworks = new(StringComparer.OrdinalIgnoreCase);
-    readonly Queue<Action> pending = new();
+    // An ad's load and expiry come mid-play (3 s in, then every half hour or every retry): each is
+    // queued as its listener call and log text rather than as a new closure.
+    readonly Queue<PendingEvent> pending = new(16);
+
+    readonly record struct PendingEvent(Action<IRewardedVideoAdListener>? Call, string What, Action? Other);
     readonly List<string> history = new();
     GameEngine? engine;
     AdOverlay? overlay;
@@ -289,7 +293,7 @@ public sealed class AdService
         if (finished)
         {
             Raise(l => l.onRewardedVideoFinished(RewardAmount, RewardName), "rewarded video finished");
-            if (onFinished != null) pending.Enqueue(() => DeliverReward(onFinished));
+            if (onFinished != null) pending.Enqueue(new PendingEvent(null, "", () => DeliverReward(onFinished)));
         }
         Raise(l => l.onRewardedVideoClosed(finished), $"rewarded video closed ({(finished ? "finished" : "not finished")})");
         if (deliverNow) DeliverPending();
@@ -309,22 +313,22 @@ public sealed class AdService
         else onFinished();
     }
 
-    void Raise(Action<IRewardedVideoAdListener> call, string what)
-    {
-        pending.Enqueue(() =>
-        {
-            if (LogLevel >= 2) engine?.Log.Write($"ads: {what}");
-            var listener = rewardedListener;
-            if (listener == null || listener is Component { IsDestroyed: true }) return;
-            if (listener is Component c && engine != null) engine.Guarded(c, "ad event", () => call(listener));
-            else call(listener);
-        });
-    }
+    void Raise(Action<IRewardedVideoAdListener> call, string what) => pending.Enqueue(new PendingEvent(call, what, null));
 
     void DeliverPending()
     {
         // Events raised while delivering wait for the next frame.
-        for (int n = pending.Count; n > 0 && pending.Count > 0; n--) pending.Dequeue()();
+        for (int n = pending.Count; n > 0 && pending.Count > 0; n--) Deliver(pending.Dequeue());
+    }
+
+    void Deliver(PendingEvent e)
+    {
+        if (e.Other != null) { e.Other(); return; }
+        if (LogLevel >= 2) engine?.Log.Write($"ads: {e.What}");
+        var listener = rewardedListener;
+        if (listener == null || listener is Component { IsDestroyed: true }) return;
+        try { e.Call!(listener); }
+        catch (Exception ex) when (listener is Component c && engine != null) { engine.ReportFailure(c, "ad event", ex); }
     }
 
     void Record(string call)

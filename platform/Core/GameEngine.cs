@@ -12,7 +12,10 @@ public sealed class GameEngine : IDisposable
 {
     static readonly RunLocal<GameEngine?> current = new((GameEngine?)null);
     readonly LiveComponents live = new();
-    readonly List<Sequence> sequences = new();
+    // Room for far more sequences than ever run at once (every car of a crowded wave waiting after
+    // a parting, say), so that a new high never grows the list in the middle of a fight.
+    const int RoomForSequences = 1024;
+    readonly List<Sequence> sequences = new(RoomForSequences);
     readonly List<GameObject> destroyQueue = new();
     float fixedAccumulator;
 
@@ -309,7 +312,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>An active object with this tag (the first tagged, when several carry it).</summary>
     public GameObject? FindWithTag(string tag)
     {
-        if (!Tags.Covers(tag)) return AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
+        if (!Tags.Covers(tag)) return FirstWalkedWithTag(tag);
         CollectWithTag(tag, tagLookup);
         var found = tagLookup.Count > 0 ? tagLookup[0] : null;
         tagLookup.Clear();
@@ -317,6 +320,10 @@ public sealed class GameEngine : IDisposable
     }
 
     readonly List<GameObject> tagLookup = new();
+
+    // Apart from the indexed look-up: a lambda over the tag in that method would make its captured
+    // state on every call, even the ones that never walk, and the truck is looked up in play.
+    GameObject? FirstWalkedWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
 
     /// <summary>The active objects with this tag, in the order they were tagged.</summary>
     public IEnumerable<GameObject> FindAllWithTag(string tag)
@@ -472,7 +479,7 @@ public sealed class GameEngine : IDisposable
             if (s.Owner == owner) s.Stop();
     }
 
-    readonly List<Sequence> ticking = new();
+    readonly List<Sequence> ticking = new(RoomForSequences);
 
     void TickSequences()
     {

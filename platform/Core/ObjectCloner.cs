@@ -7,7 +7,8 @@ namespace Scrapjaw.Platform.Core;
 /// Copies an object hierarchy with its components. Field values are copied; references to objects,
 /// transforms and components inside the copied hierarchy (also inside arrays, lists and bound
 /// operations) are pointed at their copies, references outside it are kept. Arrays, lists, sets and
-/// dictionaries are new instances, so every copy owns its own field values.
+/// dictionaries are new instances (with the original's room and comparer), so every copy owns its
+/// own field values.
 /// </summary>
 static class ObjectCloner
 {
@@ -83,20 +84,20 @@ static class ObjectCloner
                 return valueArray.Clone();
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                var copy = (IList)Activator.CreateInstance(value.GetType(), CapacityOf(value))!;
                 foreach (var item in list) copy.Add(item == null ? null : Remap(item, map));
                 return copy;
             }
             case IEnumerable when IsGeneric(value, typeof(HashSet<>)):
             {
-                var copy = Activator.CreateInstance(value.GetType())!;
+                var copy = EmptyLike(value);
                 var add = value.GetType().GetMethod("Add")!;
                 foreach (var item in (IEnumerable)value) add.Invoke(copy, [item == null ? null : Remap(item, map)]);
                 return copy;
             }
             case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
             {
-                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                var copy = (IDictionary)EmptyLike(value);
                 foreach (DictionaryEntry entry in dictionary)
                     copy[Remap(entry.Key, map)] = entry.Value == null ? null : Remap(entry.Value, map);
                 return copy;
@@ -104,6 +105,17 @@ static class ObjectCloner
             default:
                 return value;
         }
+    }
+
+    // A copy has the room and the comparer of its original: a component that sized a list for a
+    // crowded arena (so that it never grows mid-play) keeps it sized in every copy.
+    static int CapacityOf(object collection) => (int)collection.GetType().GetProperty("Capacity")!.GetValue(collection)!;
+
+    /// <summary>An empty set or dictionary of the same type, room and comparer.</summary>
+    static object EmptyLike(object collection)
+    {
+        var comparer = collection.GetType().GetProperty("Comparer")!.GetValue(collection);
+        return Activator.CreateInstance(collection.GetType(), CapacityOf(collection), comparer)!;
     }
 
     static bool IsGeneric(object value, Type definition) =>

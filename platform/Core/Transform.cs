@@ -29,8 +29,24 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>
+    /// Scale, then rotation, then translation: the rotation's rows scaled, with the position as the
+    /// last row. The same numbers as multiplying the three matrices, at half the cost; every world
+    /// position of a nested object (a wheel, a lamp) walks up its parents through these, many times
+    /// a frame for every car.
+    /// </summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            m.X *= localScale.X;
+            m.Y *= localScale.Y;
+            m.Z *= localScale.Z;
+            m.W = new Vector4(localPosition, 1f);
+            return m;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row-vector convention of System.Numerics).</summary>
     public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;

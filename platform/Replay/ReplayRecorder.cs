@@ -22,8 +22,11 @@ public sealed class ReplayRecorder : Component, IReplayObserver
 
     readonly List<RecordedVehicle> followed = new();
     readonly Dictionary<ParticleEmitter, (ushort Track, byte Index)> emitterOwners = new();
-    readonly Dictionary<ParticleLook, int> looks = new();
-    readonly Dictionary<AudioClip, int> clips = new();
+    // Room for every sound and burst look a level has: the first cheer or blast of a fight, which
+    // may come at any time of it, adds its name without growing a table.
+    const int Kinds = 128;
+    readonly Dictionary<ParticleLook, int> looks = new(Kinds);
+    readonly Dictionary<AudioClip, int> clips = new(Kinds);
     Action<AudioSource>? onPlayed;
     long lastStep = long.MinValue / 2;
     double origin;
@@ -40,6 +43,8 @@ public sealed class ReplayRecorder : Component, IReplayObserver
     {
         Recording ??= new Recording();
         Recording.Clear();
+        Recording.Clips.EnsureCapacity(Kinds);
+        Recording.Looks.EnsureCapacity(Kinds);
         origin = Engine.Time.Now;
     }
 

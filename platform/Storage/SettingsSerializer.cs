@@ -16,12 +16,12 @@ sealed class SettingsSerializer
 
     readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
     readonly Utf8JsonWriter json;
-    readonly List<string> sortedKeys = new();
+    readonly List<string> sortedKeys = new(SettingsStore.RoomForKeys);
 
     public SettingsSerializer() => json = new Utf8JsonWriter(buffer, Options);
 
     /// <summary>The file's bytes for these entries, valid until the next call.</summary>
-    public ReadOnlySpan<byte> Write(IReadOnlyDictionary<string, SettingEntry> entries)
+    public ReadOnlySpan<byte> Write(Dictionary<string, SettingEntry> entries)
     {
         SortKeys(entries);
         buffer.ResetWrittenCount();
@@ -36,7 +36,7 @@ sealed class SettingsSerializer
         return buffer.WrittenSpan;
     }
 
-    void WriteSection(IReadOnlyDictionary<string, SettingEntry> entries, string name, SettingKind kind)
+    void WriteSection(Dictionary<string, SettingEntry> entries, string name, SettingKind kind)
     {
         json.WriteStartObject(name);
         foreach (var key in sortedKeys)
@@ -56,15 +56,18 @@ sealed class SettingsSerializer
         json.WriteEndObject();
     }
 
-    void SortKeys(IReadOnlyDictionary<string, SettingEntry> entries)
+    void SortKeys(Dictionary<string, SettingEntry> entries)
     {
         if (SameKeys(entries)) return;
         sortedKeys.Clear();
         foreach (var key in entries.Keys) sortedKeys.Add(key);
-        sortedKeys.Sort(StringComparer.Ordinal);
+        sortedKeys.Sort(Ordinal);
     }
 
-    bool SameKeys(IReadOnlyDictionary<string, SettingEntry> entries)
+    // The comparer's own sort would wrap it in a new delegate each time.
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    bool SameKeys(Dictionary<string, SettingEntry> entries)
     {
         if (sortedKeys.Count != entries.Count) return false;
         foreach (var key in sortedKeys)

@@ -15,7 +15,10 @@ namespace Scrapjaw.Platform.Storage;
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
-    readonly Dictionary<string, SettingEntry> entries = new(StringComparer.Ordinal);
+    /// <summary>Room for a seasoned career's keys from the start: a key first stored in play (a career's first statistics) does not grow the table mid-fight.</summary>
+    internal const int RoomForKeys = 512;
+
+    readonly Dictionary<string, SettingEntry> entries = new(RoomForKeys, StringComparer.Ordinal);
     readonly string path;
     readonly PlatformLog log;
     readonly SettingsWriter writer;

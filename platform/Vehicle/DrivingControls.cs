@@ -145,8 +145,9 @@ public sealed class DrivingControls : Component
         bool show = keyDrivingFor < HideButtonsAfter;
         if (show == ButtonsShown) return;
         ButtonsShown = show;
-        foreach (var button in (UiButton?[])[SteerLeftButton, SteerRightButton, AccelerateButton, BrakeButton])
-            button?.GameObject.SetActive(show);
+        // On the stack: the buttons come and go in play whenever the player takes the mouse or the keys.
+        ReadOnlySpan<UiButton?> buttons = [SteerLeftButton, SteerRightButton, AccelerateButton, BrakeButton];
+        foreach (var button in buttons) button?.GameObject.SetActive(show);
     }
 
     void Apply(VehicleController vehicle, float steer, float gas, float brake, bool handbrake)

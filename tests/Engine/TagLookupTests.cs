@@ -36,6 +36,20 @@ public class TagLookupTests
         Assert.Null(engine.FindWithTag("Nobody"));
     }
 
+    [Theory]
+    [InlineData("Player")]
+    [InlineData("Nobody")]
+    public void A_look_up_by_tag_in_play_allocates_nothing(string tag)
+    {
+        // The truck is looked up by tag in the middle of a fight.
+        using var h = new EngineHarness(("S", _ => GameObject.Create("truck").Tag = "Player"));
+        h.Step();
+        h.Engine.FindWithTag(tag);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) h.Engine.FindWithTag(tag);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     sealed class Lamp : Component { }
 
     [Fact]

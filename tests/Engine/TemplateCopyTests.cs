@@ -62,6 +62,31 @@ public class TemplateCopyTests
         Assert.Equal((0, 1), (wiring.Calls, copied.Calls));
     }
 
+    sealed class Sized : Component
+    {
+        public readonly List<GameObject> Near = new(64);
+        public readonly HashSet<string> Seen = new(32, StringComparer.OrdinalIgnoreCase);
+        public readonly Dictionary<string, int> Counts = new(32, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_room_and_the_comparer_of_its_lists_sets_and_dictionaries()
+    {
+        // A car sizes its lists for a crowded arena so that they never grow mid-fight; every car
+        // in play is a copy of its template.
+        var template = GameObject.CreateTemplate("car");
+        var sized = template.AddComponent<Sized>();
+        sized.Seen.Add("Bus");
+        sized.Counts["Bus"] = 2;
+        using var h = new EngineHarness(("S", _ => { }));
+        var copy = h.Engine.Instantiate(template).GetComponent<Sized>()!;
+
+        Assert.True(copy.Near.Capacity >= 64, $"the list's room went from 64 to {copy.Near.Capacity}");
+        Assert.True(copy.Seen.Capacity >= 32 && copy.Counts.Capacity >= 32, $"room {copy.Seen.Capacity} and {copy.Counts.Capacity}, not 32");
+        Assert.Contains("BUS", copy.Seen);
+        Assert.Equal(2, copy.Counts["bus"]);
+    }
+
     [Fact]
     public void Every_copy_owns_its_mesh()
     {

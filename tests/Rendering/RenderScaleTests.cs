@@ -9,11 +9,14 @@ public sealed class RenderScaleTests
     const string Software = "llvmpipe (LLVM 15.0.6, 256 bits)", Card = "AMD Radeon RX 6600 (radeonsi, navi23)";
 
     [Theory]
-    [InlineData(SceneScale.Automatic, Software, 1920, 1080, 1280, 720)]
-    [InlineData(SceneScale.Automatic, Software, 3840, 2160, 1280, 720)]
+    // A bigger window: the pixels of 1280x720 less a sixth of the window's (the stretch's share), at the window's shape.
+    [InlineData(SceneScale.Automatic, Software, 1920, 1080, 1012, 569)]
+    [InlineData(SceneScale.Automatic, Software, 1920, 1200, 927, 580)]
+    [InlineData(SceneScale.Automatic, Software, 1600, 900, 1101, 619)]
+    [InlineData(SceneScale.Automatic, Software, 2560, 1440, 960, 540)]   // never fewer pixels than 960x540
+    [InlineData(SceneScale.Automatic, Software, 3840, 2160, 960, 540)]
     [InlineData(SceneScale.Automatic, Software, 1280, 720, 1280, 720)]
-    [InlineData(SceneScale.Automatic, Software, 1024, 768, 1024, 768)]   // fewer pixels than 1280x720: drawn at its own size
-    [InlineData(SceneScale.Automatic, Software, 1920, 1200, 1214, 759)]  // as many pixels as 1280x720, at the window's shape
+    [InlineData(SceneScale.Automatic, Software, 1024, 768, 1024, 768)]   // fewer pixels than 1280x720: drawn at its own size, no stretch
     [InlineData(SceneScale.Automatic, Card, 1920, 1080, 1920, 1080)]
     [InlineData(75, Software, 1920, 1080, 1440, 810)]
     [InlineData(50, Card, 1280, 720, 640, 360)]
