@@ -14,7 +14,8 @@ namespace Scrapjaw.Platform.Windowed;
 /// the vertices, for matte and unlit surfaces (see <see cref="LitPerVertex"/>); and the same for
 /// cut-out cards (crowds), dropping texels below the material's alpha cut-off (a shader that can
 /// drop fragments keeps the renderer from testing depth before shading, so only the cut-out
-/// surfaces pay for it).
+/// surfaces pay for it). The plain and vertex-lit builds have a second program for surfaces
+/// without a texture.
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
@@ -176,14 +177,20 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>Whether an opaque surface is drawn with the build lit at the vertices.</summary>
     public static bool LitPerVertex(Material surface) => surface.Unlit || surface.Gloss <= MatteGloss;
 
-    readonly int glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
-    readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
-    readonly uint defaultTexture;
-    readonly Shader shader;
+    const string TextureFetch = "texture(texture0, fragTexCoord)";
+
+    /// <summary>
+    /// The build's program for textured surfaces, and one for surfaces without a texture (stands,
+    /// trim, glass, crowd figures) that skips the texture fetch: the white texture those were drawn
+    /// with multiplies by exactly one, so the pixels are the same, and a software renderer spends a
+    /// good share of a simple surface's shading on the fetch.
+    /// </summary>
+    readonly ShaderProgram textured, untextured;
+    ShaderProgram? current;
+    ViewUniforms view;
     Matrix4x4 viewProjection;
-    float lastGloss, lastUnlit, lastCutoff;
     uint lastTexture;
-    Rgba? lastColor;
+    readonly uint defaultTexture;
 
     public bool IsValid { get; }
     public RenderStats Stats { get; }
@@ -192,49 +199,27 @@ sealed unsafe class SceneShader : IDisposable
     {
         Stats = stats;
         defaultTexture = Rlgl.GetTextureIdDefault();
-        // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
-        shader = build == SceneShaderBuild.LitPerPixel
-            ? Raylib.LoadShaderFromMemory(VertexSource, FragmentSource)
-            : Raylib.LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource.Replace("CUTOUT", build == SceneShaderBuild.Cutout ? CutoutLine : ""));
-        IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        var s = shader;
-        glossLoc = Raylib.GetShaderLocation(s, "gloss");
-        unlitLoc = Raylib.GetShaderLocation(s, "unlit");
-        cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
-        lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(s, "ambient");
-        skyColorLoc = Raylib.GetShaderLocation(s, "skyColor");
-        viewPosLoc = Raylib.GetShaderLocation(s, "viewPos");
-        fogColorLoc = Raylib.GetShaderLocation(s, "fogColor");
-        fogDensityLoc = Raylib.GetShaderLocation(s, "fogDensity");
-        mvpLoc = Raylib.GetShaderLocation(s, "mvp");
-        modelLoc = Raylib.GetShaderLocation(s, "matModel");
-        normalLoc = Raylib.GetShaderLocation(s, "matNormal");
-        colorLoc = Raylib.GetShaderLocation(s, "colDiffuse");
+        var (vertex, fragment) = build == SceneShaderBuild.LitPerPixel
+            ? (VertexSource, FragmentSource)
+            : (VertexLitVertexSource, VertexLitFragmentSource.Replace("CUTOUT", build == SceneShaderBuild.Cutout ? CutoutLine : ""));
+        textured = new ShaderProgram(vertex, fragment);
+        // Cut-outs need their texture's alpha, so that build has no untextured program.
+        untextured = build == SceneShaderBuild.Cutout ? textured : new ShaderProgram(vertex, fragment.Replace(TextureFetch, "vec4(1.0)"));
+        IsValid = textured.IsValid;
     }
 
     /// <summary>
-    /// Starts drawing one camera's meshes: binds the shader and sends what stays the same for the
-    /// whole view. View and projection are in raylib's (column-vector) layout. Only faces turned to
-    /// the camera may be drawn (the caller culls the others), so the shader never turns a normal round.
+    /// Starts drawing one camera's meshes: remembers what stays the same for the whole view, sent to
+    /// each program as it is first used. View and projection are in raylib's (column-vector) layout.
+    /// Only faces turned to the camera may be drawn (the caller culls the others), so the shader
+    /// never turns a normal round.
     /// </summary>
     public void BeginView(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Vector3 lightDirection, Vector3 lightColor,
         Vector3 ambient, Vector3 sky, Vector3 fogColor, float fogDensity)
     {
         viewProjection = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
-        Rlgl.EnableShader(shader.Id);
-        SetVec3(lightDirLoc, lightDirection);
-        SetVec3(lightColorLoc, lightColor);
-        SetVec3(ambientLoc, ambient);
-        SetVec3(skyColorLoc, sky);
-        SetVec3(viewPosLoc, eye);
-        SetVec3(fogColorLoc, fogColor);
-        SetFloat(fogDensityLoc, fogDensity);
-        lastGloss = float.NaN;
-        lastUnlit = float.NaN;
-        lastCutoff = float.NaN;
-        lastColor = null;
+        this.view = new ViewUniforms(lightDirection, lightColor, ambient, sky, eye, fogColor, fogDensity);
+        current = null;
         lastTexture = uint.MaxValue;
         Rlgl.ActiveTextureSlot(0);
     }
@@ -246,26 +231,25 @@ sealed unsafe class SceneShader : IDisposable
     public void Draw(in Raylib_cs.Mesh mesh, Material surface, uint textureId, in Matrix4x4 world)
     {
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        float gloss = Math.Clamp(surface.Gloss, 0f, 1f);
-        float unlit = surface.Unlit ? 1f : 0f;
-        if (gloss != lastGloss) { SetFloat(glossLoc, gloss); lastGloss = gloss; }
-        if (unlit != lastUnlit) { SetFloat(unlitLoc, unlit); lastUnlit = unlit; }
-        if (surface.AlphaCutoff != lastCutoff) { SetFloat(cutoffLoc, surface.AlphaCutoff); lastCutoff = surface.AlphaCutoff; }
-        if (surface.Color != lastColor)
+        // Where the untextured program did not compile, the white texture stands in as before.
+        bool fetches = textureId != 0 || !untextured.IsValid;
+        var program = fetches ? textured : untextured;
+        if (program != current)
         {
-            SetVec4(colorLoc, surface.Color.ToVector4());
-            lastColor = surface.Color;
+            program.Begin(view);
+            current = program;
         }
-        if (textureId == 0) textureId = defaultTexture;
-        if (textureId != lastTexture)
+        program.SetSurface(surface);
+        if (fetches)
         {
-            Rlgl.EnableTexture(textureId);
-            lastTexture = textureId;
+            if (textureId == 0) textureId = defaultTexture;
+            if (textureId != lastTexture)
+            {
+                Rlgl.EnableTexture(textureId);
+                lastTexture = textureId;
+            }
         }
-        // Uniform matrices are sent in raylib's layout: the transpose of System.Numerics.
-        if (mvpLoc >= 0) Rlgl.SetUniformMatrix(mvpLoc, Matrix4x4.Transpose(world * viewProjection));
-        if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(world));
-        if (normalLoc >= 0) Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        program.SetPose(world, viewProjection);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         Stats.CountDraw(mesh.TriangleCount);
     }
@@ -277,24 +261,104 @@ sealed unsafe class SceneShader : IDisposable
         Rlgl.DisableShader();
     }
 
-    void SetVec3(int loc, Vector3 value)
-    {
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec3, 1);
-    }
-
-    void SetVec4(int loc, Vector4 value)
-    {
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec4, 1);
-    }
-
-    void SetFloat(int loc, float value)
-    {
-        if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Float, 1);
-    }
-
     public void Dispose()
     {
-        Raylib.UnloadShader(shader);
+        textured.Dispose();
+        if (untextured != textured) untextured.Dispose();
+    }
+
+    /// <summary>What every program gets once per view: the light, the sky's colour, the eye and the haze.</summary>
+    readonly record struct ViewUniforms(Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient, Vector3 Sky, Vector3 Eye, Vector3 FogColor, float FogDensity);
+
+    /// <summary>One compiled program of a build, with its uniform locations and the values last sent to it.</summary>
+    sealed class ShaderProgram : IDisposable
+    {
+        readonly Shader shader;
+        readonly int glossLoc, unlitLoc, cutoffLoc, lightDirLoc, lightColorLoc, ambientLoc, skyColorLoc, viewPosLoc, fogColorLoc, fogDensityLoc;
+        readonly int mvpLoc, modelLoc, normalLoc, colorLoc;
+        float lastGloss, lastUnlit, lastCutoff;
+        Rgba? lastColor;
+
+        public bool IsValid { get; }
+
+        public ShaderProgram(string vertex, string fragment)
+        {
+            // A shader that fails to compile comes back as raylib's default one, which still draws (unlit).
+            shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            IsValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+            var s = shader;
+            glossLoc = Raylib.GetShaderLocation(s, "gloss");
+            unlitLoc = Raylib.GetShaderLocation(s, "unlit");
+            cutoffLoc = Raylib.GetShaderLocation(s, "alphaCutoff");
+            lightDirLoc = Raylib.GetShaderLocation(s, "lightDir");
+            lightColorLoc = Raylib.GetShaderLocation(s, "lightColor");
+            ambientLoc = Raylib.GetShaderLocation(s, "ambient");
+            skyColorLoc = Raylib.GetShaderLocation(s, "skyColor");
+            viewPosLoc = Raylib.GetShaderLocation(s, "viewPos");
+            fogColorLoc = Raylib.GetShaderLocation(s, "fogColor");
+            fogDensityLoc = Raylib.GetShaderLocation(s, "fogDensity");
+            mvpLoc = Raylib.GetShaderLocation(s, "mvp");
+            modelLoc = Raylib.GetShaderLocation(s, "matModel");
+            normalLoc = Raylib.GetShaderLocation(s, "matNormal");
+            colorLoc = Raylib.GetShaderLocation(s, "colDiffuse");
+        }
+
+        /// <summary>Binds the program and sends it what stays the same for the whole view.</summary>
+        public void Begin(in ViewUniforms view)
+        {
+            Rlgl.EnableShader(shader.Id);
+            SetVec3(lightDirLoc, view.LightDirection);
+            SetVec3(lightColorLoc, view.LightColor);
+            SetVec3(ambientLoc, view.Ambient);
+            SetVec3(skyColorLoc, view.Sky);
+            SetVec3(viewPosLoc, view.Eye);
+            SetVec3(fogColorLoc, view.FogColor);
+            SetFloat(fogDensityLoc, view.FogDensity);
+            lastGloss = float.NaN;
+            lastUnlit = float.NaN;
+            lastCutoff = float.NaN;
+            lastColor = null;
+        }
+
+        /// <summary>Sends the surface's look, only what changed since the last draw.</summary>
+        public void SetSurface(Material surface)
+        {
+            float gloss = Math.Clamp(surface.Gloss, 0f, 1f);
+            float unlit = surface.Unlit ? 1f : 0f;
+            if (gloss != lastGloss) { SetFloat(glossLoc, gloss); lastGloss = gloss; }
+            if (unlit != lastUnlit) { SetFloat(unlitLoc, unlit); lastUnlit = unlit; }
+            if (surface.AlphaCutoff != lastCutoff) { SetFloat(cutoffLoc, surface.AlphaCutoff); lastCutoff = surface.AlphaCutoff; }
+            if (surface.Color != lastColor)
+            {
+                SetVec4(colorLoc, surface.Color.ToVector4());
+                lastColor = surface.Color;
+            }
+        }
+
+        /// <summary>Sends the mesh's pose; uniform matrices go in raylib's layout, the transpose of System.Numerics.</summary>
+        public void SetPose(in Matrix4x4 world, in Matrix4x4 viewProjection)
+        {
+            if (mvpLoc >= 0) Rlgl.SetUniformMatrix(mvpLoc, Matrix4x4.Transpose(world * viewProjection));
+            if (modelLoc >= 0) Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(world));
+            if (normalLoc >= 0) Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        }
+
+        void SetVec3(int loc, Vector3 value)
+        {
+            if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec3, 1);
+        }
+
+        void SetVec4(int loc, Vector4 value)
+        {
+            if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        void SetFloat(int loc, float value)
+        {
+            if (loc >= 0) Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Float, 1);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(shader);
     }
 }
 
