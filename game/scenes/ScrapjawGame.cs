@@ -56,9 +56,11 @@ public sealed class ScrapjawGame : IGameDefinition
     {
         scenes.Register(SceneNames.First, LaunchScene.Build);
         scenes.Register(SceneNames.AdConsent, AdConsentScene.Build);
-        scenes.Register(SceneNames.StartUp, StartUpScene.Build);
-        scenes.Register(SceneNames.Consent, ConsentSceneBuilder.Build);
-        scenes.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
+        // The splash, the consent question and the loading bar hold still: the scene after each is
+        // built during its last frame in the windowed game.
+        scenes.Register(new SceneDefinition(SceneNames.StartUp, StartUpScene.Build) { CoversNextBuild = true });
+        scenes.Register(new SceneDefinition(SceneNames.Consent, ConsentSceneBuilder.Build) { CoversNextBuild = true });
+        scenes.Register(new SceneDefinition(SceneNames.Loading, LoadingSceneBuilder.Build) { CoversNextBuild = true });
         scenes.Register(new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build, MainMenuScene.Prepare));
         scenes.Register(new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build, GamePlayScene.Prepare));
         scenes.Register(new SceneDefinition(SceneNames.Replay, ReplayScene.Build, GamePlayScene.Prepare));

@@ -133,6 +133,17 @@ public sealed class SceneManager
         load.IsDone = true;
     }
 
+    /// <summary>
+    /// When set, a switch away from a scene that holds still (<see cref="SceneDefinition.CoversNextBuild"/>)
+    /// builds the next scene at the end of one frame while the still one shows, and shows it at the
+    /// end of the next: building a scene takes tens of milliseconds, which then fall in the last
+    /// frame of a splash, a question or a full loading bar instead of in the new scene's first,
+    /// moving frame. The windowed host sets it.
+    /// </summary>
+    public bool BuildsAhead { get; set; }
+
+    (SceneDefinition Definition, Scene Scene)? builtAhead;
+
     /// <summary>Applies a pending scene switch; called at the end of a frame.</summary>
     internal void ApplyPending()
     {
@@ -148,15 +159,46 @@ public sealed class SceneManager
             next = done.SceneName;
             pendingBackground = null;
         }
-        if (next != null) SwitchTo(definitions[next]);
+        if (builtAhead is { } ahead)
+        {
+            builtAhead = null;
+            // A load of another scene asked for in between wins over the one built.
+            if (next == null || next == ahead.Definition.Name)
+            {
+                Show(ahead.Definition, ahead.Scene);
+                return;
+            }
+            engine.DestroySceneObjects(ahead.Scene);
+        }
+        if (next == null) return;
+        if (BuildsAhead && definitions.TryGetValue(Active.Name, out var still) && still.CoversNextBuild)
+            builtAhead = (definitions[next], BuildHidden(definitions[next]));
+        else SwitchTo(definitions[next]);
+    }
+
+    /// <summary>Builds a scene that does not play or show yet; the active scene goes on meanwhile.</summary>
+    Scene BuildHidden(SceneDefinition definition)
+    {
+        var playing = Active;
+        var scene = new Scene(definition.Name);
+        // Builders look the new scene's objects up as the active scene's, as in a switch.
+        Active = scene;
+        try { Build(definition, scene); }
+        finally { Active = playing; }
+        return scene;
     }
 
     void SwitchTo(SceneDefinition definition)
     {
-        var old = Active;
-        engine.DestroySceneObjects(old);
+        engine.DestroySceneObjects(Active);
         var scene = new Scene(definition.Name);
         Active = scene;
+        Build(definition, scene);
+        Show(definition, scene);
+    }
+
+    void Build(SceneDefinition definition, Scene scene)
+    {
         building = scene;
         try
         {
@@ -170,6 +212,13 @@ public sealed class SceneManager
         {
             building = null;
         }
+    }
+
+    /// <summary>Makes a built scene the active one, in place of the one before it.</summary>
+    void Show(SceneDefinition definition, Scene scene)
+    {
+        if (Active != scene) engine.DestroySceneObjects(Active);
+        Active = scene;
         scene.IsLive = true;
         engine.Log.Write($"scene loaded: {definition.Name}");
         engine.ActivateScene(scene);

@@ -29,7 +29,7 @@ sealed class FrameWatch(StallWatch stalls)
         if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
         else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
         if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
-        // The frame that built a scene is the first one of it that counts.
+        // The stall watch counts a scene from the frame that shows it first.
         // A screenshot a script or the player asked for is not a stall of the game's.
         if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime - screenshotSeconds, runClock.Elapsed.TotalSeconds);
     }

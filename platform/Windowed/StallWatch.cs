@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Scrapjaw.Platform.Windowed;
 
 /// <summary>
-/// Watches the first seconds of the scenes a game names: the longest frame from the one that built
-/// the scene until <see cref="WatchSeconds"/> later goes into the log as "frame max_ms=M where=WORD",
-/// so a stall at the menu's or a level's start shows in every run's log.
+/// Watches the first seconds of the scenes a game names: the longest frame from the one that shows
+/// the scene first (with the switch to it, and its build when that was not done ahead) until
+/// <see cref="WatchSeconds"/> later goes into the log as "frame max_ms=M where=WORD", so a stall at
+/// the menu's or a level's start shows in every run's log.
 /// </summary>
 public sealed class StallWatch(IReadOnlyDictionary<string, string> watched, PlatformLog log)
 {
@@ -21,16 +22,24 @@ public sealed class StallWatch(IReadOnlyDictionary<string, string> watched, Plat
     {
         if (activeScene != watchingScene)
         {
+            // The frame just ended still drew the scene before (and, where it was built during that
+            // scene's last frame, built this one): it is the scene before's, and this one's start with the next.
+            Count(frameSeconds, now);
             Finish();
             watchingScene = activeScene;
             where = watched.TryGetValue(activeScene, out var word) ? word : null;
             endsAt = now + WatchSeconds;
             longest = 0;
+            return;
         }
-        if (where == null) return;
-        // A frame that began after the watched seconds ended is not theirs.
-        if (now - frameSeconds < endsAt) longest = Math.Max(longest, frameSeconds);
+        Count(frameSeconds, now);
         if (now >= endsAt) Finish();
+    }
+
+    void Count(float frameSeconds, double now)
+    {
+        // A frame that began after the watched seconds ended is not theirs.
+        if (where != null && now - frameSeconds < endsAt) longest = Math.Max(longest, frameSeconds);
     }
 
     /// <summary>Logs the scene being watched (also when the run ends before its seconds are up).</summary>

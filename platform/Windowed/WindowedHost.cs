@@ -67,6 +67,7 @@ public static class WindowedHost
         // The first scene's meshes and pictures are made on a worker while the window, its
         // shaders and fonts are made here (a level started from the command line needs them all).
         var first = HostRun.Setup(engine, game, options);
+        engine.Scenes.BuildsAhead = true;
         if (first != null) engine.Scenes.PrepareAhead(first);
         bool smoothInOwnTargets = OpenWindow(engine, game, options);
         var display = new DisplayApplier(options.Uncapped, engine.Log);

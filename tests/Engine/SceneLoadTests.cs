@@ -92,4 +92,57 @@ public class SceneLoadTests
         Assert.Equal("A", h.Engine.Scenes.ActiveName);
         Assert.Contains(h.Log, l => l.Contains("no scene named 'Nowhere'"));
     }
+
+    [Theory]
+    // Leaving a still scene, the next one is built in its last frame and shown at the end of the next.
+    [InlineData(true, 2)]
+    // Leaving any other scene, the switch is made in one go as always.
+    [InlineData(false, 1)]
+    public void A_still_scene_builds_the_next_one_a_frame_ahead(bool still, int framesToSwitch)
+    {
+        GameObject? keeper = null;
+        int builds = 0;
+        using var h = new EngineHarness(
+            ("A", _ => { keeper = GameObject.Create("keeper"); GameObject.Create("onlyInA"); }),
+            ("B", _ => { builds++; GameObject.Create("onlyInB"); }));
+        h.Engine.Scenes.Register(new SceneDefinition("A", _ => { }) { CoversNextBuild = still });
+        h.Engine.Scenes.BuildsAhead = true;
+        h.Engine.Scenes.KeepAcrossLoads(keeper!);
+        h.Step();
+
+        h.Engine.Scenes.Load("B");
+        for (int frame = 1; frame < framesToSwitch; frame++)
+        {
+            h.Step();
+            // Built but not shown: the still scene plays on, and nothing of the next one is found or drawn.
+            Assert.Equal((1, "A"), (builds, h.Engine.Scenes.ActiveName));
+            Assert.NotNull(h.Engine.Find("onlyInA"));
+            Assert.Null(h.Engine.Find("onlyInB"));
+        }
+        h.Step();
+
+        Assert.Equal((1, "B"), (builds, h.Engine.Scenes.ActiveName));
+        Assert.NotNull(h.Engine.Find("keeper"));
+        Assert.Null(h.Engine.Find("onlyInA"));
+        Assert.NotNull(h.Engine.Find("onlyInB"));
+        Assert.Equal(["scene loaded: A", "scene loaded: B"], h.Log.Where(l => l.StartsWith("scene loaded")));
+    }
+
+    [Fact]
+    public void A_load_of_another_scene_while_one_is_built_ahead_drops_the_one_built()
+    {
+        var built = new List<GameObject>();
+        using var h = new EngineHarness(("A", _ => { }), ("B", _ => built.Add(GameObject.Create("onlyInB"))), ("C", _ => GameObject.Create("onlyInC")));
+        h.Engine.Scenes.Register(new SceneDefinition("A", _ => { }) { CoversNextBuild = true });
+        h.Engine.Scenes.BuildsAhead = true;
+        h.Engine.Scenes.Load("B");
+        h.Step();
+        h.Engine.Scenes.Load("C");
+        h.Step(2);
+
+        Assert.Equal("C", h.Engine.Scenes.ActiveName);
+        Assert.True(Assert.Single(built).IsDestroyed);
+        Assert.NotNull(h.Engine.Find("onlyInC"));
+        Assert.DoesNotContain("scene loaded: B", h.Log);
+    }
 }

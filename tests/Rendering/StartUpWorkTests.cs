@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Reflection;
+
 namespace Scrapjaw.Tests.Rendering;
 
 /// <summary>The pieces that keep the first frames of the menu and a level short: sliced uploads, mip chains, the stall log.</summary>
@@ -83,14 +86,48 @@ public class StartUpWorkTests
     // Frames of the menu (seconds into it, frame ms); only its first 10 s count.
     [InlineData(new[] { 0.0, 0.5, 9.0, 12.0 }, new[] { 40f, 35f, 120f, 900f }, 120)]
     [InlineData(new[] { 0.0, 1.0 }, new[] { 20f, 30f }, 30)]
+    // The first frame seen in the menu drew the loading bar before it (which built the menu): the bar's.
+    [InlineData(new[] { 0.0, 0.1 }, new[] { 80f, 30f }, 30)]
     public void The_longest_frame_of_a_watched_scenes_first_seconds_is_logged(double[] at, float[] frameMs, int logged)
     {
         using var log = new PlatformLog(null, false);
-        var watch = new StallWatch(new Dictionary<string, string> { ["MainMenu"] = "menu" }, log);
-        watch.Observe("Loading", 2f, 0);
+        var watch = new StallWatch(new Dictionary<string, string> { ["MainMenu"] = "menu", ["Loading"] = "loading" }, log);
+        watch.Observe("Loading", 0.002f, 99.9);
+        watch.Observe("Loading", 0.010f, 99.95);
         for (int i = 0; i < at.Length; i++) watch.Observe("MainMenu", frameMs[i] / 1000f, 100 + at[i]);
-        watch.Observe("Loading", 5f, 200);
+        watch.Observe("Garage", 5f, 200);
         watch.Finish();
-        Assert.Equal([$"frame max_ms={logged} where=menu"], log.Lines.Where(l => l.StartsWith("frame max_ms")));
+        int bar = Math.Max(10, (int)frameMs[0]);
+        Assert.Equal([$"frame max_ms={bar} where=loading", $"frame max_ms={logged} where=menu"], log.Lines.Where(l => l.StartsWith("frame max_ms")));
+    }
+
+    [Fact]
+    public void The_warm_up_finds_the_generic_calls_a_method_makes_and_those_its_generic_callees_make_with_its_types()
+    {
+        var found = new List<MethodBase>();
+        GenericUses.Walk(typeof(StartUpWorkTests).GetMethod(nameof(UsesGenerics), BindingFlags.NonPublic | BindingFlags.Static)!, new HashSet<MethodBase>(), found.Add);
+        var names = found.Select(m => $"{m.DeclaringType!.Name}.{m.Name}[{string.Join(",", m.DeclaringType.GetGenericArguments().Concat(m.IsGenericMethod ? m.GetGenericArguments() : []).Select(t => t.Name))}]").ToList();
+
+        Assert.Contains("List`1..ctor[Vector3]", names);
+        Assert.Contains("Enumerable.Select[ValueTuple`2,Vector2]", names);
+        // The helper's own call, with the types the fixture gave it.
+        Assert.Contains("StartUpWorkTests.Kept[Vector3]", names);
+        Assert.Contains("Stack`1..ctor[Vector3]", names);
+        Assert.Equal(found.Count, found.Distinct().Count());
+        Assert.All(found, m => Assert.False(m.ContainsGenericParameters));
+    }
+
+    static object UsesGenerics()
+    {
+        var points = new List<Vector3> { Vector3.One };
+        var pairs = new[] { (1f, 2f) }.Select(p => new Vector2(p.Item1, p.Item2)).ToArray();
+        return (points, pairs, Kept(Vector3.UnitX));
+    }
+
+    static Stack<T> Kept<T>(T value)
+    {
+        var kept = new Stack<T>();
+        kept.Push(value);
+        return kept;
     }
 }
