@@ -119,34 +119,40 @@ sealed unsafe class SceneShader : IDisposable
     /// The same light worked out at the vertices. On a matte surface its highlight is broad and dim,
     /// so at the arena's grid spacing it looks the same as lighting every pixel, at a fraction of the
     /// cost: the software renderer with multisampling shades every pixel it rasterises, and the dirt
-    /// floor alone fills most of the view.
+    /// floor alone fills most of the view. The vertices hand on what multiplies the texel and what
+    /// adds to it, with the haze already in both, so a pixel is one multiply and one add after its
+    /// fetch (the products are carried across the triangle instead of their factors: a pixel now and
+    /// then comes out one step of 255 apart).
     /// </summary>
     const string VertexLitVertexSource = $$"""
         #version 330
         {{VertexInputs}}
         {{Lighting}}
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragAdded;
-        out float fragHaze;
+        out vec4 fragScale;
+        out vec3 fragOffset;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 toEye = viewPos - position;
             float dist = length(toEye);
-            fragLight = vec3(1.0);
-            fragAdded = vec3(0.0);
+            vec3 light = vec3(1.0);
+            vec3 added = vec3(0.0);
             // Only faces turned to the camera are drawn, so the normal needs no turning round.
             if (unlit < 0.5)
             {
                 vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-                fragLight = diffuseAt(n);
-                fragAdded = addedAt(n, toEye / max(dist, 0.0001));
+                light = diffuseAt(n);
+                added = addedAt(n, toEye / max(dist, 0.0001));
             }
-            fragHaze = hazeAt(dist);
+            float haze = hazeAt(dist);
+            // The texel times what multiplies it, plus what adds to it: the surface's colour and light
+            // faded by the haze, and the highlight faded plus the haze's own colour.
+            fragScale = vec4(vertexColor.rgb * colDiffuse.rgb * light * (1.0 - haze), vertexColor.a * colDiffuse.a);
+            fragOffset = added * (1.0 - haze) + fogColor * haze;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -154,20 +160,16 @@ sealed unsafe class SceneShader : IDisposable
     const string VertexLitFragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragAdded;
-        in float fragHaze;
+        in vec4 fragScale;
+        in vec3 fragOffset;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
         uniform float alphaCutoff;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragScale;
             CUTOUT
-            finalColor = vec4(mix(base.rgb * fragLight + fragAdded, fogColor, fragHaze), base.a);
+            finalColor = vec4(base.rgb + fragOffset, base.a);
         }
         """;
 

@@ -52,7 +52,7 @@ sealed unsafe class SkyPainter : IDisposable
             vec3 d = normalize(direction);
             float e = d.y;
             vec3 color = e >= 0.0
-                ? mix(horizon, zenith, pow(e, 0.5))
+                ? mix(horizon, zenith, sqrt(e))
                 : horizon * mix(1.0, 0.7, min(-e * 3.0, 1.0));
         #ifdef SUN
             if (e > 0.02)
@@ -63,8 +63,12 @@ sealed unsafe class SkyPainter : IDisposable
                 float cover = smoothstep(0.5, 0.72, c) * smoothstep(0.02, 0.25, e);
                 color = mix(color, mix(horizon, vec3(1.0), 0.75), cover * 0.85);
             }
+            // The sun's disc and glow, s to the 900th, 40th and 6th power by squaring: a software
+            // renderer works a pow out as an exponential of a logarithm, several times the cost.
             float s = max(dot(d, sunDir), 0.0);
-            color += sunColor * (pow(s, 900.0) * 1.6 + pow(s, 40.0) * 0.22 + pow(s, 6.0) * 0.06);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s32 = s8 * s8 * s8 * s8;
+            float s128 = s32 * s32 * s32 * s32, s512 = s128 * s128 * s128 * s128;
+            color += sunColor * (s512 * s128 * s128 * s128 * s4 * 1.6 + s32 * s8 * 0.22 + s4 * s2 * 0.06);
         #endif
         #ifdef STARS
             if (e > 0.0)
