@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Scrapjaw.Platform.Rendering;
 
 /// <summary>
-/// A tiny stage with one of every kind of surface the renderer draws (glossy, matte, cut-out,
-/// see-through, ground, both skies, particles) in a corner of the view, for a few frames. A
-/// software renderer compiles its shaders for each way of drawing the first time it is used, tens of
-/// milliseconds each; a splash that covers the corner with its backdrop lets that happen while it
+/// A tiny stage with one of every kind of surface the renderer draws (glossy, matte, each with a
+/// texture and without, cut-out, see-through, ground, both skies, particles) in a corner of the
+/// view, for a few frames. A software renderer compiles its shaders for each way of drawing the
+/// first time it is used, tens of milliseconds each; a splash that covers the corner with its backdrop lets that happen while it
 /// shows, instead of in the first frame of the menu or a level. It removes itself when done.
 /// </summary>
 public sealed class RendererWarmUp : Component
@@ -31,6 +31,9 @@ public sealed class RendererWarmUp : Component
         Surface("Matte", new Vector3(1, 0, 4), new Material("warm-up matte", Rgba.White, texture) { Gloss = 0f });
         Surface("CutOut", new Vector3(0, 1, 4), new Material("warm-up cut-out", Rgba.White, texture) { Gloss = 0f, AlphaCutoff = 0.5f });
         Surface("SeeThrough", new Vector3(0, -1, 4), new Material("warm-up see-through", Rgba.White.WithAlpha(128)));
+        // Surfaces without a texture have programs of their own, glossy and matte.
+        Surface("PlainGlossy", new Vector3(-1, 1, 4), new Material("warm-up plain glossy", Rgba.White) { Gloss = 0.8f });
+        Surface("PlainMatte", new Vector3(1, 1, 4), new Material("warm-up plain matte", Rgba.White) { Gloss = 0f });
         Surface("Ground", new Vector3(0, -2, 6), new Material("warm-up ground", Rgba.White, texture) { Gloss = 0.05f }).GetComponent<MeshRenderer>()!.IsGround = true;
         foreach (var blend in new[] { ParticleBlend.Alpha, ParticleBlend.Additive })
         {
