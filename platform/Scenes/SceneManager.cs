@@ -26,6 +26,9 @@ public sealed class SceneManager
     public Scene Persistent { get; }
     public string ActiveName => Active.Name;
 
+    /// <summary>Whether the active scene was built during the last frame of the still one before it, rather than in the frame that switched.</summary>
+    public bool ActiveWasBuiltAhead { get; private set; }
+
     /// <summary>Extra unscaled seconds every background load takes; lets a slow device be played out in tests.</summary>
     public double ExtraBackgroundLoadSeconds { get; set; }
 
@@ -165,7 +168,7 @@ public sealed class SceneManager
             // A load of another scene asked for in between wins over the one built.
             if (next == null || next == ahead.Definition.Name)
             {
-                Show(ahead.Definition, ahead.Scene);
+                Show(ahead.Definition, ahead.Scene, builtAhead: true);
                 return;
             }
             engine.DestroySceneObjects(ahead.Scene);
@@ -194,7 +197,7 @@ public sealed class SceneManager
         var scene = new Scene(definition.Name);
         Active = scene;
         Build(definition, scene);
-        Show(definition, scene);
+        Show(definition, scene, builtAhead: false);
     }
 
     void Build(SceneDefinition definition, Scene scene)
@@ -215,10 +218,11 @@ public sealed class SceneManager
     }
 
     /// <summary>Makes a built scene the active one, in place of the one before it.</summary>
-    void Show(SceneDefinition definition, Scene scene)
+    void Show(SceneDefinition definition, Scene scene, bool builtAhead)
     {
         if (Active != scene) engine.DestroySceneObjects(Active);
         Active = scene;
+        ActiveWasBuiltAhead = builtAhead;
         scene.IsLive = true;
         engine.Log.Write($"scene loaded: {definition.Name}");
         engine.ActivateScene(scene);

@@ -29,9 +29,9 @@ sealed class FrameWatch(StallWatch stalls)
         if (engine.Time.FrameCount == 1) engine.Log.Write($"first frame: {frameTime * 1000:0} ms");
         else if (engine.Time.FrameCount > 1 && frameTime > longestFrame.Seconds) longestFrame = (frameTime, engine.Time.FrameCount);
         if (settledClock.IsRunning) longestSettled = Math.Max(longestSettled, frameTime);
-        // The stall watch counts a scene from the frame that shows it first.
+        // The stall watch counts a scene from the frame that builds it, unless it was built ahead behind a still scene.
         // A screenshot a script or the player asked for is not a stall of the game's.
-        if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime - screenshotSeconds, runClock.Elapsed.TotalSeconds);
+        if (engine.Time.FrameCount > 1) stalls.Observe(engine.Scenes.ActiveName, frameTime - screenshotSeconds, runClock.Elapsed.TotalSeconds, engine.Scenes.ActiveWasBuiltAhead);
     }
 
     /// <summary>After a frame: once the first second has passed, the counts start from nothing.</summary>

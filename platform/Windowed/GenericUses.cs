@@ -30,7 +30,6 @@ public static class GenericUses
         }
     }
 
-
     static bool IsClosedGeneric(MethodBase method) =>
         !method.ContainsGenericParameters && (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true });
 

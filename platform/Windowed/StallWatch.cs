@@ -17,20 +17,24 @@ public sealed class StallWatch(IReadOnlyDictionary<string, string> watched, Plat
     double endsAt;
     float longest;
 
-    /// <summary>One frame: the scene active now, how long the frame just ended took, and the run's clock.</summary>
-    public void Observe(string activeScene, float frameSeconds, double now)
+    /// <summary>
+    /// One frame: the scene active now, how long the frame just ended took, whether the scene was
+    /// built ahead (during the last frames of the still scene before it), and the run's clock.
+    /// </summary>
+    public void Observe(string activeScene, float frameSeconds, double now, bool builtAhead = false)
     {
         if (activeScene != watchingScene)
         {
-            // The frame just ended still drew the scene before (and, where it was built during that
-            // scene's last frame, built this one): it is the scene before's, and this one's start with the next.
-            Count(frameSeconds, now);
+            // The frame just ended still drew the scene before. A scene built ahead was built in the
+            // still scene's frames, so that frame is the still scene's; a scene built in one go was
+            // built in it, so it is the new scene's first.
+            if (builtAhead) Count(frameSeconds, now);
             Finish();
             watchingScene = activeScene;
             where = watched.TryGetValue(activeScene, out var word) ? word : null;
             endsAt = now + WatchSeconds;
             longest = 0;
-            return;
+            if (builtAhead) return;
         }
         Count(frameSeconds, now);
         if (now >= endsAt) Finish();

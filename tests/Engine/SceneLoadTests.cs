@@ -122,6 +122,7 @@ public class SceneLoadTests
         h.Step();
 
         Assert.Equal((1, "B"), (builds, h.Engine.Scenes.ActiveName));
+        Assert.Equal(still, h.Engine.Scenes.ActiveWasBuiltAhead);
         Assert.NotNull(h.Engine.Find("keeper"));
         Assert.Null(h.Engine.Find("onlyInA"));
         Assert.NotNull(h.Engine.Find("onlyInB"));

@@ -83,21 +83,23 @@ public class StartUpWorkTests
     }
 
     [Theory]
-    // Frames of the menu (seconds into it, frame ms); only its first 10 s count.
-    [InlineData(new[] { 0.0, 0.5, 9.0, 12.0 }, new[] { 40f, 35f, 120f, 900f }, 120)]
-    [InlineData(new[] { 0.0, 1.0 }, new[] { 20f, 30f }, 30)]
-    // The first frame seen in the menu drew the loading bar before it (which built the menu): the bar's.
-    [InlineData(new[] { 0.0, 0.1 }, new[] { 80f, 30f }, 30)]
-    public void The_longest_frame_of_a_watched_scenes_first_seconds_is_logged(double[] at, float[] frameMs, int logged)
+    // Frames of the menu (seconds into it, frame ms); only its first 10 s count. The first frame
+    // seen in the menu drew the loading bar before it: built in it, the menu counts it; built
+    // ahead behind the bar, the bar does.
+    [InlineData(new[] { 0.0, 0.5, 9.0, 12.0 }, new[] { 40f, 35f, 120f, 900f }, false, 120)]
+    [InlineData(new[] { 0.0, 1.0 }, new[] { 20f, 30f }, false, 30)]
+    [InlineData(new[] { 0.0, 0.1 }, new[] { 80f, 30f }, false, 80)]
+    [InlineData(new[] { 0.0, 0.1 }, new[] { 80f, 30f }, true, 30)]
+    public void The_longest_frame_of_a_watched_scenes_first_seconds_is_logged(double[] at, float[] frameMs, bool builtAhead, int logged)
     {
         using var log = new PlatformLog(null, false);
         var watch = new StallWatch(new Dictionary<string, string> { ["MainMenu"] = "menu", ["Loading"] = "loading" }, log);
         watch.Observe("Loading", 0.002f, 99.9);
         watch.Observe("Loading", 0.010f, 99.95);
-        for (int i = 0; i < at.Length; i++) watch.Observe("MainMenu", frameMs[i] / 1000f, 100 + at[i]);
+        for (int i = 0; i < at.Length; i++) watch.Observe("MainMenu", frameMs[i] / 1000f, 100 + at[i], builtAhead);
         watch.Observe("Garage", 5f, 200);
         watch.Finish();
-        int bar = Math.Max(10, (int)frameMs[0]);
+        int bar = builtAhead ? Math.Max(10, (int)frameMs[0]) : 10;
         Assert.Equal([$"frame max_ms={bar} where=loading", $"frame max_ms={logged} where=menu"], log.Lines.Where(l => l.StartsWith("frame max_ms")));
     }
 
